@@ -69,6 +69,7 @@ internal static class NavQuality
 
         var excess = new List<double>(count);
         int disagreements = 0;
+        int worst = -1;
         for (int i = 0; i < count; i++)
         {
             bool exactReached = !double.IsPositiveInfinity(exact[i]);
@@ -79,11 +80,18 @@ internal static class NavQuality
             }
             if (!exactReached || exact[i] < 1e-6) continue;
             excess.Add((lengths[i] / exact[i] - 1.0) * 100.0);
+            if (worst < 0 || lengths[i] / exact[i] > lengths[worst] / exact[worst]) worst = i;
         }
         var sorted = excess.ToArray();
         Console.WriteLine($"quality over {sorted.Length} reachable pairs: mean excess {sorted.Average():F3}%, " +
             $"p99 {Percentile(sorted, 0.99):F3}%, max {sorted.Max():F2}%, shorter than exact by >0.01%: " +
             $"{sorted.Count(e => e < -0.01)}; reachability disagreements: {disagreements}");
+        if (worst >= 0)
+        {
+            mesh.TryFindPath(queries[worst].From, queries[worst].To, corners);
+            Console.WriteLine($"worst pair: {queries[worst].From} to {queries[worst].To}: {lengths[worst]:F3} against {exact[worst]:F3}, " +
+                $"corners {string.Join(" ", corners.Select(c => $"({c.X:F2},{c.Z:F2})"))}");
+        }
     }
 
     private static double Percentile(double[] values, double q)

@@ -28,23 +28,26 @@ internal static class NavShapes
     }
 
     /// <summary>
-    /// Where the straight line from p towards goal crosses segment a–b, clamped to the segment.
-    /// When the line runs along the segment, the segment's point nearest the goal.
+    /// The point x of segment a–b that makes the walk p → x → goal shortest. When p and goal lie
+    /// on opposite sides of the segment's line that is where the straight line p–goal crosses it
+    /// (clamped to the segment); on the same side, where the line to the goal's mirror image
+    /// crosses it, so a portal behind the agent is not costed as if the goal lay beyond it.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Vector2 Crossing(Vector2 p, Vector2 goal, Vector2 a, Vector2 b)
+    public static Vector2 Via(Vector2 p, Vector2 goal, Vector2 a, Vector2 b)
     {
-        var d = goal - p;
         var e = b - a;
-        float den = Cross(e, d);
-        float t;
-        if (MathF.Abs(den) > 1e-12f)
-            t = Cross(p - a, d) / den;
-        else
+        float len2 = Vector2.Dot(e, e);
+        if (len2 <= 0f) return a;
+        float sideP = Cross(e, p - a);
+        float sideGoal = Cross(e, goal - a);
+        if ((sideP > 0f && sideGoal > 0f) || (sideP < 0f && sideGoal < 0f))
         {
-            float len2 = Vector2.Dot(e, e);
-            t = len2 > 0f ? Vector2.Dot(goal - a, e) / len2 : 0f;
+            // Mirror the goal across the line (its left normal is (-e.Y, e.X)).
+            goal -= new Vector2(-e.Y, e.X) * (2f * sideGoal / len2);
         }
+        var d = goal - p;
+        float den = Cross(e, d);
+        float t = MathF.Abs(den) > 1e-12f ? Cross(p - a, d) / den : Vector2.Dot(goal - a, e) / len2;
         return a + e * Math.Clamp(t, 0f, 1f);
     }
 

@@ -42,13 +42,14 @@ internal sealed class OpenList
         _items[i] = item;
     }
 
-    public int Pop()
+    public int Pop(out float cost)
     {
         int top = _items[0];
+        cost = _costs[0];
         int last = --_count;
         if (last > 0)
         {
-            float cost = _costs[last];
+            float moved = _costs[last];
             int item = _items[last];
             int i = 0;
             while (true)
@@ -56,12 +57,12 @@ internal sealed class OpenList
                 int child = 2 * i + 1;
                 if (child >= last) break;
                 if (child + 1 < last && _costs[child + 1] < _costs[child]) child++;
-                if (_costs[child] >= cost) break;
+                if (_costs[child] >= moved) break;
                 _costs[i] = _costs[child];
                 _items[i] = _items[child];
                 i = child;
             }
-            _costs[i] = cost;
+            _costs[i] = moved;
             _items[i] = item;
         }
         return top;

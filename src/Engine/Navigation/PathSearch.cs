@@ -3,10 +3,11 @@ using System.Numerics;
 namespace SeekStash.Engine.Navigation;
 
 /// <summary>
-/// A* over the mesh's triangles. Each step into a neighbour is costed at the point where the
-/// straight line from the current entry point to the goal crosses the shared edge (clamped to
-/// it): that follows the way a pulled string will go far better than edge midpoints, which make
-/// the search prefer wide detours through big triangles.
+/// A* over the mesh's triangles. A triangle is costed at the point of its entry edge where the
+/// straight line from the path's last bend to the goal crosses it (clamped to the edge): that
+/// follows the way a pulled string will go far better than edge midpoints, which make the search
+/// prefer wide detours through big triangles. Each search state carries a rough funnel to know
+/// where its path last bent.
 /// </summary>
 /// <remarks>All buffers live here and are reused, so a query allocates nothing.</remarks>
 internal sealed class PathSearch
@@ -14,8 +15,11 @@ internal sealed class PathSearch
     private readonly Vector2[] _vertices;
     private readonly int[] _corners;
     private readonly int[] _neighbors;
-    private readonly float[] _cost;
-    private readonly Vector2[] _entry;
+    private readonly float[] _f;
+    private readonly Vector2[] _apex;
+    private readonly float[] _apexCost;
+    private readonly Vector2[] _funnelLeft;
+    private readonly Vector2[] _funnelRight;
     private readonly int[] _parent;
     private readonly int[] _parentEdge;
     private readonly int[] _openStamp;
@@ -32,8 +36,11 @@ internal sealed class PathSearch
         _corners = corners;
         _neighbors = neighbors;
         int triangles = corners.Length / 3;
-        _cost = new float[triangles];
-        _entry = new Vector2[triangles];
+        _f = new float[triangles];
+        _apex = new Vector2[triangles];
+        _apexCost = new float[triangles];
+        _funnelLeft = new Vector2[triangles];
+        _funnelRight = new Vector2[triangles];
         _parent = new int[triangles];
         _parentEdge = new int[triangles];
         _openStamp = new int[triangles];
@@ -66,41 +73,59 @@ internal sealed class PathSearch
         }
         int stamp = _stamp;
         _open.Clear();
-        _cost[startTriangle] = 0f;
-        _entry[startTriangle] = start;
+        _apex[startTriangle] = _funnelLeft[startTriangle] = _funnelRight[startTriangle] = start;
+        _apexCost[startTriangle] = 0f;
         _parent[startTriangle] = -1;
         _openStamp[startTriangle] = stamp;
-        _open.Push(startTriangle, Vector2.Distance(start, goal));
+        _f[startTriangle] = Vector2.Distance(start, goal);
+        _open.Push(startTriangle, _f[startTriangle]);
 
         bool found = false;
         while (_open.Count > 0)
         {
-            int t = _open.Pop();
-            if (_closedStamp[t] == stamp) continue;
+            int t = _open.Pop(out float popped);
+            if (_closedStamp[t] == stamp || popped > _f[t]) continue;
             _closedStamp[t] = stamp;
             if (t == goalTriangle)
             {
                 found = true;
                 break;
             }
-            var p = _entry[t];
-            float cost = _cost[t];
             int slot = t * 3;
             for (int e = 0; e < 3; e++)
             {
                 int n = _neighbors[slot + e];
                 if (n < 0 || _closedStamp[n] == stamp) continue;
-                var a = _vertices[_corners[slot + e]];
-                var b = _vertices[_corners[e == 2 ? slot : slot + e + 1]];
-                var x = NavShapes.Crossing(p, goal, a, b);
-                float g = cost + Vector2.Distance(p, x);
-                if (_openStamp[n] == stamp && g >= _cost[n]) continue;
+                // Leaving across edge (v[e], v[e+1]): v[e+1] is on the left hand.
+                var right = _vertices[_corners[slot + e]];
+                var left = _vertices[_corners[e == 2 ? slot : slot + e + 1]];
+                var apex = _apex[t];
+                float apexCost = _apexCost[t];
+                var funnelLeft = _funnelLeft[t];
+                var funnelRight = _funnelRight[t];
+                float f;
+                if (n == goalTriangle)
+                {
+                    Narrow(ref apex, ref apexCost, ref funnelLeft, ref funnelRight, left, right);
+                    Narrow(ref apex, ref apexCost, ref funnelLeft, ref funnelRight, goal, goal);
+                    f = apexCost + Vector2.Distance(apex, goal);
+                }
+                else
+                {
+                    Narrow(ref apex, ref apexCost, ref funnelLeft, ref funnelRight, left, right);
+                    var x = NavShapes.Via(apex, goal, right, left);
+                    f = apexCost + Vector2.Distance(apex, x) + Vector2.Distance(x, goal);
+                }
+                if (_openStamp[n] == stamp && f >= _f[n]) continue;
                 _openStamp[n] = stamp;
-                _cost[n] = g;
-                _entry[n] = x;
+                _f[n] = f;
+                _apex[n] = apex;
+                _apexCost[n] = apexCost;
+                _funnelLeft[n] = funnelLeft;
+                _funnelRight[n] = funnelRight;
                 _parent[n] = t;
                 _parentEdge[n] = e;
-                _open.Push(n, g + Vector2.Distance(x, goal));
+                _open.Push(n, f);
             }
         }
         if (!found) return 0;
@@ -131,5 +156,41 @@ internal sealed class PathSearch
         }
         _left[portals - 1] = _right[portals - 1] = goal;
         return portals;
+    }
+
+    /// <summary>
+    /// One string-pulling step through the portal (left, right), kept per triangle so a search
+    /// state knows roughly where its path last bent. Unlike the full pull it does not go back over
+    /// earlier portals after a bend, so the cost is an estimate, but a far better one than a
+    /// zigzag through edge points.
+    /// </summary>
+    private static void Narrow(ref Vector2 apex, ref float apexCost, ref Vector2 funnelLeft, ref Vector2 funnelRight,
+        Vector2 left, Vector2 right)
+    {
+        if (NavShapes.Cross(apex, funnelRight, right) >= 0f)
+        {
+            if (apex == funnelRight || NavShapes.Cross(apex, funnelLeft, right) < 0f)
+                funnelRight = right;
+            else
+            {
+                apexCost += Vector2.Distance(apex, funnelLeft);
+                apex = funnelLeft;
+                funnelLeft = left;
+                funnelRight = right;
+                return;
+            }
+        }
+        if (NavShapes.Cross(apex, funnelLeft, left) <= 0f)
+        {
+            if (apex == funnelLeft || NavShapes.Cross(apex, funnelRight, left) > 0f)
+                funnelLeft = left;
+            else
+            {
+                apexCost += Vector2.Distance(apex, funnelRight);
+                apex = funnelRight;
+                funnelLeft = left;
+                funnelRight = right;
+            }
+        }
     }
 }
