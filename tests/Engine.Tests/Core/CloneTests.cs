@@ -83,6 +83,6 @@ public sealed class CloneTests : IDisposable
         public string[] Names = [];
         public int Frames;
 
-        protected internal override void OnFrame() => Frames++;
+        protected override void OnFrame() => Frames++;
     }
 }
