@@ -21,6 +21,7 @@ public sealed class HeadlessHost : IDisposable
     {
         FrameTime = frameTime;
         Runtime = new Runtime();
+        EngineServices.InstallAll(Runtime);
         Runtime.Scenes.BuildBackgroundLoadsImmediately = true;
         Runtime.InputSource = Hands;
         _logSubscription = Log.Listen(line =>
