@@ -8,12 +8,7 @@ namespace SeekStash.Bench.Navigation;
 /// A path query between random points of the bench level (each call takes the next of 4096
 /// pairs) and a whole mesh build. Targets: a query at most 10 µs, a build at most 30 ms.
 /// </summary>
-/// <remarks>
-/// Runs in process: the bench project's file name differs from its assembly name, which the
-/// default out-of-process runner cannot find.
-/// </remarks>
 [MemoryDiagnoser]
-[InProcess]
 public class NavMeshBenchmarks
 {
     private readonly List<Vector3> _corners = new(64);
