@@ -27,7 +27,7 @@ public sealed class NavMesh
         Walkable = walkable;
         AgentRadius = agentRadius;
         Height = height;
-        (_vertices, _corners, _neighbors) = NavMeshBuilder.Triangulate(walkable);
+        (_vertices, _corners, _neighbors) = NavMeshBuilder.Triangulate(NavMeshBuilder.SplitLongEdges(walkable));
         _island = FindIslands(_neighbors, out int islands);
         IslandCount = islands;
         _grid = new TriangleGrid(_vertices, _corners, _neighbors);

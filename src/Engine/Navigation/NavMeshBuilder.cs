@@ -1,4 +1,5 @@
 using System.Numerics;
+using NetTopologySuite.Densify;
 using NetTopologySuite.Geometries;
 using NetTopologySuite.Operation.Buffer;
 using NetTopologySuite.Operation.Union;
@@ -43,6 +44,16 @@ internal static class NavMeshBuilder
         }
         return floor;
     }
+
+    /// <summary>Longest border edge left whole (world units).</summary>
+    public const double LongestEdge = 4.0;
+
+    /// <summary>
+    /// Splits border edges longer than <see cref="LongestEdge"/>. A long bare wall otherwise
+    /// becomes one triangle edge, and the triangles along it thin slivers reaching across the
+    /// level, which make the search's cost estimates poor and its corridors wander.
+    /// </summary>
+    public static Geometry SplitLongEdges(Geometry walkable) => Densifier.Densify(walkable, LongestEdge);
 
     /// <summary>
     /// Triangulates the walkable space: shared vertices, counter-clockwise triangles (in x, z),
