@@ -8,6 +8,35 @@ namespace SeekStash.Engine.Navigation;
 /// </summary>
 internal static class Funnel
 {
+    /// <summary>What a new portal end does to one side of the funnel.</summary>
+    public enum Move
+    {
+        /// <summary>It lies outside that side: the side stays.</summary>
+        Kept,
+
+        /// <summary>It narrows that side: the side now ends at it.</summary>
+        Narrowed,
+
+        /// <summary>It lies beyond the other side: the path bends round the other side's end.</summary>
+        Crossed,
+    }
+
+    /// <summary>
+    /// Offers <paramref name="end"/> to the side of the funnel from <paramref name="apex"/> to
+    /// <paramref name="side"/>, whose other side runs to <paramref name="other"/>. The same rule
+    /// serves both sides: <paramref name="turn"/> is 1 for the right side and -1 for the left.
+    /// </summary>
+    public static Move Offer(Vector2 apex, ref Vector2 side, Vector2 other, Vector2 end, float turn)
+    {
+        if (turn * NavShapes.Cross(apex, side, end) < 0f) return Move.Kept;
+        if (apex == side || turn * NavShapes.Cross(apex, other, end) < 0f)
+        {
+            side = end;
+            return Move.Narrowed;
+        }
+        return Move.Crossed;
+    }
+
     /// <summary>Appends the corner points, at floor height <paramref name="height"/>, to <paramref name="corners"/>.</summary>
     public static void Pull(ReadOnlySpan<Vector2> left, ReadOnlySpan<Vector2> right, int count, float height, List<Vector3> corners)
     {
@@ -19,45 +48,24 @@ internal static class Funnel
 
         for (int i = 1; i < count; i++)
         {
-            var l = left[i];
-            var r = right[i];
-
-            // The right side closes in when the new right point is left of (or on) it.
-            if (NavShapes.Cross(apex, funnelRight, r) >= 0f)
+            var move = Offer(apex, ref funnelRight, funnelLeft, right[i], 1f);
+            if (move == Move.Narrowed) rightIndex = i;
+            else if (move == Move.Crossed)
             {
-                if (apex == funnelRight || NavShapes.Cross(apex, funnelLeft, r) < 0f)
-                {
-                    funnelRight = r;
-                    rightIndex = i;
-                }
-                else
-                {
-                    // It crossed the left side: the path bends around the left point.
-                    apex = funnelLeft;
-                    Add(corners, apex, height);
-                    funnelRight = apex;
-                    rightIndex = leftIndex;
-                    i = leftIndex;
-                    continue;
-                }
+                // The path bends round the left end; pull on from the portal that set it.
+                apex = funnelRight = funnelLeft;
+                Add(corners, apex, height);
+                i = rightIndex = leftIndex;
+                continue;
             }
 
-            if (NavShapes.Cross(apex, funnelLeft, l) <= 0f)
+            move = Offer(apex, ref funnelLeft, funnelRight, left[i], -1f);
+            if (move == Move.Narrowed) leftIndex = i;
+            else if (move == Move.Crossed)
             {
-                if (apex == funnelLeft || NavShapes.Cross(apex, funnelRight, l) > 0f)
-                {
-                    funnelLeft = l;
-                    leftIndex = i;
-                }
-                else
-                {
-                    apex = funnelRight;
-                    Add(corners, apex, height);
-                    funnelLeft = apex;
-                    leftIndex = rightIndex;
-                    i = rightIndex;
-                    continue;
-                }
+                apex = funnelLeft = funnelRight;
+                Add(corners, apex, height);
+                i = leftIndex = rightIndex;
             }
         }
         Add(corners, left[count - 1], height);

@@ -167,30 +167,15 @@ internal sealed class PathSearch
     private static void Narrow(ref Vector2 apex, ref float apexCost, ref Vector2 funnelLeft, ref Vector2 funnelRight,
         Vector2 left, Vector2 right)
     {
-        if (NavShapes.Cross(apex, funnelRight, right) >= 0f)
+        var bend = funnelLeft;
+        if (Funnel.Offer(apex, ref funnelRight, funnelLeft, right, 1f) != Funnel.Move.Crossed)
         {
-            if (apex == funnelRight || NavShapes.Cross(apex, funnelLeft, right) < 0f)
-                funnelRight = right;
-            else
-            {
-                apexCost += Vector2.Distance(apex, funnelLeft);
-                apex = funnelLeft;
-                funnelLeft = left;
-                funnelRight = right;
-                return;
-            }
+            bend = funnelRight;
+            if (Funnel.Offer(apex, ref funnelLeft, funnelRight, left, -1f) != Funnel.Move.Crossed) return;
         }
-        if (NavShapes.Cross(apex, funnelLeft, left) <= 0f)
-        {
-            if (apex == funnelLeft || NavShapes.Cross(apex, funnelRight, left) > 0f)
-                funnelLeft = left;
-            else
-            {
-                apexCost += Vector2.Distance(apex, funnelRight);
-                apex = funnelRight;
-                funnelLeft = left;
-                funnelRight = right;
-            }
-        }
+        apexCost += Vector2.Distance(apex, bend);
+        apex = bend;
+        funnelLeft = left;
+        funnelRight = right;
     }
 }
