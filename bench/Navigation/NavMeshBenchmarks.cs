@@ -9,6 +9,7 @@ namespace SeekStash.Bench.Navigation;
 /// pairs) and a whole mesh build. Targets: a query at most 10 µs, a build at most 30 ms.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class NavMeshBenchmarks
 {
     private readonly List<Vector3> _corners = new(64);
