@@ -64,11 +64,16 @@ internal sealed class SettingsDatabase : IDisposable
         var connection = OpenConnection(path);
         try
         {
-            // The check only reads, so a damaged file is moved aside exactly as it was found.
+            // Until the file has shown it is a healthy settings file, nothing may write to it, and
+            // closing must not fold its WAL in or delete it: a damaged file is moved aside exactly
+            // as it was found, for someone to look at.
+            SetCheckpointOnClose(connection, false);
             CheckIntegrity(connection);
+            CheckShape(connection);
             Execute(connection, JournalPragmas);
             Execute(connection, CreateTableSql);
             Load(connection, values);
+            SetCheckpointOnClose(connection, true);
             return new SettingsDatabase(connection, path);
         }
         catch
@@ -129,15 +134,41 @@ internal sealed class SettingsDatabase : IDisposable
 
     private static void CheckIntegrity(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
-        using var reader = command.ExecuteReader();
-        var problems = new List<string>();
-        while (reader.Read())
-            problems.Add(reader.IsDBNull(0) ? "?" : reader.GetString(0));
+        var problems = Strings(connection, "PRAGMA quick_check");
         if (problems is ["ok"])
             return;
         throw new InvalidDataException("integrity check failed: " + string.Join("; ", problems.Take(3)));
+    }
+
+    /// <summary>A new file has no tables; any other file must have our settings table.</summary>
+    private static void CheckShape(SqliteConnection connection)
+    {
+        var tables = Strings(connection, "SELECT name FROM sqlite_schema WHERE type = 'table' ORDER BY name");
+        if (tables.Count == 0)
+            return;
+        if (!tables.Contains("settings"))
+            throw new InvalidDataException("not a settings file: it holds the tables " + string.Join(", ", tables));
+        var columns = Strings(connection, "SELECT name FROM pragma_table_info('settings') ORDER BY cid");
+        if (columns is not ["key", "kind", "value"])
+            throw new InvalidDataException("not a settings file: its settings table has the columns " + string.Join(", ", columns));
+    }
+
+    private static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
+    {
+        var code = SQLitePCL.raw.sqlite3_db_config(
+            connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
+        SqliteException.ThrowExceptionForRC(code, connection.Handle);
+    }
+
+    private static List<string> Strings(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var strings = new List<string>();
+        while (reader.Read())
+            strings.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
+        return strings;
     }
 
     private static void Load(SqliteConnection connection, Dictionary<string, StoredValue> values)

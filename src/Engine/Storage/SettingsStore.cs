@@ -176,7 +176,7 @@ internal sealed class SettingsStore : IDisposable
         _ => false,
     };
 
-    private static string Describe(Exception e) => e.Message;
+    private static string Describe(Exception e) => e.Message.TrimEnd('.');
 
     private static Dictionary<string, StoredValue> NewTable() => new(StringComparer.Ordinal);
 }
