@@ -4,20 +4,8 @@ using SeekStash.Engine.Storage;
 
 namespace SeekStash.Engine.Tests.Storage;
 
-public sealed class DamagedFileTests : IDisposable
+public sealed class DamagedFileTests : StoreTest
 {
-    private readonly TempDirectory _directory = new();
-    private readonly LogRecorder _log = new();
-
-    private string DatabasePath => _directory.Combine("settings.db");
-
-    public void Dispose()
-    {
-        StoredSettings.Close();
-        _log.Dispose();
-        _directory.Dispose();
-    }
-
     public static TheoryData<string> Damages => new()
     {
         "random bytes",
@@ -39,17 +27,17 @@ public sealed class DamagedFileTests : IDisposable
         var original = File.ReadAllBytes(DatabasePath);
         var originalWal = File.Exists(DatabasePath + "-wal") ? File.ReadAllBytes(DatabasePath + "-wal") : null;
 
-        var result = StoredSettings.Open(_directory.Path);
+        var result = StoredSettings.Open(Folder.Path);
 
         Assert.Equal(StoreOpenOutcome.Recovered, result.Outcome);
         var movedTo = Assert.IsType<string>(result.MovedAsidePath);
-        Assert.Equal(_directory.Path, Path.GetDirectoryName(movedTo));
+        Assert.Equal(Folder.Path, Path.GetDirectoryName(movedTo));
         Assert.Matches(@"^settings\.db\.broken-\d{8}T\d{6}Z$", Path.GetFileName(movedTo));
         Assert.Equal(original, File.ReadAllBytes(movedTo));
         if (originalWal is not null)
             Assert.Equal(originalWal, File.ReadAllBytes(movedTo + "-wal"));
 
-        var error = Assert.Single(_log.Lines);
+        var error = Assert.Single(Log.Lines);
         Assert.True(error.IsError);
         Assert.Contains(DatabasePath, error.Text);
         Assert.Contains(movedTo, error.Text);
@@ -59,10 +47,10 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Equal(1, StoredSettings.ReadInt("Level", 1));
         StoredSettings.WriteInt("Coins", 100);
         StoredSettings.Close();
-        Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(_directory.Path).Outcome);
+        Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(Folder.Path).Outcome);
         Assert.Equal(100, StoredSettings.ReadInt("Coins"));
         Assert.True(File.Exists(movedTo));
-        Assert.Single(_log.Lines);
+        Assert.Single(Log.Lines);
     }
 
     [Fact]
@@ -70,8 +58,8 @@ public sealed class DamagedFileTests : IDisposable
     {
         File.WriteAllBytes(DatabasePath, []);
 
-        Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(_directory.Path).Outcome);
-        Assert.Empty(_log.Lines);
+        Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(Folder.Path).Outcome);
+        Assert.Empty(Log.Lines);
     }
 
     [Fact]

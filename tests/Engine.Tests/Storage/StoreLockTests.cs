@@ -3,29 +3,17 @@ using SeekStash.Engine.Storage;
 namespace SeekStash.Engine.Tests.Storage;
 
 /// <summary>A second running copy of the game, played by the StoreWriter child process.</summary>
-public sealed class StoreLockTests : IDisposable
+public sealed class StoreLockTests : StoreTest
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
-    private readonly TempDirectory _directory = new();
-    private readonly LogRecorder _log = new();
-
-    private string DatabasePath => _directory.Combine("settings.db");
-
-    public void Dispose()
-    {
-        StoredSettings.Close();
-        _log.Dispose();
-        _directory.Dispose();
-    }
 
     [Fact]
     public async Task A_second_copy_started_while_the_game_runs_exits_with_an_error_naming_the_file()
     {
-        StoredSettings.Open(_directory.Path);
+        StoredSettings.Open(Folder.Path);
         StoredSettings.WriteInt("Coins", 100);
 
-        using var second = StoreWriterProcess.Start("open", _directory.Path);
+        using var second = StoreWriterProcess.Start("open", Folder.Path);
         var exitCode = await second.WaitForExitAsync(Patience);
 
         Assert.Equal(3, exitCode);
@@ -41,10 +29,10 @@ public sealed class StoreLockTests : IDisposable
     [InlineData(true)]
     public async Task Opening_a_store_another_copy_holds_throws_until_that_copy_is_gone(bool killed)
     {
-        using var other = StoreWriterProcess.Start("hold", _directory.Path);
+        using var other = StoreWriterProcess.Start("hold", Folder.Path);
         await other.WaitUntilOpenAsync(Patience);
 
-        var locked = Assert.Throws<StoreLockedException>(() => StoredSettings.Open(_directory.Path));
+        var locked = Assert.Throws<StoreLockedException>(() => StoredSettings.Open(Folder.Path));
         Assert.Equal(DatabasePath, locked.DatabasePath);
         Assert.Contains(DatabasePath, locked.Message);
         Assert.False(StoredSettings.IsPersistent);
@@ -55,7 +43,7 @@ public sealed class StoreLockTests : IDisposable
             Assert.Equal(0, await other.StopAsync(Patience));
 
         // However the other copy ended, its lock ended with it.
-        Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(_directory.Path).Outcome);
-        Assert.Empty(_log.Lines);
+        Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(Folder.Path).Outcome);
+        Assert.Empty(Log.Lines);
     }
 }

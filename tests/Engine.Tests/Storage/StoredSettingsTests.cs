@@ -3,21 +3,11 @@ using SeekStash.Engine.Storage;
 
 namespace SeekStash.Engine.Tests.Storage;
 
-public sealed class StoredSettingsTests : IDisposable
+public sealed class StoredSettingsTests : StoreTest
 {
-    private readonly TempDirectory _directory = new();
-    private readonly LogRecorder _log = new();
-
     public StoredSettingsTests()
     {
-        Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(_directory.Path).Outcome);
-    }
-
-    public void Dispose()
-    {
-        StoredSettings.Close();
-        _log.Dispose();
-        _directory.Dispose();
+        Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(Folder.Path).Outcome);
     }
 
     [Fact]
@@ -123,7 +113,7 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal(42, StoredSettings.ReadInt(""));
         Assert.Equal(13, StoredSettings.ReadInt(sqlLookingKey));
         Assert.Equal(250, StoredSettings.ReadInt("Coins"));
-        Assert.Empty(_log.Lines);
+        Assert.Empty(Log.Lines);
     }
 
     [Fact]
@@ -132,21 +122,21 @@ public sealed class StoredSettingsTests : IDisposable
         StoredSettings.WriteInt("Coins", 300);
 
         // Another connection sees the row at once: the write did not wait in memory.
-        Assert.Equal((1L, 300L), ReadRow(Path.Combine(_directory.Path, "settings.db"), "Coins"));
+        Assert.Equal((1L, 300L), ReadRow(DatabasePath, "Coins"));
     }
 
     [Fact]
     public void Save_folds_the_write_ahead_log_into_the_settings_file()
     {
         StoredSettings.WriteInt("Policy", 1);
-        Assert.NotEqual(0, new FileInfo(_directory.Combine("settings.db-wal")).Length);
+        Assert.NotEqual(0, new FileInfo(Folder.Combine("settings.db-wal")).Length);
 
         StoredSettings.Save();
 
-        Assert.Equal(0, new FileInfo(_directory.Combine("settings.db-wal")).Length);
+        Assert.Equal(0, new FileInfo(Folder.Combine("settings.db-wal")).Length);
         // The database file alone, without its WAL, now holds the value.
         using var copy = new TempDirectory();
-        File.Copy(_directory.Combine("settings.db"), copy.Combine("settings.db"));
+        File.Copy(Folder.Combine("settings.db"), copy.Combine("settings.db"));
         Assert.Equal((1L, 1L), ReadRow(copy.Combine("settings.db"), "Policy"));
     }
 
@@ -161,7 +151,7 @@ public sealed class StoredSettingsTests : IDisposable
         StoredSettings.WriteInt("Coins", 10);
         Assert.Equal(10, StoredSettings.ReadInt("Coins"));
 
-        StoredSettings.Open(_directory.Path);
+        StoredSettings.Open(Folder.Path);
         Assert.True(StoredSettings.IsPersistent);
         Assert.Equal(500, StoredSettings.ReadInt("Coins"));
     }
@@ -181,7 +171,7 @@ public sealed class StoredSettingsTests : IDisposable
     private void Restart()
     {
         StoredSettings.Close();
-        Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(_directory.Path).Outcome);
+        Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(Folder.Path).Outcome);
     }
 
     private static void Write(string kind, string key, int value)

@@ -3,18 +3,8 @@ using SeekStash.Engine.Storage;
 
 namespace SeekStash.Engine.Tests.Storage;
 
-public sealed class UnwritableDirectoryTests : IDisposable
+public sealed class UnwritableDirectoryTests : StoreTest
 {
-    private readonly TempDirectory _directory = new();
-    private readonly LogRecorder _log = new();
-
-    public void Dispose()
-    {
-        StoredSettings.Close();
-        _log.Dispose();
-        _directory.Dispose();
-    }
-
     public static TheoryData<string> Places => new()
     {
         "a data directory below a regular file",
@@ -37,7 +27,7 @@ public sealed class UnwritableDirectoryTests : IDisposable
     [UnsupportedOSPlatform("windows")]
     public void A_read_only_data_directory_gives_an_in_memory_store_and_one_error_line()
     {
-        var dataDirectory = _directory.Combine("read-only");
+        var dataDirectory = Folder.Combine("read-only");
         Directory.CreateDirectory(dataDirectory);
         File.SetUnixFileMode(dataDirectory, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         try
@@ -54,7 +44,7 @@ public sealed class UnwritableDirectoryTests : IDisposable
     {
         Assert.Equal(StoreOpenOutcome.InMemory, result.Outcome);
         Assert.False(StoredSettings.IsPersistent);
-        var error = Assert.Single(_log.Lines);
+        var error = Assert.Single(Log.Lines);
         Assert.True(error.IsError);
         Assert.Contains(dataDirectory, error.Text);
         Assert.Contains("in memory", error.Text);
@@ -65,7 +55,7 @@ public sealed class UnwritableDirectoryTests : IDisposable
         StoredSettings.Save();
         Assert.Equal(100, StoredSettings.ReadInt("Coins"));
         Assert.Equal("no", StoredSettings.ReadString("Firsttime"));
-        Assert.Single(_log.Lines);
+        Assert.Single(Log.Lines);
     }
 
     private string Prepare(string place)
@@ -73,14 +63,14 @@ public sealed class UnwritableDirectoryTests : IDisposable
         switch (place)
         {
             case "a data directory below a regular file":
-                File.WriteAllText(_directory.Combine("file"), "");
-                return _directory.Combine("file", "data");
+                File.WriteAllText(Folder.Combine("file"), "");
+                return Folder.Combine("file", "data");
             case "a settings file that is a directory":
-                Directory.CreateDirectory(_directory.Combine("settings.db"));
-                return _directory.Path;
+                Directory.CreateDirectory(Folder.Combine("settings.db"));
+                return Folder.Path;
             case "a lock file that is a directory":
-                Directory.CreateDirectory(_directory.Combine("settings.lock"));
-                return _directory.Path;
+                Directory.CreateDirectory(Folder.Combine("settings.lock"));
+                return Folder.Path;
             default:
                 throw new ArgumentOutOfRangeException(nameof(place), place, null);
         }
