@@ -1,0 +1,2 @@
+// The desktop backend: the only assembly that talks to Raylib.
+[assembly: System.CLSCompliant(false)]

@@ -1,0 +1,3 @@
+namespace SeekStash.Desktop.Tests;
+
+internal static class AssemblyMarker;
