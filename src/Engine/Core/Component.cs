@@ -64,9 +64,11 @@ public abstract class Component
     }
 
     /// <summary>Called on the copy right after <see cref="SceneObject.Clone"/> copied the fields.</summary>
-    protected internal virtual void OnCloned(Component source)
+    protected virtual void OnCloned(Component source)
     {
     }
+
+    internal void InvokeCloned(Component source) => OnCloned(source);
 
     /// <summary>The running engine (for components that talk to its systems).</summary>
     protected static Runtime Engine => Runtime.Current;

@@ -35,7 +35,7 @@ internal static class ObjectCloner
         foreach (var (source, target) in map)
         {
             if (source is Component c)
-                ((Component)target).OnCloned(c);
+                ((Component)target).InvokeCloned(c);
         }
         copy.RecomputeActive();
         if (copy.IsLive && copy.IsActiveInScene)

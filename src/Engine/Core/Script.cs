@@ -46,34 +46,48 @@ public abstract class Script : Component
     }
 
     /// <summary>First-active step: once, before the first per-frame step. Start a sequence here for a timed first step.</summary>
-    protected internal virtual void OnFirstActive()
+    protected virtual void OnFirstActive()
     {
     }
 
     /// <summary>Per-frame step.</summary>
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
     /// <summary>Another collider started to overlap a trigger of this object, or this object's collider entered a trigger.</summary>
-    protected internal virtual void OnTriggerEnter(Collider other)
+    protected virtual void OnTriggerEnter(Collider other)
     {
     }
 
     /// <summary>Called every physics step while the overlap lasts.</summary>
-    protected internal virtual void OnTriggerStay(Collider other)
+    protected virtual void OnTriggerStay(Collider other)
     {
     }
 
     /// <summary>The overlap ended (also when one side was hidden, disabled or destroyed).</summary>
-    protected internal virtual void OnTriggerExit(Collider other)
+    protected virtual void OnTriggerExit(Collider other)
     {
     }
 
     /// <summary>A solid collider of this object started touching another.</summary>
-    protected internal virtual void OnCollisionBegin(Collision collision)
+    protected virtual void OnCollisionBegin(Collision collision)
     {
     }
+
+    // The engine's systems call the steps through these, so that scripts in any assembly
+    // override plain protected methods.
+    internal void InvokeFirstActive() => OnFirstActive();
+
+    internal void InvokeFrame() => OnFrame();
+
+    internal void InvokeTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void InvokeTriggerStay(Collider other) => OnTriggerStay(other);
+
+    internal void InvokeTriggerExit(Collider other) => OnTriggerExit(other);
+
+    internal void InvokeCollisionBegin(Collision collision) => OnCollisionBegin(collision);
 
     internal override void BeforeActivated()
     {

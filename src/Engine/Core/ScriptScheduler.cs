@@ -30,7 +30,7 @@ internal sealed class ScriptScheduler
             s.IsFirstActiveDone = true;
             try
             {
-                s.OnFirstActive();
+                s.InvokeFirstActive();
             }
             catch (Exception e)
             {
@@ -64,7 +64,7 @@ internal sealed class ScriptScheduler
                 continue;
             try
             {
-                s.OnFrame();
+                s.InvokeFrame();
             }
             catch (Exception e)
             {

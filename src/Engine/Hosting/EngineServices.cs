@@ -1,11 +1,13 @@
 namespace SeekStash.Engine.Hosting;
 
-/// <summary>Puts every engine system into a new runtime; every host calls it right after making the runtime.</summary>
+/// <summary>The one place where the engine's systems join a runtime; every host calls it once.</summary>
 public static class EngineServices
 {
-    /// <summary>Adds the engine's systems to <paramref name="runtime"/>.</summary>
+    /// <summary>Adds every engine system to <paramref name="runtime"/>.</summary>
     public static void InstallAll(Runtime runtime)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.AddSystem(new Navigation.NavAgentSystem());
         Ui.UiSystem.Install(runtime);
     }
 }

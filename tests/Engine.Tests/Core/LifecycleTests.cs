@@ -167,6 +167,6 @@ public sealed class LifecycleTests : IDisposable
 
     private sealed class Throws : Script
     {
-        protected internal override void OnFrame() => throw new InvalidOperationException("boom");
+        protected override void OnFrame() => throw new InvalidOperationException("boom");
     }
 }

@@ -21,14 +21,14 @@ public class Recorder : Script
 
     protected override void OnDisabled() => Journal.Add($"{Label}:disable");
 
-    protected internal override void OnFirstActive()
+    protected override void OnFirstActive()
     {
         Journal.Add($"{Label}:first");
         if (FirstActiveSequence is not null)
             StartSequence(FirstActiveSequence(this));
     }
 
-    protected internal override void OnFrame() => Journal.Add($"{Label}:frame");
+    protected override void OnFrame() => Journal.Add($"{Label}:frame");
 
     protected override void OnRemoved() => Journal.Add($"{Label}:removed");
 }
