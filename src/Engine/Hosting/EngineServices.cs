@@ -8,5 +8,6 @@ public static class EngineServices
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Ui.UiSystem.Install(runtime);
+        Audio.AudioSystem.Install(runtime);
     }
 }
