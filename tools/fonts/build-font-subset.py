@@ -6,7 +6,8 @@ would cost about 16 MB, so we keep only the glyphs the game's texts use:
 
   * printable ASCII, Latin-1 and a handful of typographic marks (quotes, dashes, ellipsis, bullet);
   * every non-ASCII character inside a string or char literal of src/Game/**/*.cs;
-  * every non-ASCII character of the text data files under src/Game (.txt, .json, .csv, ...);
+  * every non-ASCII character of the text data files under src/Game (.txt, .json, .csv, ...),
+    the font's own folder (its licence) left out;
   * every character of tools/fonts/extra-chars.txt (texts whose classes are not written yet).
 
 The source face ships as CFF outlines inside a .ttc collection. Raylib reads fonts through
@@ -178,7 +179,8 @@ def game_text_chars() -> dict[str, str]:
 
     skipped = {"bin", "obj"}
     for path in sorted(GAME_SRC.rglob("*")):
-        if not path.is_file() or skipped & set(path.relative_to(GAME_SRC).parts):
+        if (not path.is_file() or skipped & set(path.relative_to(GAME_SRC).parts)
+                or FONT_DIR in path.parents):
             continue
         if path.suffix == ".cs":
             for literal in csharp_literals(path.read_text(encoding="utf-8-sig")):
