@@ -84,11 +84,7 @@ public sealed class CameraRig : Component
     {
         if (Target is null || Target.SceneObject.IsDestroyed)
             return;
-        if (!_placed)
-        {
-            _placed = true;
-            TakeAnglesFromPlacement();
-        }
+        EnsurePlaced();
         var lookX = LookInput.GetAxis(LookXAxis);
         var lookY = LookInput.GetAxis(LookYAxis);
         if (InvertY)
@@ -104,6 +100,15 @@ public sealed class CameraRig : Component
             distance = MathF.Min(distance, hit.Distance);
         Transform.Position = pivot - forward * distance;
         Transform.Rotation = rotation;
+    }
+
+    /// <summary>Takes the angles from the camera's placement once, before the rig or a character first uses them.</summary>
+    internal void EnsurePlaced()
+    {
+        if (_placed)
+            return;
+        _placed = true;
+        TakeAnglesFromPlacement();
     }
 
     /// <inheritdoc />

@@ -89,8 +89,8 @@ public sealed class CharacterController : Collider
         centre = Slide(queries, halfLength, centre, new Vector3(0, motion.Y, 0), vertical: true, ref contacts);
         for (var i = 0; i < 2; i++)
         {
-            var push = queries.CapsulePushOut(_radius, halfLength, centre, CollisionMask, Transform);
-            if (push.LengthSquared() < 1e-10f)
+            var push = PushOut(queries, halfLength, centre);
+            if (push.LengthSquared() < 1e-12f)
                 break;
             centre += push;
             contacts |= Classify(Vector3.Normalize(push));
@@ -141,13 +141,11 @@ public sealed class CharacterController : Collider
             }
             if (normal == Vector3.Zero)
             {
-                // Started inside something: step out of it and try again.
-                var push = queries.CapsulePushOut(_radius, halfLength, centre, CollisionMask, Transform);
-                if (push.LengthSquared() < 1e-10f)
-                {
-                    centre += motion;
+                // Started touching or inside something: step out to the skin and try again. When
+                // that finds nothing to leave, the move stops here rather than pass through.
+                var push = PushOut(queries, halfLength, centre);
+                if (push.LengthSquared() < 1e-12f)
                     break;
-                }
                 centre += push;
                 continue;
             }
@@ -168,6 +166,10 @@ public sealed class CharacterController : Collider
         }
         return centre;
     }
+
+    /// <summary>How far to move so that nothing solid is closer than half the skin width.</summary>
+    private Vector3 PushOut(PhysicsQueries queries, float halfLength, Vector3 centre) =>
+        queries.CapsulePushOut(_radius + SkinWidth * 0.5f, halfLength, centre, CollisionMask, Transform);
 
     private MoveContacts Classify(Vector3 normal)
     {

@@ -42,7 +42,9 @@ public sealed class ThirdPersonController : Component
 
         var h = GameInput.GetAxis(HorizontalAxis);
         var v = GameInput.GetAxis(VerticalAxis);
-        var yaw = (FindRig()?.Yaw ?? 0f) * MathF.PI / 180f;
+        var rig = FindRig();
+        rig?.EnsurePlaced();
+        var yaw = (rig?.Yaw ?? 0f) * MathF.PI / 180f;
         var forward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
         var right = new Vector3(-MathF.Cos(yaw), 0, MathF.Sin(yaw));
         var walk = forward * v + right * h;
