@@ -9,5 +9,6 @@ public static class EngineServices
         ArgumentNullException.ThrowIfNull(runtime);
         Ui.UiSystem.Install(runtime);
         Audio.AudioSystem.Install(runtime);
+        Physics.PhysicsSystem.Install(runtime);
     }
 }
