@@ -1,34 +1,25 @@
-using System.Numerics;
 using SeekStash.Engine.Core;
+using SeekStash.Engine.Physics;
 
 namespace SeekStash.Game;
 
 /// <summary>
-/// A task that is done when the player walks into its zone, a box around the object. Its
-/// finishing event is bound to <see cref="Level.taskComplete"/> in the scene.
+/// A task that is done when the player walks into its trigger zone. Its finishing event is
+/// bound to <see cref="Level.taskComplete"/> in the scene; it fires once.
 /// </summary>
 public sealed class WalkToTask : Script
 {
-    public Vector3 halfSize = new(1.5f, 2f, 1.5f);
     public Action? onReached;
 
     private bool reached;
 
     public bool IsReached => reached;
 
-    protected override void OnFrame()
+    protected override void OnTriggerEnter(Collider other)
     {
-        if (reached || GamePlayReferences.Instance?.Player is not { IsActiveInScene: true } player)
-            return;
-        if (!Contains(player.Transform.Position))
+        if (reached || other.SceneObject.Tag != "Player")
             return;
         reached = true;
         onReached?.Invoke();
-    }
-
-    public bool Contains(Vector3 point)
-    {
-        var d = Vector3.Abs(point - Transform.Position);
-        return d.X <= halfSize.X && d.Y <= halfSize.Y && d.Z <= halfSize.Z;
     }
 }

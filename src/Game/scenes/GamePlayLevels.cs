@@ -13,7 +13,9 @@ public readonly record struct TaskPlace(Vector3 Offset, Vector3 HalfSize, float 
 /// <param name="Number">The level number, from 1.</param>
 /// <param name="Origin">Where the level's area lies in the world.</param>
 /// <param name="SpawnOffset">The player's start, from the origin.</param>
-/// <param name="SpawnYaw">Which way the player faces at the start, in degrees about Y (0 is +Z).</param>
+/// <param name="SpawnYaw">Which way the player faces at the start, in degrees about Y (0 is +Z). The
+/// camera starts 2 units ahead of the spawn point looking back at the player, so a player facing
+/// 180 has the level's tasks (toward +Z) in front of the camera.</param>
 /// <param name="TimeLimit">Seconds on the countdown.</param>
 /// <param name="Tasks">The tasks in the order they are played.</param>
 public sealed record LevelLayout(int Number, Vector3 Origin, Vector3 SpawnOffset, float SpawnYaw, int TimeLimit, TaskPlace[] Tasks)
@@ -33,46 +35,46 @@ public static class GamePlayLevels
 
     public static readonly LevelLayout[] All =
     [
-        Level(1, 120, 0f,
+        Level(1, 120,
             Task(0, 8, 2f, "Walk to the glowing mark by the garden gate."),
             Task(6, 16, 2f, "Now the shed: the next mark is beside it.")),
-        Level(2, 130, 0f,
+        Level(2, 130,
             Task(-5, 9, 2f, "Find the mark near the sandpit."),
             Task(4, 18, 2f, "Cross the lawn to the next mark.")),
-        Level(3, 140, 15f,
+        Level(3, 140,
             Task(3, 10, 2f, "The first mark is behind the hedge."),
             Task(-6, 17, 2f, "Go round the pond to the second mark."),
             Task(2, 26, 2f, "The last mark waits at the fence.")),
-        Level(4, 150, -10f,
+        Level(4, 150,
             Task(-4, 8, 2f, "Start at the mark by the swing."),
             Task(7, 15, 2f, "Head for the tree house."),
             Task(0, 25, 2f, "Finish at the back door.")),
-        Level(5, 160, 0f,
+        Level(5, 160,
             Task(5, 9, 2f, "Find the mark under the washing line."),
             Task(-5, 18, 2f, "Then the one by the bins."),
             Task(6, 27, 2f, "And the one at the gate.")),
-        Level(6, 170, 20f,
+        Level(6, 170,
             Task(0, 10, 2f, "Walk to the mark on the patio."),
             Task(-7, 18, 2f, "Slip past the flower beds."),
             Task(5, 26, 2f, "Reach the garage."),
             Task(-2, 34, 2f, "End at the garden wall.")),
-        Level(7, 180, -15f,
+        Level(7, 180,
             Task(6, 8, 2f, "First the mark by the bench."),
             Task(-4, 16, 2f, "Now the compost heap."),
             Task(3, 25, 2f, "Then the greenhouse."),
             Task(-6, 33, 2f, "Last, the old well.")),
-        Level(8, 190, 0f,
+        Level(8, 190,
             Task(-3, 9, 2f, "Go to the mark by the kennel."),
             Task(6, 17, 2f, "Cross to the vegetable patch."),
             Task(-5, 25, 2f, "Find the mark at the woodpile."),
             Task(4, 34, 2f, "Finish by the hammock.")),
-        Level(9, 200, 10f,
+        Level(9, 200,
             Task(4, 8, 2f, "Start at the bird bath."),
             Task(-6, 15, 2f, "Then the rose arch."),
             Task(5, 23, 2f, "Go on to the pergola."),
             Task(-3, 31, 2f, "Pass the fountain."),
             Task(2, 39, 2f, "End at the orchard.")),
-        Level(10, 210, 0f,
+        Level(10, 210,
             Task(-5, 8, 2f, "The last day in the garden: first the mark by the steps."),
             Task(6, 15, 2f, "Then the pond's jetty."),
             Task(-4, 23, 2f, "On to the playhouse."),
@@ -80,8 +82,8 @@ public static class GamePlayLevels
             Task(0, 40, 2f, "And home to the front door.")),
     ];
 
-    private static LevelLayout Level(int number, int timeLimit, float spawnYaw, params TaskPlace[] tasks) =>
-        new(number, new Vector3(0f, 0f, (number - 1) * LevelSpacing), Vector3.Zero, spawnYaw, timeLimit, tasks);
+    private static LevelLayout Level(int number, int timeLimit, params TaskPlace[] tasks) =>
+        new(number, new Vector3(0f, 0f, (number - 1) * LevelSpacing), Vector3.Zero, 180f, timeLimit, tasks);
 
     private static TaskPlace Task(float x, float z, float cutSceneSeconds, string text) =>
         new(new Vector3(x, 0f, z), Zone, cutSceneSeconds, text);
