@@ -62,5 +62,5 @@ public sealed class NetworkReachability : IReachability
 }
 
 /// <summary>What reachability needs to know of one network interface.</summary>
-internal readonly record struct InterfaceFacts(
+public readonly record struct InterfaceFacts(
     OperationalStatus Status, NetworkInterfaceType Type, IReadOnlyList<IPAddress> Addresses, bool HasGateway);
