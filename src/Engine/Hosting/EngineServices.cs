@@ -9,5 +9,7 @@ public static class EngineServices
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.AddSystem(new Navigation.NavAgentSystem());
         Ui.UiSystem.Install(runtime);
+        Audio.AudioSystem.Install(runtime);
+        Physics.PhysicsSystem.Install(runtime);
     }
 }
