@@ -7,5 +7,6 @@ public static class EngineServices
     public static void InstallAll(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        Animation.AnimationSystem.Install(runtime);
     }
 }
