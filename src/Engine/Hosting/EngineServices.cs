@@ -7,5 +7,6 @@ public static class EngineServices
     public static void InstallAll(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        runtime.AddSystem(new Rendering.RenderWorld());
     }
 }
