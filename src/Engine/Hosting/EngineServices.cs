@@ -8,5 +8,6 @@ public static class EngineServices
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Animation.AnimationSystem.Install(runtime);
+        runtime.AddSystem(new Rendering.RenderWorld());
     }
 }
