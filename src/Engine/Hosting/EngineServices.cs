@@ -11,5 +11,7 @@ public static class EngineServices
         Ui.UiSystem.Install(runtime);
         Audio.AudioSystem.Install(runtime);
         Physics.PhysicsSystem.Install(runtime);
+        Animation.AnimationSystem.Install(runtime);
+        runtime.AddSystem(new Rendering.RenderWorld());
     }
 }
