@@ -1,13 +1,15 @@
 using System.Numerics;
 using SeekStash.Engine.Core;
+using SeekStash.Engine.Ui;
 
 namespace SeekStash.Engine.Rendering;
 
 /// <summary>
 /// A perspective camera at its object's place, looking along the object's forward direction
-/// (+Z) with the object's up (+Y) up. The main camera draws the scene.
+/// (+Z) with the object's up (+Y) up. The main camera draws the scene, and is the view the user
+/// interface projects world positions through (<see cref="MainCameraView"/>).
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, ICameraViewSource
 {
     private float _fieldOfView = 60f;
     private float _near = 0.1f;
@@ -77,8 +79,30 @@ public sealed class Camera : Component
     }
 
     /// <inheritdoc />
-    protected override void OnEnabled() => RenderWorld.Current?.Add(this);
+    public bool TryGetView(out CameraView view)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            view = default;
+            return false;
+        }
+        view = new CameraView(Transform.WorldMatrix, _fieldOfView, _near, _far);
+        return true;
+    }
 
     /// <inheritdoc />
-    protected override void OnDisabled() => RenderWorld.Current?.Remove(this);
+    protected override void OnEnabled()
+    {
+        RenderWorld.Current?.Add(this);
+        if (IsMain)
+            MainCameraView.Source = this;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisabled()
+    {
+        RenderWorld.Current?.Remove(this);
+        if (MainCameraView.Source == this)
+            MainCameraView.Source = null;
+    }
 }

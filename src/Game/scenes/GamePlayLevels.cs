@@ -35,16 +35,9 @@ public static class GamePlayLevels
 
     public static readonly LevelLayout[] All =
     [
-        Level(1, 120,
-            Task(0, 8, 2f, "Walk to the glowing mark by the garden gate."),
-            Task(6, 16, 2f, "Now the shed: the next mark is beside it.")),
-        Level(2, 130,
-            Task(-5, 9, 2f, "Find the mark near the sandpit."),
-            Task(4, 18, 2f, "Cross the lawn to the next mark.")),
-        Level(3, 140,
-            Task(3, 10, 2f, "The first mark is behind the hedge."),
-            Task(-6, 17, 2f, "Go round the pond to the second mark."),
-            Task(2, 26, 2f, "The last mark waits at the fence.")),
+        Search(Level1Layout.Level),
+        Search(Level2Layout.Level),
+        Search(Level3Layout.Level),
         Level(4, 150,
             Task(-4, 8, 2f, "Start at the mark by the swing."),
             Task(7, 15, 2f, "Head for the tree house."),
@@ -83,7 +76,14 @@ public static class GamePlayLevels
     ];
 
     private static LevelLayout Level(int number, int timeLimit, params TaskPlace[] tasks) =>
-        new(number, new Vector3(0f, 0f, (number - 1) * LevelSpacing), Vector3.Zero, 180f, timeLimit, tasks);
+        new(number, OriginOf(number), Vector3.Zero, 180f, timeLimit, tasks);
+
+    // A search level brings its own start, limit and walk-to tasks; the search itself is added
+    // to the level's content by its builder.
+    private static LevelLayout Search(SearchLevel level) =>
+        new(level.Number, OriginOf(level.Number), new Vector3(level.Spawn.X, 0f, level.Spawn.Y), level.SpawnYaw, level.TimeLimit, level.WalkTo);
+
+    private static Vector3 OriginOf(int number) => new(0f, 0f, (number - 1) * LevelSpacing);
 
     private static TaskPlace Task(float x, float z, float cutSceneSeconds, string text) =>
         new(new Vector3(x, 0f, z), Zone, cutSceneSeconds, text);

@@ -4,6 +4,7 @@ using SeekStash.Engine.Cameras;
 using SeekStash.Engine.Characters;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Physics;
+using SeekStash.Engine.Rendering;
 using SeekStash.Engine.Scenes;
 using SeekStash.Engine.Ui;
 using static SeekStash.Game.Widgets;
@@ -37,18 +38,24 @@ public static class GamePlayScene
         var world = new SceneObject(root, "World");
         Ground(world);
         refs.PlayerPos = SpawnPoints(world);
-        refs.Levels = Levels(world);
+        var levels = new SceneObject(world, "Levels");
+        var garbageBag = GarbageBagTemplate(world);
 
         var managers = new SceneObject(root, "Managers");
         managers.AddComponent<GamePlayManager>();
         var buttons = managers.AddComponent<GamePlayBtns>();
         var sound = Sound(root);
 
-        var player = Player(root);
+        var parts = PlayerCharacter.Build(root);
+        var player = parts.Player;
         var camera = PlayerCamera(root, player);
-        refs.controller = new Controller { Player = player, playerCamera = camera, controller = Controls(root, buttons) };
+        var controls = Controls(root, buttons);
+        refs.controller = new Controller { Player = player, playerCamera = camera, controller = controls };
+        // The levels come after the player in the code, not in the scene: their searches link to it.
+        refs.Levels = [.. GamePlayLevels.All.Select(layout => LevelContent(levels, layout, parts))];
 
         var hud = Canvas(root, "Hud", HudOrder).SceneObject;
+        PlayerCharacter.LinkHud(parts, hud, controls.SceneObject, garbageBag);
         var objective = ObjectiveScreen(root, hud);
         Countdown(objective.PlayObjects);
         var panels = Canvas(root, "Panels", PanelsOrder).SceneObject;
@@ -99,13 +106,15 @@ public static class GamePlayScene
         ];
     }
 
-    private static SceneObject[] Levels(SceneObject world)
+    // No level of the level mode has litter yet; the bag is there for the litter task all the same.
+    private static SceneObject GarbageBagTemplate(SceneObject world)
     {
-        var holder = new SceneObject(world, "Levels");
-        return [.. GamePlayLevels.All.Select(layout => LevelContent(holder, layout))];
+        var bag = ArtKit.GarbageBag(world);
+        bag.Hide();
+        return bag;
     }
 
-    private static SceneObject LevelContent(SceneObject holder, LevelLayout layout)
+    private static SceneObject LevelContent(SceneObject holder, LevelLayout layout, PlayerParts player)
     {
         var root = new SceneObject(holder, $"Level{layout.Number}");
         root.Transform.Position = layout.Origin;
@@ -132,6 +141,8 @@ public static class GamePlayScene
         level.cutScenes = [.. cutScenes];
         level.cutSceneTime = [.. layout.Tasks.Select(t => t.CutSceneSeconds)];
         level.taskTexts = [.. layout.Tasks.Select(t => t.Text)];
+        if (SearchLevels.For(layout.Number) is { } search)
+            SearchLevelBuilder.Build(root, level, search, player);
         return root;
     }
 
@@ -147,23 +158,21 @@ public static class GamePlayScene
 
     // --- the player -----------------------------------------------------------------------------
 
-    private static SceneObject Player(SceneObject root)
-    {
-        var player = new SceneObject(root, "Player") { Tag = "Player" };
-        player.Hide();
-        player.AddComponent<CharacterController>();
-        player.AddComponent<ThirdPersonController>().Enabled = false;
-        player.AddComponent<ControlsSwitch>();
-        return player;
-    }
-
     private static SceneObject PlayerCamera(SceneObject root, SceneObject player)
     {
         var camera = new SceneObject(root, "PlayerCamera");
         camera.Hide();
-        camera.AddComponent<CameraRig>().Target = player.Transform;
+        var rig = camera.AddComponent<CameraRig>();
+        rig.Target = player.Transform;
+        // High enough to see over the furniture and into the next room.
+        rig.Distance = 5.5f;
+        rig.Height = 1.1f;
+        rig.MinPitch = 28f;
+        rig.SceneryMask = Engine.Physics.Physics.MaskOf(GameLayers.Scenery);
         // The lens shakes for the desktop's vibration, under the rig that moves the camera.
-        new SceneObject(camera, "Lens").AddComponent<ScreenShake>();
+        var lens = new SceneObject(camera, "Lens");
+        lens.AddComponent<ScreenShake>();
+        lens.AddComponent<Camera>().FieldOfView = 55f;
         return camera;
     }
 
@@ -179,6 +188,8 @@ public static class GamePlayScene
 
         var interact = Image(o, "Interact", new Vector2(-240, 240), new Vector2(200, 200), new UiColor(1f, 1f, 1f, 0.35f), new Vector2(1f, 0f));
         interact.SceneObject.AddComponent<OnScreenButton>().ButtonName = "Interact";
+        // Shown only while the probe points at something to use.
+        interact.SceneObject.Hide();
         Label(interact.SceneObject, "Caption", "Use", Vector2.Zero, new Vector2(200, 200), 48f);
 
         Button(o, "Pause", "II", new Vector2(-100, -90), buttons.Pause, new Vector2(120, 120), Vector2.One);
