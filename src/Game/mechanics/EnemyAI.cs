@@ -122,7 +122,8 @@ public sealed class EnemyAI : Script
         {
             walker.Enabled = false;
         }
-        targetsInRange.RemoveAt(0);
+        // Taking the companion's body out of the world may already have reported it gone.
+        targetsInRange.Remove(caught);
     }
 
     private IEnumerable<Wait> CatchChild(SceneObject go)

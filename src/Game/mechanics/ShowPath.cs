@@ -13,6 +13,7 @@ public sealed class ShowPath : Script
 {
     private static readonly Vector3 AboveFeet = new(0f, 0.05f, 0f);
     private static readonly Vector3 AboveCorner = new(0f, 0.15f, 0f);
+    private const float UnderfootDistance = 0.05f;
 
     public Transform player = null!;
     public Transform? target;
@@ -38,11 +39,26 @@ public sealed class ShowPath : Script
             return;
 
         // A fresh path every frame: the goal and the child both move, and the walk is cheap.
-        mesh.TryFindPath(player.Position, target.Position, path);
+        var from = player.Position;
+        mesh.TryFindPath(from, target.Position, path);
         if (path.Count < 2)
             return;
-        Transform.LookAt(path[1] + AboveCorner);
+        // Standing right on a bend, the path's first corner is the child's own place; the way
+        // on is the corner after it.
+        var next = 1;
+        while (next < path.Count - 1 && IsUnderfoot(path[next], from))
+            next++;
+        if (IsUnderfoot(path[next], from))
+            return;
+        Transform.LookAt(path[next] + AboveCorner);
         elapsedTime = 0f;
+    }
+
+    private static bool IsUnderfoot(Vector3 corner, Vector3 feet)
+    {
+        var dx = corner.X - feet.X;
+        var dz = corner.Z - feet.Z;
+        return dx * dx + dz * dz < UnderfootDistance * UnderfootDistance;
     }
 
     private void ChooseGoal()

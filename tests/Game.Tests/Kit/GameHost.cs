@@ -24,6 +24,10 @@ public class GameHost : IDisposable
         Level.levelComplete = false;
         BGMLoop.BGM = null;
         MobAdsNetwork.instance = null;
+        TargetSpawner.targetSpawner = null!;
+        DropPoint.dropPoint = null!;
+        DropPoint.isLevelComplete = false;
+        GarbageCollector.totallObjectToCollect = 0;
         Host = new HeadlessHost();
         Device = new FakeDevice().Install();
         Host.Register(FirstScene.Index, FirstScene.Name, FirstScene.Build);
