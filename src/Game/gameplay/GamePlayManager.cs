@@ -15,6 +15,9 @@ public sealed class GamePlayManager : Script
 
     public static GamePlayManager instance = null!;
 
+    /// <summary>Whether completing here can open the next level: the free mode is no level of the level mode and opens none.</summary>
+    public bool opensLevels = true;
+
     private int currentLevel;
 
     private static GamePlayReferences Refs => GamePlayReferences.Instance;
@@ -55,7 +58,7 @@ public sealed class GamePlayManager : Script
         if (currentLevel < GamePlayReferences.LastLevel)
         {
             // Replaying an earlier level opens nothing new.
-            if (currentLevel == GamePrefs.GetOpenLevelNumber())
+            if (opensLevels && currentLevel == GamePrefs.GetOpenLevelNumber())
                 GamePrefs.SetOpenLevelNumber(GamePrefs.GetOpenLevelNumber() + 1);
             Refs.levelComplete.Show();
         }

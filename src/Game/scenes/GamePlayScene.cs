@@ -21,14 +21,15 @@ public static class GamePlayScene
     public const string Name = "GamePlay";
     public const string MenuScene = "MainMenu";
 
-    // Canvases from the bottom up: what a later one shows covers the earlier ones.
-    private const int ControlsOrder = 10;
-    private const int HudOrder = 20;
-    private const int PanelsOrder = 30;
-    private const int ObjectiveOrder = 35;
-    private const int LoadingOrder = 40;
-    private const int FadeOrder = 50;
-    private const int RatingOrder = 60;
+    // Canvases from the bottom up: what a later one shows covers the earlier ones. The free
+    // mode's scene is made of the same screens.
+    internal const int ControlsOrder = 10;
+    internal const int HudOrder = 20;
+    internal const int PanelsOrder = 30;
+    internal const int ObjectiveOrder = 35;
+    internal const int LoadingOrder = 40;
+    internal const int FadeOrder = 50;
+    internal const int RatingOrder = 60;
 
     public static void Build(Scene scene)
     {
@@ -158,7 +159,7 @@ public static class GamePlayScene
 
     // --- the player -----------------------------------------------------------------------------
 
-    private static SceneObject PlayerCamera(SceneObject root, SceneObject player)
+    internal static SceneObject PlayerCamera(SceneObject root, SceneObject player)
     {
         var camera = new SceneObject(root, "PlayerCamera");
         camera.Hide();
@@ -176,7 +177,7 @@ public static class GamePlayScene
         return camera;
     }
 
-    private static Canvas Controls(SceneObject root, GamePlayBtns buttons)
+    internal static Canvas Controls(SceneObject root, GamePlayBtns buttons, bool withMoreTime = true)
     {
         var canvas = Canvas(root, "Controls", ControlsOrder);
         var o = canvas.SceneObject;
@@ -193,13 +194,14 @@ public static class GamePlayScene
         Label(interact.SceneObject, "Caption", "Use", Vector2.Zero, new Vector2(200, 200), 48f);
 
         Button(o, "Pause", "II", new Vector2(-100, -90), buttons.Pause, new Vector2(120, 120), Vector2.One);
-        Button(o, "MoreTime", "+30 s", new Vector2(-320, -90), buttons.WatchAdConfirm, new Vector2(220, 120), Vector2.One);
+        if (withMoreTime)
+            Button(o, "MoreTime", "+30 s", new Vector2(-320, -90), buttons.WatchAdConfirm, new Vector2(220, 120), Vector2.One);
         return canvas;
     }
 
     // --- sound ----------------------------------------------------------------------------------
 
-    private static SoundController Sound(SceneObject root)
+    internal static SoundController Sound(SceneObject root)
     {
         var o = new SceneObject(root, "Sound");
         var sound = o.AddComponent<SoundController>();
@@ -256,7 +258,7 @@ public static class GamePlayScene
         timer.remainingTime = [.. GamePlayLevels.All.Select(l => l.TimeLimit)];
     }
 
-    private static void Wallet(SceneObject hud, SceneObject noInternet, AudioSource click)
+    internal static void Wallet(SceneObject hud, SceneObject noInternet, AudioSource click)
     {
         var o = Rect(hud, "Coins", new Vector2(200, -70), new Vector2(300, 100), new Vector2(0f, 1f));
         Image(o, "Icon", new Vector2(-100, 0), new Vector2(80, 80), new UiColor(1f, 0.82f, 0.2f)).BlocksPointer = false;
@@ -266,7 +268,7 @@ public static class GamePlayScene
         wallet.normalButtonSound = click;
     }
 
-    private static void Story(SceneObject panels, GamePlayReferences refs, GamePlayBtns buttons)
+    internal static void Story(SceneObject panels, GamePlayReferences refs, GamePlayBtns buttons)
     {
         var story = Panel(panels, "StoryPanel", "Your task", new Vector2(1200, 560));
         refs.storyPanel = story;
@@ -274,7 +276,7 @@ public static class GamePlayScene
         Button(story, "OK", "OK", new Vector2(0, -190), buttons.DestOk);
     }
 
-    private static SceneObject PausePanel(SceneObject panels, GamePlayBtns buttons)
+    internal static SceneObject PausePanel(SceneObject panels, GamePlayBtns buttons)
     {
         var pause = Panel(panels, "PausePanel", "Paused");
         Button(pause, "Resume", "Resume", new Vector2(0, 60), buttons.Resume);
@@ -283,7 +285,7 @@ public static class GamePlayScene
         return pause;
     }
 
-    private static SceneObject RateUsPanel(SceneObject panels, GamePlayBtns buttons)
+    internal static SceneObject RateUsPanel(SceneObject panels, GamePlayBtns buttons)
     {
         var rate = Panel(panels, "RateUsPanel", "Enjoying the game?");
         Button(rate, "Rate", "Rate us", new Vector2(-190, -120), buttons.RateUs);
@@ -291,7 +293,7 @@ public static class GamePlayScene
         return rate;
     }
 
-    private static SceneObject WatchAdPanel(SceneObject panels, GamePlayBtns buttons)
+    internal static SceneObject WatchAdPanel(SceneObject panels, GamePlayBtns buttons)
     {
         var offer = Panel(panels, "WatchAd", "More time?");
         Label(offer, "Offer", "Watch a short video for 30 more seconds.", new Vector2(0, 40), new Vector2(900, 140), 46f);
@@ -300,7 +302,7 @@ public static class GamePlayScene
         return offer;
     }
 
-    private static SceneObject NoInternetPanel(SceneObject panels, GamePlayBtns buttons)
+    internal static SceneObject NoInternetPanel(SceneObject panels, GamePlayBtns buttons)
     {
         var panel = Panel(panels, "NoInternet", "No connection", new Vector2(900, 520));
         Label(panel, "Message", "No video can be shown right now.", new Vector2(0, 20), new Vector2(800, 140), 46f);
@@ -309,7 +311,7 @@ public static class GamePlayScene
     }
 
     // The last level's panel has no way on: there is no level after it.
-    private static SceneObject OutcomePanel(SceneObject panels, string name, string title, GamePlayBtns buttons, bool withNext, bool reward = true)
+    internal static SceneObject OutcomePanel(SceneObject panels, string name, string title, GamePlayBtns buttons, bool withNext, bool reward = true)
     {
         var panel = Panel(panels, name, title);
         if (reward)
@@ -332,7 +334,7 @@ public static class GamePlayScene
         return panel;
     }
 
-    private static SceneObject LoadPanel(SceneObject loading, string name, string target)
+    internal static SceneObject LoadPanel(SceneObject loading, string name, string target)
     {
         var o = Group(loading, name, shown: false);
         var screen = o.AddComponent<LoadScreen>();
@@ -346,7 +348,7 @@ public static class GamePlayScene
         return o;
     }
 
-    private static void RatingDialog(SceneObject root)
+    internal static void RatingDialog(SceneObject root)
     {
         var canvas = Canvas(root, "Rating", RatingOrder).SceneObject;
         var dialog = Panel(canvas, "RatingDialog", "Rate Seek & Stash?", new Vector2(900, 520));

@@ -16,6 +16,7 @@ public class GameHost : IDisposable
 {
     public const int MenuIndex = 1;
     public const int GamePlayIndex = 2;
+    public const int FreeModeIndex = 3;
 
     public GameHost()
     {
@@ -33,6 +34,7 @@ public class GameHost : IDisposable
         Host.Register(FirstScene.Index, FirstScene.Name, FirstScene.Build);
         Host.Register(MenuIndex, GamePlayScene.MenuScene, MenuStandIn.Build);
         Host.Register(GamePlayIndex, GamePlayScene.Name, GamePlayScene.Build);
+        Host.Register(FreeModeIndex, FreeModeScene.Name, FreeModeScene.Build);
     }
 
     public HeadlessHost Host { get; }

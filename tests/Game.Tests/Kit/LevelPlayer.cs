@@ -12,10 +12,11 @@ namespace SeekStash.Game.Tests;
 /// on-screen stick, steered toward where the player wants to go (the way the arrow at the
 /// child's feet points, or straight at a place), and the box key for the camouflage.
 /// </summary>
-public sealed class LevelPlayer(GameHost game)
+public sealed class LevelPlayer(GameHost game, string scene = GamePlayScene.Name)
 {
-    public const string Root = GamePlayScene.Name;
-    public const string Stick = Root + "/Controls/Stick";
+    public string Root => scene;
+
+    public string Stick => scene + "/Controls/Stick";
 
     private readonly List<EnemyAI> enemies = [];
     private readonly List<ShowPath> arrows = [];
@@ -40,6 +41,12 @@ public sealed class LevelPlayer(GameHost game)
         Host.Step();
         Host.Click(Root + "/Objective/Start");
         Host.StepSeconds(0.6f);
+        ReadStory();
+    }
+
+    /// <summary>Presses OK on the story panel and waits until the child can walk.</summary>
+    public void ReadStory()
+    {
         Host.Click(Root + "/Panels/StoryPanel/OK");
         Assert.True(Host.StepUntil(() => HasControl && !GamePlayReferences.Instance.fadeImage.SceneObject.IsShown, 2f), "The player never got control.");
     }

@@ -119,6 +119,12 @@ public static class LevelPropDesigns
         Box("Leg2", (-0.7, 0.36, 0), (0.08, 0.72, 1.6), Palette.WoodDark),
         Tube("Basket", (0.3, 0.86, 0), 0.34, 0.2, Basket));
 
+    public static ModelPart Bench() => Joint("Bench", (0, 0, 0),
+        Box("Seat", (0, 0.44, 0.05), (1.6, 0.06, 0.42), Palette.Wood).WithShadow(),
+        Box("Back", (0, 0.72, -0.2), (1.6, 0.3, 0.05), Palette.Wood, (-12, 0, 0)),
+        Box("FrameL", (0.72, 0.4, 0), (0.06, 0.8, 0.5), Palette.Rubber),
+        Box("FrameR", (-0.72, 0.4, 0), (0.06, 0.8, 0.5), Palette.Rubber));
+
     /// <summary>The ring on the floor that marks the drop point, glowing so it reads from afar.</summary>
     public static ModelPart DropRing() => Joint("DropRing", (0, 0, 0),
         Tube("Glow", (0, 0.03, 0), 2.4, 0.02, Palette.PartyYellow).Glowing(0.6f),

@@ -40,6 +40,7 @@ public static class LevelProps
         PropKind.Bath => (new(1.7f, 0.6f, 0.8f), false),
         PropKind.Mower => (new(0.8f, 0.9f, 1.3f), false),
         PropKind.PicnicTable => (new(1.6f, 0.8f, 1.8f), false),
+        PropKind.Bench => (new(1.6f, 0.9f, 0.6f), false),
         _ => (Vector3.Zero, false),
     };
 
@@ -145,6 +146,9 @@ public static class LevelProps
                 break;
             case PropKind.PicnicTable:
                 Scenery(holder, LevelPropDesigns.PicnicTable());
+                break;
+            case PropKind.Bench:
+                Scenery(holder, LevelPropDesigns.Bench());
                 break;
         }
     }

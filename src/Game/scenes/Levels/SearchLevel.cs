@@ -31,6 +31,7 @@ public enum PropKind
     Bath,
     Mower,
     PicnicTable,
+    Bench,
 }
 
 /// <summary>One thing placed in a level, its centre at (X, Z) from the level's origin, turned by Yaw degrees.</summary>

@@ -16,7 +16,7 @@ namespace SeekStash.Game;
 /// </summary>
 public static class SearchLevelBuilder
 {
-    public const float AgentRadius = 0.35f;
+    public const float AgentRadius = LevelPlace.AgentRadius;
     public const float HidingReach = 0.55f;
     public const float DetectionRadius = 4f;
     public const float CatchRange = 0.9f;
@@ -26,8 +26,7 @@ public static class SearchLevelBuilder
     /// <summary>Adds the level's place and its search task to <paramref name="level"/>, after its walk-to tasks.</summary>
     public static SceneObject Build(SceneObject root, Level level, SearchLevel layout, PlayerParts player)
     {
-        var origin = root.Transform.Position;
-        Place(root, layout, origin);
+        Place(root, layout);
 
         var search = new SceneObject(root, "Search");
         var spawner = HidingPlaces(search, layout);
@@ -54,39 +53,15 @@ public static class SearchLevelBuilder
 
     // --- the place ------------------------------------------------------------------------------
 
-    private static void Place(SceneObject root, SearchLevel layout, Vector3 origin)
+    private static void Place(SceneObject root, SearchLevel layout)
     {
-        var ground = new SceneObject(root, "Ground");
-        var centre = (layout.AreaMin + layout.AreaMax) / 2f;
-        ModelBuilder.Build(Parts.Sheet("Grass", (centre.X, 0, centre.Y), 70, 80, Palette.Grass), ground, isStatic: true);
-        var n = 0;
-        foreach (var floor in layout.Floors)
-        {
-            var middle = (floor.Min + floor.Max) / 2f;
-            var size = floor.Max - floor.Min;
-            // Each patch a hair above the last, so that overlapping floors never flicker.
-            ModelBuilder.Build(Parts.Sheet($"Floor{++n}", (middle.X, 0.004 + 0.002 * n, middle.Y), size.X, size.Y, floor.Colour), ground, isStatic: true);
-        }
-
-        var scenery = new SceneObject(root, "Scenery");
-        var footprints = new List<NavObstacle>();
-        foreach (var piece in layout.Pieces)
-            LevelProps.Place(scenery, piece, origin, footprints);
-
-        if (layout.Bystander is { } at)
-        {
-            var bystander = ArtKit.Grownup(root);
-            bystander.Name = "Bystander";
-            bystander.Transform.LocalPosition = new Vector3(at.X, 0f, at.Y);
-            bystander.Transform.LocalEulerAngles = new Vector3(0f, layout.BystanderYaw, 0f);
-        }
-
-        var navigation = new SceneObject(root, "Navigation");
-        navigation.AddComponent<NavMeshSurface>();
-        var builder = navigation.AddComponent<LevelNavigation>();
-        builder.area = NavArea.Rectangle(new Vector2(origin.X, origin.Z) + layout.AreaMin, new Vector2(origin.X, origin.Z) + layout.AreaMax);
-        builder.footprints = [.. footprints];
-        builder.agentRadius = AgentRadius;
+        LevelPlace.Build(root, layout.AreaMin, layout.AreaMax, layout.Floors, layout.Pieces);
+        if (layout.Bystander is not { } at)
+            return;
+        var bystander = ArtKit.Grownup(root);
+        bystander.Name = "Bystander";
+        bystander.Transform.LocalPosition = new Vector3(at.X, 0f, at.Y);
+        bystander.Transform.LocalEulerAngles = new Vector3(0f, layout.BystanderYaw, 0f);
     }
 
     // --- the search -----------------------------------------------------------------------------
