@@ -96,23 +96,26 @@ public sealed class LevelPlayer(GameHost game, string scene = GamePlayScene.Name
     /// </summary>
     public bool WalkTo(Vector3 point, float reach = 0.4f, float timeout = 15f, Func<bool>? until = null)
     {
-        var mesh = NavAgentSystem.Of(Host.Runtime).Mesh!;
         var frames = (int)(timeout / Host.FrameTime);
         for (var i = 0; i < frames; i++)
         {
-            var to = point - Position;
-            to.Y = 0f;
-            if (to.Length() <= reach || until?.Invoke() == true)
+            if (Flat(point - Position).Length() <= reach || until?.Invoke() == true)
             {
                 Stand();
                 return true;
             }
-            mesh.TryFindPath(Position, point, route);
-            var next = route.Skip(1).FirstOrDefault(c => Flat(c - Position).Length() > 0.05f, point);
-            Walk(next - Position);
+            StepToward(point);
         }
         Stand();
         return false;
+    }
+
+    /// <summary>One frame of walking toward a world point, round what is in the way.</summary>
+    public void StepToward(Vector3 point)
+    {
+        NavAgentSystem.Of(Host.Runtime).Mesh!.TryFindPath(Position, point, route);
+        var next = route.Skip(1).FirstOrDefault(c => Flat(c - Position).Length() > 0.05f, point);
+        Walk(next - Position);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
