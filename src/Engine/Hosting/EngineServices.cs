@@ -8,5 +8,7 @@ public static class EngineServices
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.AddSystem(new Navigation.NavAgentSystem());
+        Ui.UiSystem.Install(runtime);
+        Audio.AudioSystem.Install(runtime);
     }
 }
