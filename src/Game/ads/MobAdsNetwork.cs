@@ -16,7 +16,7 @@ namespace SeekStash.Game;
 /// </remarks>
 public sealed partial class MobAdsNetwork : Script
 {
-    public static MobAdsNetwork instance = null!;
+    public static MobAdsNetwork? instance;
 
     public IInterstitialAd? interstitial1;
     public IInterstitialAd? interstitial2;
