@@ -10,5 +10,6 @@ public static class EngineServices
         runtime.AddSystem(new Navigation.NavAgentSystem());
         Ui.UiSystem.Install(runtime);
         Audio.AudioSystem.Install(runtime);
+        Animation.AnimationSystem.Install(runtime);
     }
 }
