@@ -26,11 +26,15 @@ public sealed class MenuNavigation : Script
     public float repeatDelay = 0.45f;
     public float repeatInterval = 0.14f;
 
+    /// <summary>The frame drawn around the focused button (an object with a layout rectangle on a canvas of its own), if any.</summary>
+    public SceneObject? focusRing;
+
     private readonly Dictionary<SceneObject, UiButton> remembered = [];
     private UiSystem? ui;
     private Vector2 heldDirection;
     private double nextRepeat;
     private UiButton? lastFocused;
+    private Vector2 lastCentre;
 
     protected override void OnEnabled()
     {
@@ -51,6 +55,14 @@ public sealed class MenuNavigation : Script
         if (ui is null)
             return;
         var focus = ui.Focus;
+        if (!PanelOnTopHasButtons(focus))
+        {
+            // A screen without buttons covers the rest (the loading panel): nothing to press.
+            focus.Clear();
+            lastFocused = null;
+            focusRing?.Hide();
+            return;
+        }
         KeepFocusOnTop(focus);
 
         if (GameInput.GetKeyDown(Key.Tab))
@@ -81,8 +93,13 @@ public sealed class MenuNavigation : Script
             PressBackButton(focus);
 
         lastFocused = focus.Focused;
-        if (lastFocused is not null && CanvasObjectOf(lastFocused) is { } canvas)
-            remembered[canvas] = lastFocused;
+        if (lastFocused is not null)
+        {
+            lastCentre = CentreOf(lastFocused);
+            if (CanvasObjectOf(lastFocused) is { } canvas)
+                remembered[canvas] = lastFocused;
+        }
+        PlaceRing(lastFocused);
     }
 
     /// <summary>The direction to step in this frame: on the first frame of a press, then repeated while held.</summary>
@@ -134,12 +151,73 @@ public sealed class MenuNavigation : Script
             focus.Clear();
             return;
         }
-        // A panel opened over the focus, or the focused button went away with its panel.
         var top = CanvasObjectOf(candidates[0]);
-        if (top is not null && remembered.TryGetValue(top, out var again) && candidates.Contains(again))
+        if (lastFocused is not null && CanvasObjectOf(lastFocused) == top)
+        {
+            // The focused button went away on the same panel (a toggle that swapped its face):
+            // the focus goes to what is nearest to where it was.
+            focus.Set(Nearest(candidates, lastCentre));
+        }
+        else if (top is not null && remembered.TryGetValue(top, out var again) && candidates.Contains(again))
+        {
+            // Back to a panel that had the focus before (a dialog over it closed).
             focus.Set(again);
+        }
         else
+        {
+            // A panel opened over the focus.
             focus.Set(candidates[0]);
+        }
+    }
+
+    private bool PanelOnTopHasButtons(UiFocus focus)
+    {
+        Canvas? top = null;
+        foreach (var canvas in ui!.Canvases)
+        {
+            if (canvas.IsActiveAndEnabled && canvas.SceneObject != focusRing?.Transform.Parent?.SceneObject)
+                top = canvas;
+        }
+        if (top is null)
+            return false;
+        var candidates = focus.Candidates();
+        return candidates.Count > 0 && CanvasObjectOf(candidates[0]) == top.SceneObject;
+    }
+
+    private void PlaceRing(UiButton? focused)
+    {
+        if (focusRing is null)
+            return;
+        var rect = focusRing.GetComponent<LayoutRect>();
+        var canvas = rect?.Canvas;
+        if (focused is null || rect is null || canvas is null || focused.SceneObject.GetComponent<LayoutRect>() is not { } target)
+        {
+            focusRing.Hide();
+            return;
+        }
+        var pixels = target.PixelRect;
+        var scale = canvas.Scale;
+        if (scale <= 0f)
+            return;
+        rect.AnchoredPosition = canvas.WindowToLayout(pixels.Center);
+        rect.Size = pixels.Size / scale + new Vector2(28, 28);
+        focusRing.Show();
+    }
+
+    private static UiButton Nearest(IReadOnlyList<UiButton> candidates, Vector2 point)
+    {
+        var best = candidates[0];
+        var bestDistance = float.MaxValue;
+        foreach (var candidate in candidates)
+        {
+            var distance = Vector2.DistanceSquared(CentreOf(candidate), point);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = candidate;
+            }
+        }
+        return best;
     }
 
     private static void MoveTowards(UiFocus focus, Vector2 direction)
