@@ -232,17 +232,11 @@ public sealed class Time_System : Script
     {
         var startText = StoredSettings.ReadString("starttime");
         var endText = StoredSettings.ReadString("endtime");
-        var endRead = RewardTimeText.TryRead(endText, out endtime);
-        var startRead = RewardTimeText.TryRead(startText, out starttime);
-        if (endRead && startRead)
+        if (RewardTimeText.TryRead(startText, out starttime) & RewardTimeText.TryRead(endText, out endtime))
             return;
         // A countdown that cannot be read back would keep the calendar waiting for ever; it
         // counts as ended instead, so the next day comes at once.
         Log.Info($"The stored reward countdown cannot be read (starttime \"{startText}\", endtime \"{endText}\"); it counts as ended.");
-        var now = LocalClock.Now;
-        if (!endRead)
-            endtime = now;
-        if (!startRead)
-            starttime = endtime - new TimeSpan(hours, minutes, seconds);
+        starttime = endtime = LocalClock.Now;
     }
 }

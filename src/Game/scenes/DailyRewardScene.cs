@@ -72,6 +72,8 @@ internal static class DailyRewardScene
         tile.AddComponent<UiImage>().Color = UiColor.Clear;
         var button = tile.AddComponent<UiButton>();
         button.OnClick.AddListener(click.Play);
+        // A day not reached yet takes no clicks, until the calendar gives it its look.
+        button.Enabled = false;
         var state = tile.AddComponent<Reward_State>();
 
         var inActive = MenuKit.Decor(tile, "InActive", Vector2.Zero, TileSize, MenuKit.Slate, MenuKit.Rounded).SceneObject;
