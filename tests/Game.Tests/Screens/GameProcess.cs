@@ -72,6 +72,13 @@ internal sealed class GameProcess : IDisposable
         return process;
     }
 
+    /// <summary>Gives a scene started on its own the ad service the first scene would have made, with a network that serves every video.</summary>
+    public FakeNetworkB AddAdService()
+    {
+        new Engine.Core.SceneObject(Host.Scene, "MobAdsNetwork").AddComponent<MobAdsNetwork>();
+        return FakeNetworkB.Attach();
+    }
+
     public void Dispose()
     {
         Host.Dispose();
