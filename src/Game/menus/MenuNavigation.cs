@@ -92,14 +92,15 @@ public sealed class MenuNavigation : Script
         if (GameInput.GetKeyDown(Key.Back))
             PressBackButton(focus);
 
-        lastFocused = focus.Focused;
-        if (lastFocused is not null)
+        // A focus lost on its own (its button went away) is found again next frame near where it was.
+        if (focus.Focused is { } focused)
         {
-            lastCentre = CentreOf(lastFocused);
-            if (CanvasObjectOf(lastFocused) is { } canvas)
-                remembered[canvas] = lastFocused;
+            lastFocused = focused;
+            lastCentre = CentreOf(focused);
+            if (CanvasObjectOf(focused) is { } canvas)
+                remembered[canvas] = focused;
         }
-        PlaceRing(lastFocused);
+        PlaceRing(focus.Focused);
     }
 
     /// <summary>The direction to step in this frame: on the first frame of a press, then repeated while held.</summary>
