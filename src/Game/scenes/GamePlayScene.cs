@@ -42,6 +42,7 @@ public static class GamePlayScene
         var managers = new SceneObject(root, "Managers");
         managers.AddComponent<GamePlayManager>();
         var buttons = managers.AddComponent<GamePlayBtns>();
+        managers.AddComponent<PauseKey>().buttons = buttons;
         var sound = Sound(root);
 
         var player = Player(root);
@@ -69,6 +70,8 @@ public static class GamePlayScene
 
         var fade = Canvas(root, "Fade", FadeOrder).SceneObject;
         refs.fadeImage = Cover(fade, "FadeImage", UiColor.Black, shown: false);
+        // A fade only darkens the screen; the buttons under it still work.
+        refs.fadeImage.BlocksPointer = false;
         objective.fadeImage = refs.fadeImage.SceneObject;
 
         RatingDialog(root);
