@@ -46,6 +46,23 @@ public class GamePlayHost : GameHost
         Host.Step();
     }
 
+    /// <summary>Starts a gameplay scene changed by <paramref name="edit"/> after it was built, as a designer would change it.</summary>
+    public void StartEdited(Action<GamePlayReferences> edit, int level = 1, bool sound = true, bool music = true, bool runFirstFrame = true)
+    {
+        GamePrefs.SetCurrentLevelNumber(level);
+        GamePrefs.SetSound(sound ? 2f : 1f);
+        GamePrefs.SetMusic(music ? 2f : 1f);
+        Host.Start(scene =>
+        {
+            GamePlayScene.Build(scene);
+            edit(scene.Find(Root)!.GetComponent<GamePlayReferences>()!);
+        }, GamePlayScene.Name);
+        if (runFirstFrame)
+            Host.Step();
+    }
+
+    public Timer Timer => Host.Find(Root + "/Hud/PlayObjects").GetComponent<Timer>()!;
+
     /// <summary>Presses the objective screen's start button and waits out its change-over.</summary>
     public void StartFromObjective()
     {
