@@ -61,6 +61,21 @@ public class GamePlayHost : GameHost
             Host.Step();
     }
 
+    /// <summary>
+    /// Boots the first scene (which makes the ad service), lets <paramref name="plugIn"/> attach
+    /// ad networks to it, then plays <paramref name="level"/> in a freshly loaded gameplay scene.
+    /// </summary>
+    public void StartThroughFirstScene(Action<MobAdsNetwork>? plugIn = null, int level = 1)
+    {
+        Host.Start(FirstScene.Name);
+        plugIn?.Invoke(MobAdsNetwork.instance!);
+        Host.Step();
+        GamePrefs.SetCurrentLevelNumber(level);
+        SoundAndMusicOn();
+        Host.Runtime.Scenes.Load(GamePlayScene.Name);
+        Host.Step(2);
+    }
+
     public Timer Timer => Host.Find(Root + "/Hud/PlayObjects").GetComponent<Timer>()!;
 
     /// <summary>Presses the objective screen's start button and waits out its change-over.</summary>
