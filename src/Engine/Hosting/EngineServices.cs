@@ -7,6 +7,7 @@ public static class EngineServices
     public static void InstallAll(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        Ui.UiSystem.Install(runtime);
         Audio.AudioSystem.Install(runtime);
     }
 }
