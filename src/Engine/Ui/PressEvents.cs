@@ -40,7 +40,7 @@ public sealed class PressEvents : Component, IPointerHandler
     protected override void OnDisabled() => _pressing.Clear();
 
     /// <inheritdoc />
-    protected internal override void OnCloned(Component source)
+    protected override void OnCloned(Component source)
     {
         var other = (PressEvents)source;
         _onPointerDown = other._onPointerDown.Copy();

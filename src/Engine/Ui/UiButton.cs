@@ -126,7 +126,7 @@ public sealed class UiButton : Component, IPointerHandler
     }
 
     /// <inheritdoc />
-    protected internal override void OnCloned(Component source)
+    protected override void OnCloned(Component source)
     {
         _onClick = ((UiButton)source)._onClick.Copy();
         if (_targetGraphic is not null)
