@@ -33,6 +33,7 @@ public sealed class DesktopHost : IDisposable
     private readonly IAudioOutput _audio;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly FrameTimes _frameTimes = new();
+    private readonly List<IDisposable> _backend = [];
     private double _lastFrameAt = -1;
     private WindowPlacement? _placement;
     private WindowPlacement _lastSeen;
@@ -50,6 +51,7 @@ public sealed class DesktopHost : IDisposable
 
         Runtime = new Runtime();
         EngineServices.InstallAll(Runtime);
+        BackendServices.InstallAll(Runtime, _backend);
         Input = new RaylibInputSource(InputBindings.Load());
         Runtime.InputSource = Input;
         if (Runtime.GetSystem<AudioSystem>() is { } audio)
@@ -164,6 +166,9 @@ public sealed class DesktopHost : IDisposable
             RememberPlacementNow();
         _placement?.Save();
         Runtime.Shutdown();
+        // Drawing resources live in the window's graphics context: free them before it closes.
+        for (var i = _backend.Count - 1; i >= 0; i--)
+            _backend[i].Dispose();
         _audio.Dispose();
         CloseWindow();
     }
