@@ -73,6 +73,15 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The size of the drawing area in pixels (also what the game sees as the screen size).</summary>
     public Vector2 DrawingSize => new(GetRenderWidth(), GetRenderHeight());
 
+    /// <summary>Where a point of the drawing (in drawing pixels) is on the desktop, in the windowing system's units.</summary>
+    public Vector2 ScreenPointOf(Vector2 drawingPixel)
+    {
+        var window = new Vector2(GetScreenWidth(), GetScreenHeight());
+        var drawing = DrawingSize;
+        var scale = drawing.X > 0 && drawing.Y > 0 ? window / drawing : Vector2.One;
+        return GetWindowPosition() + drawingPixel * scale;
+    }
+
     /// <summary>Whether the window is in borderless fullscreen.</summary>
     public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
 
