@@ -84,6 +84,27 @@ public sealed partial class ExecutableTests(VirtualDisplay display) : IDisposabl
     }
 
     [Fact]
+    public void The_close_button_ends_the_game_with_the_store_closed_and_the_log_written()
+    {
+        var state = _folder.File("state");
+        using var game = GameProcess.Start(display, state, "--data-dir", _folder.File("data"), "--width", "640", "--height", "360");
+        var log = Path.Combine(state, "seek-and-stash", "game.log");
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!(File.Exists(log) && ReadShared(log).Contains("First frame shown")) && DateTime.UtcNow < deadline)
+            Thread.Sleep(50);
+
+        using (var hands = new SyntheticInput(display.Name))
+            Assert.True(hands.CloseWindowTitled("Seek & Stash"), "the game's window was not found");
+        var (exit, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(20));
+
+        Assert.True(exit == 0, errors);
+        Assert.Contains("First frame shown", ReadShared(log));
+        // The store was let go: another copy starts and runs.
+        var (again, _, againErrors) = Game("--frames", "1", "--width", "320", "--height", "240");
+        Assert.True(again == 0, againErrors);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_refused_with_the_names_there_are()
     {
         var (exit, _, errors) = Game("--scene", "Nowhere", "--frames", "1", "--width", "320", "--height", "240");
@@ -111,6 +132,12 @@ public sealed partial class ExecutableTests(VirtualDisplay display) : IDisposabl
         Assert.Equal(0, exit);
         foreach (var option in new[] { "--data-dir", "--scene", "--width", "--height", "--fullscreen", "--offline", "--screenshot", "--frames", "--bench" })
             Assert.Contains(option, output);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
     }
 
     [GeneratedRegex(@"^frames=(?<frames>\d+) meshes=\d+ ui=\d+ mean_ms=(?<mean>[\d.]+) p50_ms=(?<p50>[\d.]+) p99_ms=[\d.]+ max_ms=(?<max>[\d.]+) fps=[\d.]+$")]

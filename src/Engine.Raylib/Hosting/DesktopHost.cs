@@ -171,7 +171,9 @@ public sealed class DesktopHost : IDisposable
         if (_disposed)
             return;
         _disposed = true;
-        if (!IsFullscreen)
+        if (IsFullscreen)
+            ToggleBorderlessWindowed(); // Raylib keeps the mode across windows; the next one starts windowed.
+        else
             RememberPlacementNow();
         _placement?.Save();
         Runtime.Shutdown();
