@@ -8,6 +8,7 @@ public static class EngineServices
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.AddSystem(new Navigation.NavAgentSystem());
+        runtime.AddSystem(new Rendering.RenderWorld());
         Ui.UiSystem.Install(runtime);
         Audio.AudioSystem.Install(runtime);
         Physics.PhysicsSystem.Install(runtime);
