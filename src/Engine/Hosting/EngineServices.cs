@@ -8,5 +8,7 @@ public static class EngineServices
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Physics.PhysicsSystem.Install(runtime);
+        runtime.AddSystem(new Navigation.NavAgentSystem());
+        Ui.UiSystem.Install(runtime);
     }
 }
