@@ -7,10 +7,10 @@ public static class EngineServices
     public static void InstallAll(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        Physics.PhysicsSystem.Install(runtime);
         runtime.AddSystem(new Navigation.NavAgentSystem());
         runtime.AddSystem(new Rendering.RenderWorld());
         Ui.UiSystem.Install(runtime);
         Audio.AudioSystem.Install(runtime);
-        Physics.PhysicsSystem.Install(runtime);
     }
 }

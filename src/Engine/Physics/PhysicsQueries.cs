@@ -102,7 +102,9 @@ internal sealed class PhysicsQueries
             var body = shape.Owner.Body!;
             var otherOrientation = body.Orientation;
             var otherPosition = body.Position;
-            if (!NarrowPhase.Collision(in capsule, in shape, in orientation, in otherOrientation, in position, in otherPosition,
+            // The overlap-only solver: the full collision test also measures separated pairs, at
+            // several times the cost, and most candidates here are the floor just below the feet.
+            if (!NarrowPhase.MprEpa(in capsule, in shape, in orientation, in otherOrientation, in position, in otherPosition,
                     out _, out _, out var normal, out var penetration) || penetration <= 0f)
                 continue;
             // The normal points from the capsule into the other shape.

@@ -30,12 +30,17 @@ public sealed class PhysicsSystem : EngineSystem
     // A kinematic body that has to cover more than this in one step is placed rather than swept.
     private const float TeleportDistance = 1f;
 
+    // The world of the runtime before this one: its memory lies outside the collector, so it is
+    // freed when the next runtime gets its world (by then the old scenes are torn down).
+    private static PhysicsSystem? _previous;
+
     private readonly World _world;
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _triggers = [];
     private readonly List<RigidBody> _bodies = [];
     private readonly List<ThirdPersonController> _walkers = [];
     private readonly ContactReporter _reporter = new();
+    private Runtime? _runtime;
     private double _accumulator;
     private int _nextId;
 
@@ -81,8 +86,12 @@ public sealed class PhysicsSystem : EngineSystem
         if (runtime.GetSystem<PhysicsSystem>() is { } existing)
             return existing;
         LookInput.Provider = null;
+        if (_previous is { } old && !ReferenceEquals(old._runtime, runtime))
+            old._world.Dispose();
+        var system = new PhysicsSystem { _runtime = runtime };
+        _previous = system;
         runtime.AddSystem(new CameraRigSystem());
-        return runtime.AddSystem(new PhysicsSystem());
+        return runtime.AddSystem(system);
     }
 
     /// <summary>The physics world of the running engine, added on first use.</summary>
@@ -247,7 +256,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void RemoveWalker(ThirdPersonController walker) => _walkers.Remove(walker);
 
-    private void WalkCharacters(float frameTime)
+    internal void WalkCharacters(float frameTime)
     {
         for (var i = 0; i < _walkers.Count; i++)
         {
