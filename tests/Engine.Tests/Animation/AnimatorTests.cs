@@ -84,7 +84,7 @@ public sealed class AnimatorTests : IDisposable
     {
         // The model faces +Z and its left is +X; a limb hangs along -Y from its joint.
         Span<PartOffset> parts = stackalloc PartOffset[Enum.GetValues<RigPart>().Length];
-        ProceduralPoses.Run.Sample(0.15f, parts);
+        ProceduralPoses.Run.Sample(0.15f, PoseRig.Default, parts);
         var legL = Vector3.Transform(-Vector3.UnitY, Transform.FromEuler(parts[(int)RigPart.LegL].Turn));
         var armL = Vector3.Transform(-Vector3.UnitY, Transform.FromEuler(parts[(int)RigPart.ArmL].Turn));
         var lean = Vector3.Transform(Vector3.UnitY, Transform.FromEuler(parts[(int)RigPart.Body].Turn));
@@ -92,7 +92,7 @@ public sealed class AnimatorTests : IDisposable
         Assert.True(armL.Z < -0.5f, $"left arm back: {armL}");
         Assert.True(lean.Z > 0.1f, $"body leans into the run: {lean}");
 
-        ProceduralPoses.Dance.Sample(0f, parts);
+        ProceduralPoses.Dance.Sample(0f, PoseRig.Default, parts);
         var danceL = Vector3.Transform(-Vector3.UnitY, Transform.FromEuler(parts[(int)RigPart.ArmL].Turn));
         var danceR = Vector3.Transform(-Vector3.UnitY, Transform.FromEuler(parts[(int)RigPart.ArmR].Turn));
         Assert.True(danceL.Y > 0.5f && danceL.X > 0f, $"left arm up on the left: {danceL}");
@@ -153,7 +153,7 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void A_mapped_trigger_plays_a_state_of_the_games_own_and_returns()
     {
-        var wave = new ProceduralPose("Wave", 0.5f, loops: true, static (t, parts) => parts[(int)RigPart.ArmR].Turn.Z = -150f);
+        var wave = new ProceduralPose("Wave", 0.5f, loops: true, static (float _, in PoseRig _, Span<PartOffset> parts) => parts[(int)RigPart.ArmR].Turn.Z = -150f);
         _animator.AddState(wave);
         _animator.MapTrigger("Hello", "Wave");
         _animator.Play("Idle");

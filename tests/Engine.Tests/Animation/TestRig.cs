@@ -12,10 +12,10 @@ internal static class TestRig
     public static readonly Quaternion ArmLRest = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
 
     /// <summary>A pose that moves nothing: after it, every part is back at rest.</summary>
-    public static readonly ProceduralPose Still = new("Still", 1f, loops: true, static (_, _) => { });
+    public static readonly ProceduralPose Still = new("Still", 1f, loops: true, static (float _, in PoseRig _, Span<PartOffset> _) => { });
 
     /// <summary>A pose that lifts the body by one model height, all the time.</summary>
-    public static readonly ProceduralPose Raised = new("Raised", 1f, loops: true, static (_, parts) => parts[(int)RigPart.Body].Move.Y = 1f);
+    public static readonly ProceduralPose Raised = new("Raised", 1f, loops: true, static (float _, in PoseRig _, Span<PartOffset> parts) => parts[(int)RigPart.Body].Move.Y = 1f);
 
     public static Animator Build(Scene scene, string name = "Model")
     {

@@ -61,14 +61,14 @@ public static partial class ArtKit
     public static ModelPart GrownupDesign()
     {
         static ModelPart Leg(string name, double s) => Joint(name, (0.12 * s, 0.86, 0),
-            Pill("Leg", (0, -0.41, 0), 0.17, 0.80, Palette.Trousers),
-            Box("Shoe", (0, -0.80, 0.05), (0.17, 0.12, 0.30), Palette.DarkShoe));
+            Pill("Leg", (0, -0.41, 0), 0.19, 0.80, Palette.Trousers),
+            Box("Shoe", (0, -0.80, 0.05), (0.18, 0.12, 0.29), Palette.DarkShoe));
 
         static ModelPart Arm(string name, double s) => Joint(name, (0.29 * s, 0.58, 0),
             Ball("Shoulder", (0, -0.02, 0), 0.17, Palette.GrownupCoat),
-            Pill("Arm", (0, -0.30, 0), 0.13, 0.58, Palette.GrownupCoat),
-            Tube("Cuff", (0, -0.55, 0), 0.14, 0.05, Palette.GrownupCoatDark),
-            Ball("Hand", (0, -0.63, 0), 0.13, Palette.Skin));
+            Pill("Arm", (0, -0.26, 0), 0.135, 0.50, Palette.GrownupCoat),
+            Tube("Cuff", (0, -0.47, 0), 0.145, 0.05, Palette.GrownupCoatDark),
+            Ball("Hand", (0, -0.55, 0), 0.13, Palette.Skin));
 
         return Joint("Grownup", (0, 0, 0),
             Leg("LegL", 1),
@@ -161,30 +161,32 @@ public static partial class ArtKit
 
     public static ModelPart PetDesign()
     {
-        static ModelPart Leg(string name, double x, double z) => Joint(name, (x, 0.14, z),
-            Pill("Leg", (0, -0.065, 0), 0.055, 0.13, Palette.CatCoat),
-            Ball("Paw", (0, -0.13, 0.01), (0.06, 0.035, 0.07), Palette.Cream));
+        static ModelPart Leg(string name, double x, double z) => Joint(name, (x, 0.16, z),
+            Pill("Leg", (0, -0.075, 0), 0.065, 0.15, Palette.CatCoat),
+            Ball("Paw", (0, -0.15, 0.01), (0.07, 0.04, 0.08), Palette.Cream));
 
         return Joint("Pet", (0, 0, 0),
-            Leg("LegL", 0.055, 0.1),
-            Leg("LegR", -0.055, 0.1),
-            Leg("HindL", 0.055, -0.1),
-            Leg("HindR", -0.055, -0.1),
-            Joint("Body", (0, 0.2, 0),
-                Pill("Trunk", (0, 0, 0), 0.18, 0.34, Palette.CatCoat, (90, 0, 0)).WithShadow(),
-                Tube("Stripe1", (0, 0, -0.07), 0.186, 0.03, Palette.CatStripe, (90, 0, 0)),
-                Tube("Stripe2", (0, 0, 0.0), 0.186, 0.03, Palette.CatStripe, (90, 0, 0)),
-                Ball("Chest", (0, -0.03, 0.1), (0.13, 0.12, 0.12), Palette.Cream),
-                Joint("Head", (0, 0.1, 0.17),
-                    Ball("Skull", (0, 0.04, 0.02), (0.20, 0.18, 0.18), Palette.CatCoat),
-                    Ball("Muzzle", (0, -0.005, 0.1), (0.09, 0.06, 0.06), Palette.Cream),
-                    Ball("Nose", (0, 0.015, 0.128), (0.03, 0.02, 0.02), Palette.Nose),
-                    Ball("EyeL", (0.045, 0.06, 0.095), (0.04, 0.045, 0.025), Palette.Eye),
-                    Ball("EyeR", (-0.045, 0.06, 0.095), (0.04, 0.045, 0.025), Palette.Eye),
-                    Cone("EarL", (0.06, 0.135, 0.01), 0.07, 0.08, Palette.CatCoat, (0, 0, -15)),
-                    Cone("EarR", (-0.06, 0.135, 0.01), 0.07, 0.08, Palette.CatCoat, (0, 0, 15))),
-                Joint("Tail", (0, 0.05, -0.17),
-                    Pill("TailStem", (0, 0.13, -0.03), 0.045, 0.28, Palette.CatCoat, (-12, 0, 0)),
-                    Ball("TailTip", (0, 0.27, -0.06), 0.05, Palette.CatStripe))));
+            Leg("LegL", 0.065, 0.12),
+            Leg("LegR", -0.065, 0.12),
+            Leg("HindL", 0.065, -0.12),
+            Leg("HindR", -0.065, -0.12),
+            Joint("Body", (0, 0.23, 0),
+                Pill("Trunk", (0, 0, 0), 0.21, 0.40, Palette.CatCoat, (90, 0, 0)).WithShadow(),
+                Tube("Stripe1", (0, 0, -0.08), 0.216, 0.035, Palette.CatStripe, (90, 0, 0)),
+                Tube("Stripe2", (0, 0, 0.0), 0.216, 0.035, Palette.CatStripe, (90, 0, 0)),
+                Ball("Chest", (0, -0.035, 0.12), (0.15, 0.14, 0.14), Palette.Cream),
+                Joint("Head", (0, 0.11, 0.2),
+                    Ball("Skull", (0, 0.05, 0.02), (0.24, 0.21, 0.21), Palette.CatCoat),
+                    Ball("Muzzle", (0, -0.005, 0.115), (0.11, 0.07, 0.07), Palette.Cream),
+                    Ball("Nose", (0, 0.02, 0.148), (0.035, 0.025, 0.02), Palette.Nose),
+                    Ball("EyeL", (0.052, 0.07, 0.11), (0.045, 0.052, 0.028), Palette.Eye),
+                    Ball("EyeR", (-0.052, 0.07, 0.11), (0.045, 0.052, 0.028), Palette.Eye),
+                    Cone("EarL", (0.07, 0.16, 0.01), 0.08, 0.095, Palette.CatCoat, (0, 0, -15)),
+                    Cone("EarR", (-0.07, 0.16, 0.01), 0.08, 0.095, Palette.CatCoat, (0, 0, 15)),
+                    Cone("EarInsideL", (0.07, 0.155, 0.025), 0.045, 0.06, Palette.Nose, (0, 0, -15)),
+                    Cone("EarInsideR", (-0.07, 0.155, 0.025), 0.045, 0.06, Palette.Nose, (0, 0, 15))),
+                Joint("Tail", (0, 0.06, -0.2),
+                    Pill("TailStem", (0, 0.14, -0.03), 0.06, 0.3, Palette.CatCoat, (-12, 0, 0)),
+                    Ball("TailTip", (0, 0.29, -0.062), 0.065, Palette.CatStripe))));
     }
 }
