@@ -154,7 +154,7 @@ public static class ProceduralPoses
         var x = t / 0.9f;
         var e = x * x;
         // Hips come down to about the trunk's half thickness above the ground, so it lies on it.
-        var drop = -MathF.Max(0f, rig.HipHeight - 0.12f) * e;
+        var drop = -MathF.Max(0f, rig.HipHeight - 0.14f) * e;
         ref var body = ref parts[(int)RigPart.Body];
         body.Turn.X = -82f * e;
         body.Move.Y = drop;

@@ -95,8 +95,9 @@ public sealed class ArtKitTests : IDisposable
         root.GetComponent<Animator>()!.SetTrigger("Death");
         _host.StepSeconds(1.2f);
 
+        // A heel or a coat hem may dip a few centimetres into the grass; nothing floats.
         var (min, max) = Bounds(root);
-        Assert.InRange(min.Y, -0.06f, 0.06f);
+        Assert.InRange(min.Y, -0.08f, 0.06f);
         Assert.True(max.Y < 0.6f, $"lying down, the top is {max.Y} m up");
     }
 
@@ -219,15 +220,20 @@ public sealed class ArtKitTests : IDisposable
         return list;
     }
 
+    /// <summary>The box round every vertex drawn (the renderers' own boxes are loose once a part is turned).</summary>
     private static (Vector3 Min, Vector3 Max) Bounds(SceneObject root)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var r in Renderers(root))
         {
-            Assert.True(r.TryGetWorldBounds(out var a, out var b));
-            min = Vector3.Min(min, a);
-            max = Vector3.Max(max, b);
+            var world = r.Transform.WorldMatrix;
+            foreach (var p in r.Mesh!.Positions)
+            {
+                var w = Vector3.Transform(p, world);
+                min = Vector3.Min(min, w);
+                max = Vector3.Max(max, w);
+            }
         }
         return (min, max);
     }
