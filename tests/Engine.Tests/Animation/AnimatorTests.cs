@@ -228,16 +228,9 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal("Idle", _animator.CurrentState);
     }
 
-    public static TheoryData<string, Action<Animator>> Stops => new()
-    {
-        { "disabled", a => a.Enabled = false },
-        { "removed", a => Component.Destroy(a) },
-        { "object hidden", a => a.SceneObject.Hide() },
-    };
-
     [Theory]
-    [MemberData(nameof(Stops))]
-    public void A_stopped_animator_leaves_the_parts_where_they_are(string how, Action<Animator> stop)
+    [MemberData(nameof(TestRig.Stops), MemberType = typeof(TestRig))]
+    public void A_stopped_animator_leaves_the_parts_where_they_are(string how, Action<AnimationComponent> stop)
     {
         _ = how;
         _animator.Play("Dance");

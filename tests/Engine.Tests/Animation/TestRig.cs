@@ -36,6 +36,14 @@ internal static class TestRig
         return animator;
     }
 
+    /// <summary>The three ways an animation stops: its component disabled, removed, or its object hidden.</summary>
+    public static TheoryData<string, Action<AnimationComponent>> Stops => new()
+    {
+        { "disabled", a => a.Enabled = false },
+        { "removed", a => Component.Destroy(a) },
+        { "object hidden", a => a.SceneObject.Hide() },
+    };
+
     public static Transform Part(Animator animator, string name) => animator.SceneObject.FindDescendant(name)!.Transform;
 
     /// <summary>Every local value of every part, to see whether anything moved.</summary>
