@@ -4,6 +4,7 @@ using SeekStash.Engine.Cameras;
 using SeekStash.Engine.Characters;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Physics;
+using SeekStash.Engine.Rendering;
 using SeekStash.Engine.Scenes;
 using SeekStash.Engine.Ui;
 using static SeekStash.Game.Widgets;
@@ -35,6 +36,7 @@ public static class GamePlayScene
         var refs = root.AddComponent<GamePlayReferences>();
 
         var world = new SceneObject(root, "World");
+        world.AddComponent<RenderSettings>().LightDirection = new Vector3(-0.4f, -1f, -0.55f);
         Ground(world);
         refs.PlayerPos = SpawnPoints(world);
         refs.Levels = Levels(world);
@@ -84,8 +86,13 @@ public static class GamePlayScene
         var length = GamePlayLevels.All.Length * GamePlayLevels.LevelSpacing;
         var ground = new SceneObject(world, "Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, length / 2f - GamePlayLevels.LevelSpacing / 2f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, length);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(GroundWidth, 1f, length);
+        var grass = ModelBuilder.Build(Parts.Sheet("Grass", (0, 0, 0), GroundWidth, length, Palette.Grass), world, isStatic: true);
+        grass.Transform.Position = new Vector3(0f, 0f, ground.Transform.Position.Z);
     }
+
+    private const float GroundWidth = 60f;
+    private static readonly Color MarkerGlow = Color.FromHex("#FFD54F");
 
     private static Transform[] SpawnPoints(SceneObject world)
     {
@@ -125,17 +132,51 @@ public static class GamePlayScene
             zone.Size = place.HalfSize * 2f;
             zone.IsTrigger = true;
             task.AddComponent<WalkToTask>().onReached = level.taskComplete;
+            Marker(task, place.HalfSize);
             tasks.Add(task);
 
             // The cut scene looks over the next place, or back at the start after the last one.
             var next = i + 1 < layout.Tasks.Length ? layout.Tasks[i + 1].Offset : layout.SpawnOffset;
             cutScenes.Add(CutScene(root, $"CutScene{i + 1}", layout.Origin + next));
         }
+        Scenery(root, layout);
         level.tasks = [.. tasks];
         level.cutScenes = [.. cutScenes];
         level.cutSceneTime = [.. layout.Tasks.Select(t => t.CutSceneSeconds)];
         level.taskTexts = [.. layout.Tasks.Select(t => t.Text)];
         return root;
+    }
+
+    // The place to walk to: a glowing disc on the ground with a ball on a pole above it.
+    private static void Marker(SceneObject task, Vector3 halfSize)
+    {
+        var look = ModelBuilder.Build(Parts.Joint("Marker", (0, 0, 0),
+            Parts.Tube("Disc", (0, 0.02, 0), halfSize.X * 2, 0.04, MarkerGlow),
+            Parts.Tube("Pole", (0, 0.9, 0), 0.08, 1.8, Palette.White),
+            Parts.Ball("Top", (0, 1.9, 0), 0.4, MarkerGlow)), task);
+        look.Transform.LocalPosition = new Vector3(0f, -halfSize.Y, 0f);
+        var renderers = new List<MeshRenderer>();
+        look.GetComponentsInChildren(renderers, includeHidden: true);
+        foreach (var renderer in renderers.Where(r => r.Color == MarkerGlow))
+            renderer.Material = ModelBuilder.MaterialOf(MarkerGlow, glow: 0.6f);
+    }
+
+    // Trees down both sides of the level's strip, away from the places to walk to.
+    private static void Scenery(SceneObject levelRoot, LevelLayout layout)
+    {
+        var far = layout.Tasks.Max(t => t.Offset.Z) + 10f;
+        var holder = new SceneObject(levelRoot, "Scenery");
+        var n = 0;
+        for (var z = -6f; z <= far; z += 8f, n++)
+        {
+            foreach (var side in (float[])[-1f, 1f])
+            {
+                var tree = ModelBuilder.Build(ArtKit.TreeDesign((n + (side > 0 ? 1 : 0) + layout.Number) % ArtKit.TreeKinds), holder);
+                tree.Transform.LocalPosition = new Vector3(side * (15f + (n * 3 + layout.Number) % 5), 0f, z);
+            }
+        }
+        var fence = ModelBuilder.Build(ArtKit.FenceDesign(24f), holder);
+        fence.Transform.LocalPosition = new Vector3(0f, 0f, far + 2f);
     }
 
     private static SceneObject CutScene(SceneObject levelRoot, string name, Vector3 shows)
@@ -145,6 +186,8 @@ public static class GamePlayScene
         var eye = new SceneObject(cut, "Camera");
         eye.Transform.Position = shows + new Vector3(0f, 7f, -9f);
         eye.Transform.LookAt(shows);
+        // Shown after the player's camera, so it takes over the screen until it is hidden.
+        eye.AddComponent<Camera>().FieldOfView = 50f;
         return cut;
     }
 
@@ -157,6 +200,7 @@ public static class GamePlayScene
         player.AddComponent<CharacterController>();
         player.AddComponent<ThirdPersonController>().Enabled = false;
         player.AddComponent<ControlsSwitch>();
+        ArtKit.Child(player);
         return player;
     }
 
@@ -166,7 +210,9 @@ public static class GamePlayScene
         camera.Hide();
         camera.AddComponent<CameraRig>().Target = player.Transform;
         // The lens shakes for the desktop's vibration, under the rig that moves the camera.
-        new SceneObject(camera, "Lens").AddComponent<ScreenShake>();
+        var lens = new SceneObject(camera, "Lens");
+        lens.AddComponent<ScreenShake>();
+        lens.AddComponent<Camera>().FieldOfView = 55f;
         return camera;
     }
 
