@@ -135,9 +135,10 @@ public static class GamePlayScene
             Marker(task, place.HalfSize);
             tasks.Add(task);
 
-            // The cut scene looks over the next place, or back at the start after the last one.
-            var next = i + 1 < layout.Tasks.Length ? layout.Tasks[i + 1].Offset : layout.SpawnOffset;
-            cutScenes.Add(CutScene(root, $"CutScene{i + 1}", layout.Origin + next));
+            // The cut scene shows where the next place is, or after the last one the child itself.
+            cutScenes.Add(i + 1 < layout.Tasks.Length
+                ? CutScene(root, $"CutScene{i + 1}", layout.Origin + layout.Tasks[i + 1].Offset, layout.Tasks[i + 1].HalfSize)
+                : CutScene(root, $"CutScene{i + 1}", layout.Origin + place.Offset, halfSize: null));
         }
         Scenery(root, layout);
         level.tasks = [.. tasks];
@@ -179,13 +180,20 @@ public static class GamePlayScene
         fence.Transform.LocalPosition = new Vector3(0f, 0f, far + 2f);
     }
 
-    private static SceneObject CutScene(SceneObject levelRoot, string name, Vector3 shows)
+    private static SceneObject CutScene(SceneObject levelRoot, string name, Vector3 shows, Vector3? halfSize)
     {
         var cut = new SceneObject(levelRoot, name);
         cut.Hide();
+        if (halfSize is { } size)
+        {
+            // The next task is still hidden: the cut scene brings its own look at the place.
+            var preview = new SceneObject(cut, "NextPlace");
+            preview.Transform.Position = shows + new Vector3(0f, size.Y, 0f);
+            Marker(preview, size);
+        }
         var eye = new SceneObject(cut, "Camera");
-        eye.Transform.Position = shows + new Vector3(0f, 7f, -9f);
-        eye.Transform.LookAt(shows);
+        eye.Transform.Position = halfSize is null ? shows + new Vector3(0f, 2.2f, 4.5f) : shows + new Vector3(0f, 5f, -10f);
+        eye.Transform.LookAt(shows + new Vector3(0f, 0.8f, 0f));
         // Shown after the player's camera, so it takes over the screen until it is hidden.
         eye.AddComponent<Camera>().FieldOfView = 50f;
         return cut;
@@ -208,7 +216,12 @@ public static class GamePlayScene
     {
         var camera = new SceneObject(root, "PlayerCamera");
         camera.Hide();
-        camera.AddComponent<CameraRig>().Target = player.Transform;
+        // A rig that always looks down on the child a little, however low the camera starts.
+        var rig = camera.AddComponent<CameraRig>();
+        rig.Target = player.Transform;
+        rig.Distance = 5.5f;
+        rig.MinPitch = 12f;
+        rig.MaxPitch = 60f;
         // The lens shakes for the desktop's vibration, under the rig that moves the camera.
         var lens = new SceneObject(camera, "Lens");
         lens.AddComponent<ScreenShake>();
@@ -221,12 +234,12 @@ public static class GamePlayScene
         var canvas = Canvas(root, "Controls", ControlsOrder);
         var o = canvas.SceneObject;
 
-        var stick = Image(o, "Stick", new Vector2(260, 260), new Vector2(320, 320), new UiColor(1f, 1f, 1f, 0.25f), Vector2.Zero);
-        var knob = Image(stick.SceneObject, "Knob", Vector2.Zero, new Vector2(140, 140), new UiColor(1f, 1f, 1f, 0.6f));
+        var stick = Image(o, "Stick", new Vector2(260, 260), new Vector2(320, 320), new UiColor(1f, 1f, 1f, 0.25f), Vector2.Zero, Round);
+        var knob = Image(stick.SceneObject, "Knob", Vector2.Zero, new Vector2(140, 140), new UiColor(1f, 1f, 1f, 0.6f), sprite: Round);
         knob.BlocksPointer = false;
         stick.SceneObject.AddComponent<OnScreenStick>().Knob = knob.SceneObject.GetComponent<LayoutRect>();
 
-        var interact = Image(o, "Interact", new Vector2(-240, 240), new Vector2(200, 200), new UiColor(1f, 1f, 1f, 0.35f), new Vector2(1f, 0f));
+        var interact = Image(o, "Interact", new Vector2(-240, 240), new Vector2(200, 200), new UiColor(1f, 1f, 1f, 0.35f), new Vector2(1f, 0f), Round);
         interact.SceneObject.AddComponent<OnScreenButton>().ButtonName = "Interact";
         Label(interact.SceneObject, "Caption", "Use", Vector2.Zero, new Vector2(200, 200), 48f);
 
@@ -265,7 +278,7 @@ public static class GamePlayScene
     {
         var canvas = Canvas(root, "Objective", ObjectiveOrder).SceneObject;
         var screen = canvas.AddComponent<StarCutScene>();
-        Cover(canvas, "Backdrop", new UiColor(0.05f, 0.08f, 0.12f, 0.85f));
+        Cover(canvas, "Backdrop", new UiColor(0.07f, 0.11f, 0.16f));
         var displays = Group(canvas, "Displays");
         screen.objectives =
         [
@@ -278,7 +291,9 @@ public static class GamePlayScene
         ];
         var box = Rect(canvas, "ObjectiveBox", new Vector2(0, 40), new Vector2(1400, 260));
         box.Hide();
-        box.AddComponent<UiImage>().Color = PanelColour;
+        var boxFace = box.AddComponent<UiImage>();
+        boxFace.Color = PanelColour;
+        boxFace.Sprite = RoundedBox;
         screen.text = Label(box, "Text", "", Vector2.Zero, new Vector2(1300, 220), 56f);
         Button(canvas, "Start", "Start", new Vector2(0, -300), screen.StartGame);
 
@@ -297,9 +312,10 @@ public static class GamePlayScene
     private static void Wallet(SceneObject hud, SceneObject noInternet, AudioSource click)
     {
         var o = Rect(hud, "Coins", new Vector2(200, -70), new Vector2(300, 100), new Vector2(0f, 1f));
-        Image(o, "Icon", new Vector2(-100, 0), new Vector2(80, 80), new UiColor(1f, 0.82f, 0.2f)).BlocksPointer = false;
+        Coin(o, "Icon", new Vector2(-80, 0), 80f);
         var wallet = o.AddComponent<ManageCoins>();
-        wallet.coinsText = Label(o, "Amount", "0", new Vector2(50, 0), new Vector2(200, 100), 56f);
+        wallet.coinsText = Label(o, "Amount", "0", new Vector2(90, 0), new Vector2(200, 100), 56f);
+        wallet.coinsText.HorizontalAlignment = HorizontalTextAlignment.Left;
         wallet.noInternet = noInternet;
         wallet.normalButtonSound = click;
     }
@@ -354,7 +370,7 @@ public static class GamePlayScene
         {
             var count = Label(panel, "Reward", "+100", new Vector2(40, 60), new Vector2(300, 110), 72f);
             count.SceneObject.AddComponent<TextEffect>();
-            Image(panel, "Coin", new Vector2(-150, 60), new Vector2(90, 90), new UiColor(1f, 0.82f, 0.2f)).BlocksPointer = false;
+            Coin(panel, "Coin", new Vector2(-150, 60), 90f);
         }
         if (withNext)
         {
