@@ -9,5 +9,7 @@ public static class EngineServices
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.AddSystem(new Navigation.NavAgentSystem());
         Ui.UiSystem.Install(runtime);
+        Animation.AnimationSystem.Install(runtime);
+        runtime.AddSystem(new Rendering.RenderWorld());
     }
 }
