@@ -7,6 +7,7 @@ public static class EngineServices
     public static void InstallAll(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        Physics.PhysicsSystem.Install(runtime);
         runtime.AddSystem(new Navigation.NavAgentSystem());
         Ui.UiSystem.Install(runtime);
         Animation.AnimationSystem.Install(runtime);
