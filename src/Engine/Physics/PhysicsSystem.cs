@@ -94,6 +94,14 @@ public sealed class PhysicsSystem : EngineSystem
         return runtime.AddSystem(system);
     }
 
+    /// <inheritdoc />
+    public override void Shutdown()
+    {
+        if (ReferenceEquals(_previous, this))
+            _previous = null;
+        _world.Dispose();
+    }
+
     /// <summary>The physics world of the running engine, added on first use.</summary>
     internal static PhysicsSystem Current => For(Runtime.Current);
 
