@@ -9,9 +9,9 @@ public static class EngineServices
         ArgumentNullException.ThrowIfNull(runtime);
         Physics.PhysicsSystem.Install(runtime);
         runtime.AddSystem(new Navigation.NavAgentSystem());
+        Ui.UiSystem.Install(runtime);
         Animation.AnimationSystem.Install(runtime);
         runtime.AddSystem(new Rendering.RenderWorld());
-        Ui.UiSystem.Install(runtime);
         Audio.AudioSystem.Install(runtime);
     }
 }

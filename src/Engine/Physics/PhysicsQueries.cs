@@ -17,6 +17,7 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.SweepCastFilterPre _acceptSweepProxy;
     private readonly DynamicTree.RayCastFilterPost _skipRayStartingInside;
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<ColliderShape> _accepted = [];
     private int _mask;
     private bool _triggers;
     private Transform? _ignore;
@@ -89,16 +90,11 @@ internal sealed class PhysicsQueries
         var position = centre.ToJ();
         var extent = new JVector(radius, radius + halfLength, radius);
         var box = new JBoundingBox(position - extent, position + extent);
-        Set(layerMask, false, ignore);
-        _candidates.Clear();
-        _tree.Query(_candidates, in box);
+        Gather(box, layerMask, false, ignore);
         var push = Vector3.Zero;
         var orientation = JQuaternion.Identity;
-        for (var i = 0; i < _candidates.Count; i++)
+        foreach (var shape in _accepted)
         {
-            if (!Accept(_candidates[i]))
-                continue;
-            var shape = (ColliderShape)_candidates[i];
             var body = shape.Owner.Body!;
             var otherOrientation = body.Orientation;
             var otherPosition = body.Position;
@@ -110,7 +106,6 @@ internal sealed class PhysicsQueries
             // The normal points from the capsule into the other shape.
             push -= normal.ToNumerics() * penetration;
         }
-        _ignore = null;
         return push;
     }
 
@@ -120,16 +115,11 @@ internal sealed class PhysicsQueries
         var position = centre.ToJ();
         var extent = new JVector(radius);
         var box = new JBoundingBox(position - extent, position + extent);
-        Set(layerMask, hitTriggers, null);
-        _candidates.Clear();
-        _tree.Query(_candidates, in box);
+        Gather(box, layerMask, hitTriggers, null);
         var count = 0;
         var identity = JQuaternion.Identity;
-        for (var i = 0; i < _candidates.Count; i++)
+        foreach (var shape in _accepted)
         {
-            if (!Accept(_candidates[i]))
-                continue;
-            var shape = (ColliderShape)_candidates[i];
             var body = shape.Owner.Body!;
             var orientation = body.Orientation;
             var bodyPosition = body.Position;
@@ -139,6 +129,21 @@ internal sealed class PhysicsQueries
             count++;
         }
         return count;
+    }
+
+    /// <summary>Fills <see cref="_accepted"/> with the shapes of the mask whose bounds touch <paramref name="box"/>.</summary>
+    private void Gather(in JBoundingBox box, int layerMask, bool hitTriggers, Transform? ignore)
+    {
+        Set(layerMask, hitTriggers, ignore);
+        _candidates.Clear();
+        _accepted.Clear();
+        _tree.Query(_candidates, in box);
+        foreach (var candidate in _candidates)
+        {
+            if (Accept(candidate))
+                _accepted.Add((ColliderShape)candidate);
+        }
+        _ignore = null;
     }
 
     private void Set(int layerMask, bool hitTriggers, Transform? ignore)

@@ -40,13 +40,13 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<RigidBody> _bodies = [];
     private readonly List<ThirdPersonController> _walkers = [];
     private readonly ContactReporter _reporter = new();
-    private Runtime? _runtime;
+    private readonly Runtime _runtime;
     private double _accumulator;
     private int _nextId;
 
-    /// <summary>Makes an empty world.</summary>
-    public PhysicsSystem()
+    private PhysicsSystem(Runtime runtime)
     {
+        _runtime = runtime;
         _world = new World
         {
             SolveMode = SolveMode.Deterministic,
@@ -88,10 +88,18 @@ public sealed class PhysicsSystem : EngineSystem
         LookInput.Provider = null;
         if (_previous is { } old && !ReferenceEquals(old._runtime, runtime))
             old._world.Dispose();
-        var system = new PhysicsSystem { _runtime = runtime };
+        var system = new PhysicsSystem(runtime);
         _previous = system;
         runtime.AddSystem(new CameraRigSystem());
         return runtime.AddSystem(system);
+    }
+
+    /// <inheritdoc />
+    public override void Shutdown()
+    {
+        if (ReferenceEquals(_previous, this))
+            _previous = null;
+        _world.Dispose();
     }
 
     /// <summary>The physics world of the running engine, added on first use.</summary>

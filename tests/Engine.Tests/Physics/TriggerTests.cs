@@ -208,4 +208,21 @@ public sealed class TriggerTests : IDisposable
         _host.Step();
         Assert.Equal(["Zone:enter:Bag1", "Zone:enter:Bag2", "Zone:exit:Bag1"], _journal.Where(e => !e.Contains(":stay:")));
     }
+
+    [Fact]
+    public void Callbacks_reach_every_script_of_the_colliders_own_object_even_a_disabled_one_but_not_its_parent()
+    {
+        _host.Start(scene =>
+        {
+            Build.Log(Build.Box(scene, "Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true), _journal, "first");
+            var zone = scene.FindByName("Zone")!;
+            Build.Log(zone, _journal, "second").Enabled = false;
+            var parent = scene.CreateObject("Parent");
+            Build.Log(parent, _journal, "parent");
+            var child = new SceneObject(parent, "Child");
+            child.AddComponent<SphereCollider>();
+        });
+        _host.Step();
+        Assert.Equal(["first:enter:Child", "second:enter:Child"], _journal);
+    }
 }
