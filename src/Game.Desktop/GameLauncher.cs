@@ -17,6 +17,9 @@ internal static class GameLauncher
     /// <summary>Stored-settings key of the mute-when-unfocused option (1 on, 0 off; on when missing).</summary>
     public const string MuteWhenUnfocusedKey = "Window.MuteWhenUnfocused";
 
+    /// <summary>The game's font, shipped beside the executable.</summary>
+    public static string FontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansCJKsc-Regular-Subset.ttf");
+
     public static int Run(LaunchArguments arguments)
     {
         Log.OpenFile(Log.DefaultStateDirectory());
@@ -44,6 +47,7 @@ internal static class GameLauncher
                 Bench = arguments.Bench,
                 RememberWindow = !testRun,
                 MuteWhenUnfocused = StoredSettings.ReadInt(MuteWhenUnfocusedKey, 1) != 0,
+                FontPath = FontPath,
             };
             using var host = new DesktopHost(options);
             GameScenes.Register(host.Runtime.Scenes);

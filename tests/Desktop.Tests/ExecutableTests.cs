@@ -14,27 +14,44 @@ public sealed partial class ExecutableTests(VirtualDisplay display) : IDisposabl
     private (int ExitCode, string Output, string Errors) Game(params string[] arguments) =>
         GameProcess.Run(display, _folder.File("state"), ["--data-dir", _folder.File("data"), .. arguments]);
 
+    // Places of 1280x720 where the showcase's layout puts something of a known colour.
+    private static readonly (string What, int X, int Y, int R, int G, int B)[] ShowcasePixels =
+    [
+        ("sky above the lawn", 20, 20, 143, 194, 245),
+        ("filled part of the bar", 450, 53, 255, 150, 20),
+        ("empty part of the bar", 850, 53, 60, 60, 70),
+        ("the Play button", 545, 626, 40, 170, 80),
+        ("the stick's knob", 147, 573, 255, 255, 255),
+    ];
+
     [Fact]
-    public void A_screenshot_run_saves_the_window_after_the_frames_and_ends_cleanly()
+    public void A_screenshot_run_saves_the_showcase_as_drawn_and_ends_cleanly()
     {
         var shot = _folder.File("shot.png");
         var (exit, _, errors) = Game("--screenshot", shot, "--frames", "5", "--width", "1280", "--height", "720");
 
         Assert.True(exit == 0, errors);
+        Assert.Contains("Screenshot saved to", errors);
+        Assert.DoesNotContain("raylib:", errors);
+        Assert.DoesNotContain("error:", errors);
         var image = Raylib.LoadImage(shot);
         try
         {
             Assert.Equal((1280, 720), (image.Width, image.Height));
-            // The frame is cleared to the background colour; the scene draws over the middle.
-            var corner = Raylib.GetImageColor(image, 2, 2);
-            Assert.Equal((24, 28, 36, 255), (corner.R, corner.G, corner.B, corner.A));
+            foreach (var (what, x, y, r, g, b) in ShowcasePixels)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                // A little slack for a hovered tint and the rasteriser's rounding.
+                var near = Math.Abs(c.R - r) <= 12 && Math.Abs(c.G - g) <= 12 && Math.Abs(c.B - b) <= 12;
+                Assert.True(near, $"{what} at ({x}, {y}) is ({c.R}, {c.G}, {c.B}), expected about ({r}, {g}, {b})");
+            }
+            var lawn = Raylib.GetImageColor(image, 640, 480);
+            Assert.True(lawn.G > lawn.R + 40 && lawn.G > lawn.B + 40, $"the lawn is ({lawn.R}, {lawn.G}, {lawn.B})");
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
-        Assert.Contains("Screenshot saved to", errors);
-        Assert.DoesNotContain("raylib:", errors);
     }
 
     [Fact]

@@ -5,7 +5,8 @@ namespace SeekStash.Desktop.Tests;
 
 /// <summary>
 /// The X display the window tests draw on: the one in DISPLAY when there is one, otherwise an
-/// Xvfb of our own on a free display number, stopped again when the tests are done.
+/// Xvfb of our own on a free display number (1920x1080), stopped again (only ours, by its
+/// process) when the tests are done.
 /// </summary>
 public sealed partial class VirtualDisplay : IDisposable
 {
@@ -39,8 +40,10 @@ public sealed partial class VirtualDisplay : IDisposable
                 throw new InvalidOperationException("Xvfb did not report a display (is the xvfb package installed?).");
             }
             Name = ":" + number;
+            Environment.SetEnvironmentVariable("DISPLAY", Name);
         }
-        // The window is made in this process too: its native side reads the native environment.
+        // Windows are made in this process too, and the window library reads the C environment,
+        // which Environment.SetEnvironmentVariable does not change.
         _ = setenv("DISPLAY", Name, 1);
         _ = setenv("LIBGL_ALWAYS_SOFTWARE", "1", 1);
     }
@@ -74,10 +77,15 @@ public sealed partial class VirtualDisplay : IDisposable
             // Already gone.
         }
         _xvfb.Dispose();
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        _ = unsetenv("DISPLAY");
     }
 
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int setenv(string name, string value, int overwrite);
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int unsetenv(string name);
 }
 
 [CollectionDefinition(Name)]

@@ -209,27 +209,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     private static readonly sbyte* WavType = (sbyte*)Marshal.StringToHGlobalAnsi(".wav");
 
-    /// <summary>A 16-bit PCM WAV file of the clip in native memory (freed with the output).</summary>
+    /// <summary>The clip as a WAV file in native memory (freed with the output).</summary>
     private static byte* EncodeWav(PcmClip clip, out int length)
     {
-        var dataBytes = clip.Samples.Length * sizeof(short);
-        length = 44 + dataBytes;
+        var file = WavFile.Encode(clip);
+        length = file.Length;
         var wav = (byte*)NativeMemory.Alloc((nuint)length);
-        var header = new Span<byte>(wav, 44);
-        var blockAlign = clip.Channels * sizeof(short);
-        "RIFF"u8.CopyTo(header);
-        BitConverter.TryWriteBytes(header[4..], 36 + dataBytes);
-        "WAVEfmt "u8.CopyTo(header[8..]);
-        BitConverter.TryWriteBytes(header[16..], 16);
-        BitConverter.TryWriteBytes(header[20..], (short)1);
-        BitConverter.TryWriteBytes(header[22..], (short)clip.Channels);
-        BitConverter.TryWriteBytes(header[24..], clip.SampleRate);
-        BitConverter.TryWriteBytes(header[28..], clip.SampleRate * blockAlign);
-        BitConverter.TryWriteBytes(header[32..], (short)blockAlign);
-        BitConverter.TryWriteBytes(header[34..], (short)16);
-        "data"u8.CopyTo(header[36..]);
-        BitConverter.TryWriteBytes(header[40..], dataBytes);
-        MemoryMarshal.AsBytes(clip.Samples.AsSpan()).CopyTo(new Span<byte>(wav + 44, dataBytes));
+        file.CopyTo(new Span<byte>(wav, length));
         return wav;
     }
 

@@ -7,6 +7,7 @@ using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Input;
 using SeekStash.Engine.Raylib.Audio;
 using SeekStash.Engine.Raylib.Input;
+using SeekStash.Engine.Raylib.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace SeekStash.Engine.Raylib.Hosting;
@@ -51,7 +52,7 @@ public sealed class DesktopHost : IDisposable
 
         Runtime = new Runtime();
         EngineServices.InstallAll(Runtime);
-        BackendServices.InstallAll(Runtime, _backend);
+        BackendServices.InstallAll(Runtime, options, _backend);
         Input = new RaylibInputSource(InputBindings.Load());
         Runtime.InputSource = Input;
         if (Runtime.GetSystem<AudioSystem>() is { } audio)
@@ -141,12 +142,17 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Saves the frame drawn so far as a PNG (call from <see cref="RunFrame"/>'s last step).</summary>
     public bool SaveScreenshot(string path)
     {
-        var written = ScreenCapture.SavePng(path);
-        if (written)
-            Log.Info($"Screenshot saved to {path}.");
-        else
-            Log.Error($"The screenshot could not be written to {path}.");
-        return written;
+        try
+        {
+            ScreenCapture.Take().SavePng(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
+        Log.Info($"Screenshot saved to {path}.");
+        return true;
     }
 
     /// <summary>Switches between a window and borderless fullscreen on the window's monitor.</summary>

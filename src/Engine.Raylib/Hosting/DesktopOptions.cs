@@ -36,6 +36,12 @@ public sealed record DesktopOptions
     /// <summary>Print frame-time figures after <see cref="Frames"/> frames (with vsync off).</summary>
     public bool Bench { get; init; }
 
+    /// <summary>The font of the user interface (TrueType or OpenType); null draws texts in Raylib's built-in font.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>The folder that picture sprites' paths start from.</summary>
+    public string AssetRoot { get; init; } = AppContext.BaseDirectory;
+
     /// <summary>Open the sound device (tests of the window alone leave it closed).</summary>
     public bool Sound { get; init; } = true;
 }

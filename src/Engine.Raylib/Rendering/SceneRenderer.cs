@@ -152,6 +152,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         RestoreState();
 
         Stats = new RenderStats(calls, _world.Renderers.Count, CountLiveMerged(), mergedRenderers, groups, dynamic, culled, _shadows.Count);
+        DrawStats.Meshes = mergedRenderers + dynamic;
         foreach (var group in _active)
             group.Count = 0;
         _active.Clear();
