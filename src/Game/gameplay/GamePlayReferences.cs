@@ -46,8 +46,8 @@ public sealed class GamePlayReferences : Script
     protected override void OnCreate()
     {
         Instance = this;
-        // The litter count of the bin task is zeroed here, before the litter counts itself in,
-        // once that task joins the levels.
+        // Zeroed here, before the level's litter counts itself in.
+        GarbageCollector.totallObjectToCollect = 0;
         currentLevel = DecideLevel();
 
         Player = controller.Player;

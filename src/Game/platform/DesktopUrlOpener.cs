@@ -60,7 +60,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
         return info;
     }
 
-    private static bool StartDetached(ProcessStartInfo info)
+    internal static bool StartDetached(ProcessStartInfo info)
     {
         try
         {

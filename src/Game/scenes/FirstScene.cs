@@ -10,9 +10,10 @@ namespace SeekStash.Game;
 /// Scene 0, the first one: the ad service (which lives on from here), the splash, and the script
 /// that opens the main menu after six seconds.
 /// </summary>
-internal static class FirstScene
+public static class FirstScene
 {
     public const string Name = "Splash";
+    public const int Index = 0;
 
     public static void Build(Scene scene)
     {

@@ -5,12 +5,12 @@ namespace SeekStash.Game;
 /// <summary>The game's scenes by index and name: the first scene, the main menu, the two selection screens and the level.</summary>
 public static class GameScenes
 {
-    public const int FirstIndex = 0;
+    public const int FirstIndex = FirstScene.Index;
     public const string First = FirstScene.Name;
     public const string MainMenu = MainMenuScene.Name;
     public const string ModeSelection = ModeSelectionScene.Name;
     public const string LevelSelection = LevelSelectionScene.Name;
-    public const string GamePlay = "GamePlay";
+    public const string GamePlay = GamePlayScene.Name;
 
     public static void RegisterAll(SceneLoader loader)
     {
@@ -19,6 +19,6 @@ public static class GameScenes
         loader.Register(1, MainMenu, MainMenuScene.Build);
         loader.Register(2, ModeSelection, ModeSelectionScene.Build);
         loader.Register(3, LevelSelection, LevelSelectionScene.Build);
-        loader.Register(4, GamePlay, GamePlayStandIn.Build);
+        loader.Register(4, GamePlay, GamePlayScene.Build);
     }
 }

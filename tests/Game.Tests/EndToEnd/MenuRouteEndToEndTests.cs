@@ -43,9 +43,15 @@ public sealed class MenuRouteEndToEndTests
         // The menu music began once on the whole road through the menus.
         Assert.Single(game.Heard.PlaysOf("BGMLoop"));
 
-        host.Click("Level/Menu");
-        host.Step();
-        Assert.Equal(GameScenes.MainMenu, host.Scene.Name);
+        // Back to the menu the way a player goes: the objective, the story, then pause and Menu.
+        host.Click("GamePlay/Objective/Start");
+        host.StepSeconds(0.5f);
+        host.Click("GamePlay/Panels/StoryPanel/OK");
+        Assert.True(host.StepUntil(() => GamePlayReferences.Instance.currentController.Enabled, 2f));
+        host.Click("GamePlay/Controls/Pause");
+        host.Click("GamePlay/Panels/PausePanel/Menu");
+        Assert.True(host.StepUntil(() => host.Scene.Name == GameScenes.MainMenu, 5f));
+        host.Step(2);
         var again = BGMLoop.BGM!;
         Assert.NotSame(music, again);
         Assert.True(again.music.IsAudible);

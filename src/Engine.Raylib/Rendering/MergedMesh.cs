@@ -1,0 +1,45 @@
+using System.Numerics;
+using SeekStash.Engine.Rendering;
+
+namespace SeekStash.Engine.Raylib.Rendering;
+
+/// <summary>One merged mesh of static scenery on the GPU, with the renderers it draws.</summary>
+internal sealed class MergedMesh : IDisposable
+{
+    private static Vector3[] _collapsed = new Vector3[256];
+
+    public MergedMesh(StaticBatchChunk chunk, uint texture)
+    {
+        Key = chunk.Key;
+        Texture = texture;
+        Gpu = GpuMesh.Upload(chunk.Mesh);
+        Members = [.. chunk.Members.Select(m => m.Renderer)];
+    }
+
+    /// <summary>The shared look of everything in the mesh.</summary>
+    public StaticBatchKey Key { get; }
+
+    /// <summary>The GPU texture, or 0.</summary>
+    public uint Texture { get; }
+
+    /// <summary>The merged vertices.</summary>
+    public GpuMesh Gpu { get; }
+
+    /// <summary>The renderers merged into it (a renderer stays listed after it left; its state says whether it is still drawn here).</summary>
+    public MeshRenderer[] Members { get; }
+
+    /// <summary>Members still drawn by this mesh.</summary>
+    public int Live { get; set; }
+
+    /// <summary>Takes one member's vertices out of the picture by folding them onto one point.</summary>
+    public void Collapse(int firstVertex, int vertexCount)
+    {
+        if (_collapsed.Length < vertexCount)
+            _collapsed = new Vector3[Math.Max(vertexCount, _collapsed.Length * 2)];
+        Gpu.UpdatePositions(_collapsed.AsSpan(0, vertexCount), firstVertex);
+        Live--;
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => Gpu.Dispose();
+}

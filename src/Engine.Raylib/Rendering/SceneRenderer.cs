@@ -1,0 +1,531 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using SeekStash.Engine.Diagnostics;
+using SeekStash.Engine.Hosting;
+using SeekStash.Engine.Rendering;
+using SeekStash.Engine.Scenes;
+using Rl = Raylib_cs.Raylib;
+
+namespace SeekStash.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the 3D world of the running scene through the main camera: the sky, the merged static
+/// scenery, the moving objects in instanced groups, all blob shadows in one batch, and last the
+/// see-through objects. It runs first in the drawing phase, so the user interface lands on top.
+/// </summary>
+/// <remarks>
+/// <para>
+/// On a software rasteriser a frame costs about as much as its number of draw calls, so the
+/// renderer keeps that number small: when a scene starts, every static renderer is merged into a
+/// few big meshes (one per texture and glow, colours go into the vertices; the merging runs on a
+/// worker thread and only the upload happens here), and everything else is grouped by mesh and
+/// texture and drawn with one instanced call per group.
+/// </para>
+/// <para>
+/// Meshes are uploaded once and kept; the per-frame path writes into arrays that only grow, so a
+/// steady scene allocates nothing while it is drawn. The GPU resources are made on the first
+/// <see cref="Draw"/>, which needs the window's GL context.
+/// </para>
+/// </remarks>
+public sealed class SceneRenderer : EngineSystem, IDisposable
+{
+    /// <summary>Static renderers drawn on their own beyond which the renderer merges them too.</summary>
+    private const int RemergeThreshold = 24;
+
+    private static readonly int InstanceSize = Marshal.SizeOf<InstanceData>();
+
+    private readonly RenderWorld _world;
+    private readonly Dictionary<MeshData, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GroupKey, DrawGroup> _groups = [];
+    private readonly List<DrawGroup> _active = [];
+    private readonly List<MergedMesh> _merged = [];
+    private readonly List<StaticBatchItem> _mergeItems = [];
+    private readonly TextureCache _textures = new();
+    private LitShader? _single;
+    private LitShader? _instanced;
+    private BlobShadowBatch? _shadows;
+    private uint _instanceBuffer;
+    private int _instanceCapacity;
+    private Task<List<StaticBatchChunk>>? _pendingMerge;
+    private bool _mergeRequested = true;
+    private long _lastMergeTicks;
+
+    /// <summary>Makes a renderer that draws <paramref name="world"/>.</summary>
+    public SceneRenderer(RenderWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        _world = world;
+    }
+
+    /// <inheritdoc />
+    public override FramePhase Phase => FramePhase.Draw;
+
+    /// <inheritdoc />
+    public override int Order => -1000;
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats Stats { get; private set; }
+
+    /// <summary>Whether static scenery is merged on a worker thread (true) or at once on the drawing thread.</summary>
+    public bool MergeInBackground { get; set; } = true;
+
+    /// <summary>Whether the 3D picture is handed to the GPU right after it is drawn, so a software rasteriser works on it while the interface is drawn.</summary>
+    public bool FlushAfterDrawing { get; set; } = Environment.GetEnvironmentVariable("SEEKSTASH_NO_FLUSH") is null;
+
+    /// <summary>The folder relative texture paths start from (the executable's folder by default).</summary>
+    public string ContentRoot
+    {
+        get => _textures.ContentRoot;
+        set => _textures.ContentRoot = value;
+    }
+
+    /// <summary>Whether a merge of static scenery is under way.</summary>
+    public bool IsMerging => _pendingMerge is not null || _mergeRequested;
+
+    /// <inheritdoc />
+    public override void Run() => Draw();
+
+    /// <inheritdoc />
+    public override void SceneStarted(Scene scene)
+    {
+        // The old scene's scenery is gone; what was kept across (if static) is merged again.
+        DropMerged();
+        _mergeRequested = true;
+    }
+
+    /// <summary>Blocks until a merge under way is uploaded (tests and screenshots want the final picture).</summary>
+    public void FinishMerging()
+    {
+        if (_mergeRequested)
+            StartMerge();
+        if (_pendingMerge is { } task)
+        {
+            _pendingMerge = null;
+            Upload(task.GetAwaiter().GetResult());
+        }
+    }
+
+    /// <summary>Draws the world into the current frame (call between BeginDrawing and EndDrawing).</summary>
+    public void Draw()
+    {
+        EnsureResources();
+        if (_mergeRequested)
+            StartMerge();
+        if (_pendingMerge is { IsCompleted: true } task)
+        {
+            _pendingMerge = null;
+            Upload(task.GetAwaiter().GetResult());
+        }
+
+        var settings = _world.Settings;
+        var sky = settings.SkyColor;
+        Rl.ClearBackground(new Raylib_cs.Color(ToByte(sky.R), ToByte(sky.G), ToByte(sky.B), (byte)255));
+        var camera = _world.MainCamera;
+        if (camera is null)
+        {
+            Stats = new RenderStats(0, _world.Renderers.Count, 0, 0, 0, 0, 0, 0);
+            return;
+        }
+
+        var width = Math.Max(Rl.GetRenderWidth(), 1);
+        var height = Math.Max(Rl.GetRenderHeight(), 1);
+        var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix((float)width / height);
+        var frustum = new Frustum(viewProjection);
+        var environment = EnvironmentOf(settings, camera.Transform.Position);
+
+        var mergedRenderers = CheckMerged();
+        var (dynamic, culled, unmergedStatic) = Collect(frustum, settings);
+        if (unmergedStatic > RemergeThreshold && _pendingMerge is null && Stopwatch.GetElapsedTime(_lastMergeTicks).TotalSeconds > 1.0)
+            _mergeRequested = true;
+        UploadInstances();
+
+        // Whatever the user interface queued so far must reach the screen before our own GL calls.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        var calls = DrawMerged(viewProjection, environment);
+        var groups = _active.Count;
+        calls += DrawGroups(viewProjection, environment, translucent: false);
+        calls += _shadows!.Draw(viewProjection, environment, settings.ShadowColor, settings.ShadowStrength);
+        Rlgl.DisableDepthMask();
+        calls += DrawGroups(viewProjection, environment, translucent: true);
+        Rlgl.EnableDepthMask();
+        RestoreState();
+        if (FlushAfterDrawing)
+            GlFlush.Now();
+
+        Stats = new RenderStats(calls, _world.Renderers.Count, CountLiveMerged(), mergedRenderers, groups, dynamic, culled, _shadows.Count);
+        DrawStats.Meshes = mergedRenderers + dynamic;
+        foreach (var group in _active)
+            group.Count = 0;
+        _active.Clear();
+    }
+
+    /// <summary>Frees every GPU resource (the window must still be open).</summary>
+    public void Dispose()
+    {
+        DropMerged();
+        foreach (var mesh in _meshes.Values)
+            mesh.Dispose();
+        _meshes.Clear();
+        _groups.Clear();
+        _textures.Dispose();
+        _shadows?.Dispose();
+        _single?.Dispose();
+        _instanced?.Dispose();
+        if (_instanceBuffer != 0)
+            Rlgl.UnloadVertexBuffer(_instanceBuffer);
+        _instanceBuffer = 0;
+        _shadows = null;
+        _single = null;
+        _instanced = null;
+    }
+
+    private void EnsureResources()
+    {
+        if (_single is not null)
+            return;
+        _single = LitShader.LoadSingle();
+        _instanced = LitShader.LoadInstanced();
+        _shadows = new BlobShadowBatch();
+        GrowInstanceBuffer(1024);
+    }
+
+    /// <summary>Takes out of the merged meshes every member that was hidden, moved or given another material; drops emptied meshes.</summary>
+    /// <returns>The number of renderers still drawn merged.</returns>
+    private int CheckMerged()
+    {
+        var live = 0;
+        for (var i = _merged.Count - 1; i >= 0; i--)
+        {
+            var merged = _merged[i];
+            foreach (var renderer in merged.Members)
+            {
+                if (renderer.BackendState is not RendererState state || state.Merged != merged)
+                    continue;
+                if (renderer.IsActiveAndEnabled && renderer.Version == state.MergedVersion && renderer.Transform.Version == state.MergedTransformVersion)
+                    continue;
+                state.Merged = null;
+                merged.Collapse(state.FirstVertex, state.VertexCount);
+            }
+            if (merged.Live <= 0)
+            {
+                merged.Dispose();
+                _merged.RemoveAt(i);
+            }
+            else
+            {
+                live += merged.Live;
+            }
+        }
+        return live;
+    }
+
+    /// <summary>Walks the world once: shadows for every caster, instances for everything not merged.</summary>
+    private (int Dynamic, int Culled, int UnmergedStatic) Collect(in Frustum frustum, RenderSettings settings)
+    {
+        var shadows = _shadows!;
+        shadows.Begin();
+        var probe = _world.GroundProbe;
+        int dynamic = 0, culled = 0, unmergedStatic = 0;
+        var renderers = _world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.Mesh;
+            if (mesh is null)
+                continue;
+            var state = renderer.BackendState as RendererState;
+            if (state is null)
+                renderer.BackendState = state = new RendererState();
+            var world = renderer.Transform.WorldMatrix;
+            if (renderer.CastsShadow)
+                AddShadow(shadows, mesh, world, settings, probe, frustum);
+            if (state.Merged is not null)
+                continue;
+            if (renderer.IsStatic && !state.MergePending)
+                unmergedStatic++;
+
+            var centre = Vector3.Transform(mesh.BoundsCenter, world);
+            if (!frustum.Intersects(centre, mesh.BoundsRadius * MaxScale(world)))
+            {
+                culled++;
+                continue;
+            }
+            var group = GroupOf(renderer, state);
+            if (group.Count == 0)
+                _active.Add(group);
+            ref var instance = ref group.Next();
+            instance.World = world;
+            var color = renderer.Color;
+            instance.Color = new Vector4(color.R, color.G, color.B, color.A);
+            var tiling = renderer.Tiling;
+            instance.Params = new Vector4(renderer.Emissive, renderer.BlendFactor, tiling.X, tiling.Y);
+            dynamic++;
+        }
+        return (dynamic, culled, unmergedStatic);
+    }
+
+    private static void AddShadow(BlobShadowBatch shadows, MeshData mesh, in Matrix4x4 world, RenderSettings settings, Func<Vector3, float>? probe, in Frustum frustum)
+    {
+        MeshRenderer.WorldBounds(mesh, world, out var min, out var max);
+        var centre = new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f);
+        var ground = probe?.Invoke(centre) ?? settings.GroundHeight;
+        var lift = min.Y - ground;
+        var fade = settings.ShadowFadeHeight > 0f ? 1f - lift / settings.ShadowFadeHeight : 1f;
+        if (fade <= 0f || lift < -0.25f * (max.Y - min.Y) - 0.01f)
+            return;
+        var radius = MathF.Max(max.X - min.X, max.Z - min.Z) * 0.5f * settings.ShadowSize;
+        // A little above the ground so the shadow does not flicker through it.
+        var place = new Vector3(centre.X, ground + 0.02f, centre.Z);
+        if (radius <= 0f || !frustum.Intersects(place, radius * 1.4143f))
+            return;
+        shadows.Add(place, radius, MathF.Min(fade, 1f));
+    }
+
+    private DrawGroup GroupOf(MeshRenderer renderer, RendererState state)
+    {
+        if (state.Group is not null && state.GroupVersion == renderer.Version && state.Group.Translucent == renderer.IsTranslucent)
+            return state.Group;
+        var mesh = renderer.Mesh!;
+        var material = renderer.Material;
+        var blend = renderer.BlendTarget;
+        var first = material.TexturePath;
+        var second = blend?.TexturePath;
+        if (blend is null || second == first)
+            second = null;
+        var key = new GroupKey(mesh, first, second, renderer.IsTranslucent);
+        if (!_groups.TryGetValue(key, out var group))
+        {
+            var texture0 = _textures.Get(first);
+            var texture1 = _textures.Get(second);
+            var blended = blend is not null && (texture0 != 0 || texture1 != 0) && texture0 != texture1;
+            var mode = blended ? 2 : texture0 != 0 ? 1 : 0;
+            group = new DrawGroup(MeshOf(mesh), texture0, texture1, mode, key.Translucent);
+            _groups[key] = group;
+        }
+        state.Group = group;
+        state.GroupVersion = renderer.Version;
+        return group;
+    }
+
+    private GpuMesh MeshOf(MeshData data)
+    {
+        if (!_meshes.TryGetValue(data, out var mesh))
+        {
+            mesh = GpuMesh.Upload(data);
+            _meshes[data] = mesh;
+        }
+        return mesh;
+    }
+
+    private unsafe void UploadInstances()
+    {
+        var total = 0;
+        foreach (var group in _active)
+            total += group.Count;
+        if (total > _instanceCapacity)
+            GrowInstanceBuffer(Math.Max(total, _instanceCapacity * 2));
+        var offset = 0;
+        foreach (var group in _active)
+        {
+            group.BufferOffset = offset;
+            fixed (InstanceData* data = group.Instances)
+                Rlgl.UpdateVertexBuffer(_instanceBuffer, data, group.Count * InstanceSize, offset);
+            offset += group.Count * InstanceSize;
+        }
+    }
+
+    private unsafe void GrowInstanceBuffer(int capacity)
+    {
+        if (_instanceBuffer != 0)
+            Rlgl.UnloadVertexBuffer(_instanceBuffer);
+        _instanceBuffer = Rlgl.LoadVertexBuffer(null, capacity * InstanceSize, true);
+        _instanceCapacity = capacity;
+    }
+
+    private int DrawMerged(in Matrix4x4 viewProjection, in FrameEnvironment environment)
+    {
+        if (_merged.Count == 0)
+            return 0;
+        var shader = _single!;
+        shader.Use();
+        shader.SetEnvironment(environment);
+        shader.SetMvp(viewProjection);
+        var calls = 0;
+        foreach (var merged in _merged)
+        {
+            var textured = merged.Texture != 0;
+            shader.SetTextureMode(textured ? 1 : 0);
+            if (textured)
+                BindTexture(0, merged.Texture);
+            shader.SetSurface(merged.Key.Emissive, 0f, merged.Key.Tiling);
+            merged.Gpu.Bind();
+            merged.Gpu.DrawBound();
+            calls++;
+        }
+        return calls;
+    }
+
+    private int DrawGroups(in Matrix4x4 viewProjection, in FrameEnvironment environment, bool translucent)
+    {
+        var shader = _instanced!;
+        var prepared = false;
+        var calls = 0;
+        foreach (var group in _active)
+        {
+            if (group.Translucent != translucent)
+                continue;
+            if (!prepared)
+            {
+                shader.Use();
+                shader.SetEnvironment(environment);
+                shader.SetMvp(viewProjection);
+                prepared = true;
+            }
+            shader.SetTextureMode(group.TextureMode);
+            if (group.TextureMode > 0)
+            {
+                BindTexture(0, group.Texture0 != 0 ? group.Texture0 : Rlgl.GetTextureIdDefault());
+                BindTexture(1, group.Texture1 != 0 ? group.Texture1 : Rlgl.GetTextureIdDefault());
+            }
+            group.Mesh.DrawInstanced(_instanceBuffer, group.BufferOffset, group.Count);
+            calls++;
+        }
+        return calls;
+    }
+
+    private void StartMerge()
+    {
+        _mergeRequested = false;
+        if (_pendingMerge is not null)
+            return;
+        _mergeItems.Clear();
+        var renderers = _world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.IsStatic || StaticBatchBuilder.KeyOf(renderer) is not { } key)
+                continue;
+            var state = renderer.BackendState as RendererState;
+            if (state is null)
+                renderer.BackendState = state = new RendererState();
+            if (state.Merged is not null)
+                continue;
+            state.MergePending = true;
+            state.MergedVersion = renderer.Version;
+            state.MergedTransformVersion = renderer.Transform.Version;
+            _mergeItems.Add(new StaticBatchItem(renderer, renderer.Mesh!, renderer.Transform.WorldMatrix, renderer.Color, key));
+        }
+        _lastMergeTicks = Stopwatch.GetTimestamp();
+        if (_mergeItems.Count == 0)
+            return;
+        var items = _mergeItems.ToArray();
+        if (MergeInBackground)
+            _pendingMerge = Task.Run(() => StaticBatchBuilder.Build(items));
+        else
+            Upload(StaticBatchBuilder.Build(items));
+    }
+
+    /// <summary>Puts freshly merged scenery on the GPU; members that changed while it was merged are left out at once.</summary>
+    private void Upload(List<StaticBatchChunk> chunks)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var renderers = 0;
+        foreach (var chunk in chunks)
+        {
+            var merged = new MergedMesh(chunk, _textures.Get(chunk.Key.TexturePath));
+            foreach (var member in chunk.Members)
+            {
+                var renderer = member.Renderer;
+                if (renderer.BackendState is not RendererState state)
+                    continue;
+                state.MergePending = false;
+                if (state.Merged is null && renderer.IsActiveAndEnabled && renderer.Version == state.MergedVersion
+                    && renderer.Transform.Version == state.MergedTransformVersion)
+                {
+                    state.Merged = merged;
+                    state.FirstVertex = member.FirstVertex;
+                    state.VertexCount = member.VertexCount;
+                    merged.Live++;
+                }
+                else
+                {
+                    merged.Live++;
+                    merged.Collapse(member.FirstVertex, member.VertexCount);
+                }
+            }
+            renderers += merged.Live;
+            _merged.Add(merged);
+        }
+        _lastMergeTicks = Stopwatch.GetTimestamp();
+        Log.Info($"Merged {renderers} static renderers into {chunks.Count} meshes (upload {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms).");
+    }
+
+    private void DropMerged()
+    {
+        foreach (var merged in _merged)
+        {
+            foreach (var renderer in merged.Members)
+            {
+                if (renderer.BackendState is RendererState state && state.Merged == merged)
+                    state.Merged = null;
+            }
+            merged.Dispose();
+        }
+        _merged.Clear();
+    }
+
+    private int CountLiveMerged()
+    {
+        var count = 0;
+        foreach (var merged in _merged)
+        {
+            if (merged.Live > 0)
+                count++;
+        }
+        return count;
+    }
+
+    private static void BindTexture(int slot, uint texture)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(texture);
+    }
+
+    private static void RestoreState()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+    }
+
+    private static FrameEnvironment EnvironmentOf(RenderSettings s, Vector3 eye)
+    {
+        var fogSpan = s.FogEnd - s.FogStart;
+        var fogRange = fogSpan > 0f ? new Vector2(s.FogStart, 1f / fogSpan) : new Vector2(float.MaxValue, 0f);
+        return new FrameEnvironment(s.LightDirection, Rgb(s.LightColor), Rgb(s.AmbientColor), Rgb(s.AmbientGroundColor), Rgb(s.FogColor), fogRange, eye);
+
+        static Vector3 Rgb(SeekStash.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+    }
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    /// <summary>What dynamic renderers are grouped by.</summary>
+    private readonly record struct GroupKey(MeshData Mesh, string? Texture0, string? Texture1, bool Translucent);
+}
