@@ -30,20 +30,22 @@ internal static class DailyRewardScene
         time.Reward_lock = "Next reward in";
         time.Reward_unlock = "Your reward is ready!";
 
-        var open = MenuKit.Button(holder, "OpenRewards", "", new Vector2(200, 40), new Vector2(250, 250), MenuKit.Berry, click.Play, anchor: new Vector2(0, 0.5f));
-        MenuKit.Decor(open.SceneObject, "Gift", new Vector2(0, 30), new Vector2(130, 130), MenuKit.Gold, MenuKit.Icon(SpriteShape.Star));
-        MenuKit.Label(open.SceneObject, "Caption", "Rewards", new Vector2(0, -78), new Vector2(240, 70), 44f, UiColor.White);
-        time.open = open;
-
-        var effect = MenuKit.Rect(holder, "Effect_btn", new Vector2(200, 40), new Vector2(330, 330), new Vector2(0, 0.5f));
-        var glow = MenuKit.Decor(effect, "Glow", Vector2.Zero, new Vector2(330, 330), MenuKit.Gold, MenuKit.Icon(SpriteShape.Ring));
+        // A soft halo behind the round button, and a badge on its shoulder; drawn before the button,
+        // so the badge sits outside its face.
+        var effect = MenuKit.Rect(holder, "Effect_btn", new Vector2(200, 40), new Vector2(370, 370), new Vector2(0, 0.5f));
+        var glow = MenuKit.Decor(effect, "Glow", Vector2.Zero, new Vector2(370, 370), UiColor.FromBytes(255, 238, 150, 235), MenuKit.Circle);
         var pulse = glow.SceneObject.AddComponent<SimpleAnimation>();
         pulse.Mode = SimpleAnimationMode.Pulse;
         pulse.Amplitude = 0.08f;
         pulse.Speed = 1.5f;
-        var badge = MenuKit.Decor(effect, "Badge", new Vector2(115, 115), new Vector2(76, 76), UiColor.FromBytes(255, 60, 60), MenuKit.Circle);
-        MenuKit.Label(badge.SceneObject, "Mark", "!", Vector2.Zero, new Vector2(76, 76), 56f, UiColor.White);
+        var badge = MenuKit.Decor(effect, "Badge", new Vector2(122, 122), new Vector2(80, 80), UiColor.FromBytes(255, 60, 60), MenuKit.Circle);
+        MenuKit.Label(badge.SceneObject, "Mark", "!", Vector2.Zero, new Vector2(80, 80), 58f, UiColor.White);
         time.Effect_btn = effect;
+
+        var open = MenuKit.Button(holder, "OpenRewards", "", new Vector2(200, 40), new Vector2(250, 250), MenuKit.Berry, click.Play, anchor: new Vector2(0, 0.5f), sprite: MenuKit.Circle);
+        MenuKit.Decor(open.SceneObject, "Gift", new Vector2(0, 30), new Vector2(130, 130), MenuKit.Gold, MenuKit.Icon(SpriteShape.Star));
+        MenuKit.Label(open.SceneObject, "Caption", "Rewards", new Vector2(0, -78), new Vector2(240, 70), 44f, UiColor.White);
+        time.open = open;
 
         var (popup, box) = MenuKit.Dialog(canvas, "RewardPopup", "Daily Rewards", PopupSize, sortOrder);
         var calendar = box.AddComponent<Daily_Reward_Controller>();
@@ -51,8 +53,9 @@ internal static class DailyRewardScene
             calendar.RewardListButtons.Add(DayTile(box, day, click));
 
         var line = MenuKit.Image(box, "Countdown", new Vector2(0, -362), new Vector2(980, 92), new UiColor(0.55f, 0.4f, 0.2f, 0.12f), MenuKit.Pill).SceneObject;
-        var caption = MenuKit.Label<RichTextLabel>(line, "text_String", "Next reward in", new Vector2(-35, 0), new Vector2(520, 80), 44f, MenuKit.Ink, HorizontalTextAlignment.Right);
-        var clock = MenuKit.Label<RichTextLabel>(line, "text_Time", "", new Vector2(255, 0), new Vector2(420, 80), 52f, UiColor.FromBytes(210, 90, 20), HorizontalTextAlignment.Left);
+        // The caption ends just left of the middle and the time starts just right of it.
+        var caption = MenuKit.Label<RichTextLabel>(line, "text_String", "Next reward in", new Vector2(-245, 0), new Vector2(450, 80), 44f, MenuKit.Ink, HorizontalTextAlignment.Right);
+        var clock = MenuKit.Label<RichTextLabel>(line, "text_Time", "", new Vector2(235, 0), new Vector2(430, 80), 52f, UiColor.FromBytes(210, 90, 20), HorizontalTextAlignment.Left);
         time.text_String = caption;
         time.text_Time = clock;
 

@@ -85,8 +85,10 @@ internal static class LevelSelectionScene
         var o = button.SceneObject;
         MenuKit.Label(o, "Number", Number(level), new Vector2(0, 6), ButtonSize, 110f, UiColor.White);
 
-        var lockMark = MenuKit.Decor(o, "Lock", Vector2.Zero, ButtonSize, new UiColor(0.1f, 0.12f, 0.2f, 0.62f), MenuKit.Rounded).SceneObject;
-        MenuKit.Decor(lockMark, "Padlock", new Vector2(0, 0), new Vector2(110, 110), UiColor.White, MenuKit.Icon(SpriteShape.Lock));
+        // A locked level is a grey tile with a padlock; its number stays readable in the corner.
+        var lockMark = MenuKit.Decor(o, "Lock", Vector2.Zero, ButtonSize, MenuKit.Slate, MenuKit.Rounded).SceneObject;
+        MenuKit.Decor(lockMark, "Padlock", new Vector2(0, 8), new Vector2(100, 100), UiColor.White, MenuKit.Icon(SpriteShape.Lock));
+        MenuKit.Label(lockMark, "Number", Number(level), new Vector2(-72, 80), new Vector2(80, 56), 44f, new UiColor(1f, 1f, 1f, 0.8f));
         lockMark.Hide();
 
         var badge = MenuKit.Decor(o, "VideoBadge", new Vector2(92, 92), new Vector2(84, 84), MenuKit.Berry, MenuKit.Circle).SceneObject;

@@ -121,21 +121,34 @@ internal static class MenuKit
         return Label(parent, "Title", text, position, size, fontSize, UiColor.White, anchor: anchor);
     }
 
-    /// <summary>A rounded button with a caption; a darker plate under it (its first child) gives it depth.</summary>
+    /// <summary>
+    /// A rounded button with a caption. With a plate, a darker copy under the face gives it depth:
+    /// the plate and the face are the button's first two children, drawn in that order. Without
+    /// one, the face is the image on the button's own object and its children are free.
+    /// </summary>
     public static UiButton Button(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, UiColor colour, Action onClick,
         UiColor? captionColour = null, float fontSize = 48f, Vector2? anchor = null, Sprite? sprite = null, bool plate = true)
     {
         var o = Rect(parent, name, position, size, anchor);
+        UiImage face;
         if (plate)
+        {
             Decor(o, "Plate", Vector2.Zero, size, Shadow, sprite ?? Rounded).SceneObject.GetComponent<LayoutRect>()!.Stretch(0, -8, 0, 8);
-        var face = o.AddComponent<UiImage>();
-        face.Sprite = sprite ?? Rounded;
-        face.Color = colour;
+            face = Decor(o, "Face", Vector2.Zero, size, colour, sprite ?? Rounded);
+            face.SceneObject.GetComponent<LayoutRect>()!.Stretch();
+        }
+        else
+        {
+            face = o.AddComponent<UiImage>();
+            face.Sprite = sprite ?? Rounded;
+            face.Color = colour;
+        }
         var button = o.AddComponent<UiButton>();
+        button.TargetGraphic = face;
         // Hovered and focused buttons light up; the resting ones are a shade darker.
-        button.NormalColor = new UiColor(0.9f, 0.9f, 0.9f);
+        button.NormalColor = new UiColor(0.92f, 0.92f, 0.92f);
         button.HoveredColor = UiColor.White;
-        button.PressedColor = new UiColor(0.72f, 0.72f, 0.72f);
+        button.PressedColor = new UiColor(0.75f, 0.75f, 0.75f);
         button.OnClick.AddListener(onClick);
         if (caption.Length > 0)
             Label(o, "Caption", caption, Vector2.Zero, size, fontSize, captionColour ?? Ink);

@@ -43,7 +43,7 @@ internal static class ModeSelectionScene
         MenuKit.Decor(card.SceneObject, "Badge", new Vector2(0, 140), new Vector2(220, 220), new UiColor(1f, 1f, 1f, 0.35f), MenuKit.Circle);
         MenuKit.Decor(card.SceneObject, "Icon", new Vector2(0, 140), new Vector2(130, 130), UiColor.White, MenuKit.Icon(icon));
         MenuKit.Label(card.SceneObject, "Name", title, new Vector2(0, -30), new Vector2(560, 100), 76f, UiColor.White);
-        var body = MenuKit.Label(card.SceneObject, "Text", text, new Vector2(0, -170), new Vector2(520, 150), 36f, MenuKit.Ink);
+        var body = MenuKit.Label(card.SceneObject, "Text", text, new Vector2(0, -170), new Vector2(520, 150), 38f, UiColor.White);
         body.Wrap = true;
     }
 }
