@@ -32,7 +32,7 @@ internal static class DailyRewardScene
 
         // A soft halo behind the round button, and a badge on its shoulder; drawn before the button,
         // so the badge sits outside its face.
-        var effect = MenuKit.Rect(holder, "Effect_btn", new Vector2(200, 40), new Vector2(370, 370), new Vector2(0, 0.5f));
+        var effect = MenuKit.Rect(holder, "Effect_btn", new Vector2(230, 40), new Vector2(370, 370), new Vector2(0, 0.5f));
         var glow = MenuKit.Decor(effect, "Glow", Vector2.Zero, new Vector2(370, 370), UiColor.FromBytes(255, 238, 150, 235), MenuKit.Circle);
         var pulse = glow.SceneObject.AddComponent<SimpleAnimation>();
         pulse.Mode = SimpleAnimationMode.Pulse;
@@ -42,7 +42,7 @@ internal static class DailyRewardScene
         MenuKit.Label(badge.SceneObject, "Mark", "!", Vector2.Zero, new Vector2(80, 80), 58f, UiColor.White);
         time.Effect_btn = effect;
 
-        var open = MenuKit.Button(holder, "OpenRewards", "", new Vector2(200, 40), new Vector2(250, 250), MenuKit.Berry, click.Play, anchor: new Vector2(0, 0.5f), sprite: MenuKit.Circle);
+        var open = MenuKit.Button(holder, "OpenRewards", "", new Vector2(230, 40), new Vector2(250, 250), MenuKit.Berry, click.Play, anchor: new Vector2(0, 0.5f), sprite: MenuKit.Circle);
         MenuKit.Decor(open.SceneObject, "Gift", new Vector2(0, 30), new Vector2(130, 130), MenuKit.Gold, MenuKit.Icon(SpriteShape.Star));
         MenuKit.Label(open.SceneObject, "Caption", "Rewards", new Vector2(0, -78), new Vector2(240, 70), 44f, UiColor.White);
         time.open = open;

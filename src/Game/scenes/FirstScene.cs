@@ -21,6 +21,7 @@ public static class FirstScene
         scene.CreateObject("LoadingScene").AddComponent<LoadingScene>().sceneToLoad = 1;
 
         var canvas = MenuKit.Canvas(scene, "Splash").SceneObject;
+        canvas.AddComponent<FitCanvasesToWindow>();
         MenuKit.Backdrop(canvas);
         var logo = MenuKit.Rect(canvas, "Logo", new Vector2(0, 120), new Vector2(1400, 420));
         MenuKit.Decor(logo, "Badge", new Vector2(0, 150), new Vector2(220, 220), MenuKit.Orange, MenuKit.Circle);

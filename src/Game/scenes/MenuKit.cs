@@ -210,9 +210,14 @@ internal static class MenuKit
             Decor(sky, "Cloud", at, new Vector2(width, width * 0.42f), SkyLight.WithAlpha(0.85f), Pill, TopLeft);
             Decor(sky, "Cloud", at + new Vector2(width * 0.12f, width * 0.16f), new Vector2(width * 0.55f, width * 0.42f), SkyLight.WithAlpha(0.85f), Circle, TopLeft);
         }
-        Decor(sky, "HillBack", new Vector2(1500, 40), new Vector2(1700, 560), HillDark, Circle, new Vector2(0, 0));
+        Decor(sky, "HillBack", new Vector2(-420, 40), new Vector2(1700, 560), HillDark, Circle, new Vector2(1, 0));
         Decor(sky, "HillFront", new Vector2(380, -20), new Vector2(1800, 520), Hill, Circle, new Vector2(0, 0));
-        Decor(sky, "Ground", new Vector2(0, 50), new Vector2(1920, 100), Hill, null, Bottom);
+        var ground = Decor(sky, "Ground", Vector2.Zero, Vector2.Zero, Hill).SceneObject.GetComponent<LayoutRect>()!;
+        ground.AnchorMin = Vector2.Zero;
+        ground.AnchorMax = new Vector2(1, 0);
+        ground.Pivot = new Vector2(0.5f, 0);
+        ground.Size = new Vector2(0, 100);
+        ground.AnchoredPosition = Vector2.Zero;
     }
 
     /// <summary>The coin counter in the top-right corner, with a plus button for the coin offer.</summary>
@@ -314,10 +319,14 @@ internal static class MenuKit
         return source;
     }
 
-    /// <summary>Keyboard and gamepad play of the screen, with the ring that shows the focused button.</summary>
+    /// <summary>
+    /// What every menu screen ends with: its canvases fitted to the window, keyboard and gamepad
+    /// play, and the ring that shows the focused button. Call it last, once every canvas is made.
+    /// </summary>
     public static MenuNavigation Navigation(Scene scene)
     {
         var canvas = Canvas(scene, "FocusLayer", 500);
+        canvas.SceneObject.AddComponent<FitCanvasesToWindow>();
         var ring = new SceneObject(canvas.SceneObject, "FocusRing");
         ring.AddComponent<LayoutRect>().Place(Vector2.Zero, Vector2.Zero, Vector2.One);
         // Four bars around the focused button: a frame that leaves the button itself as it is.
