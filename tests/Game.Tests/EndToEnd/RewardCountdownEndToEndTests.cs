@@ -65,6 +65,8 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         // A full day left: the day form, days and hours, written after a wait of no minutes.
         host.Step();
         Assert.Equal("1d 0h ", host.LabelText(MenuPaths.TimeText));
+        Assert.Contains("in days", host.LogTexts);
+        Assert.Contains("inupd", host.LogTexts);
     }
 
     [Fact]
@@ -80,6 +82,8 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         Assert.Equal("yes", StoredSettings.ReadString("RewardGiven"));
         Assert.Equal(0, StoredSettings.ReadInt("Inprogress"));
         Assert.Contains("finised= ", host.LogTexts);
+        // The display that the start resumed found the end passed.
+        Assert.Contains("ends", host.LogTexts);
         Assert.True(host.Find(MenuPaths.RewardGlow).IsShown);
         // Later launches open the popup for a moment only.
         Assert.False(host.Find(MenuPaths.Popup).IsShown);
@@ -87,15 +91,17 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         host.Click(MenuPaths.OpenRewards);
         AssertDays(host, claimable: [2], claimed: [1]);
         Assert.Equal("Claim", host.LabelText(MenuPaths.TimeText));
+        // No countdown runs: the popup only says so in the log.
+        Assert.Equal(["starttime", "endtime"], host.LogTexts.TakeLast(2));
         host.Click(MenuPaths.Day(2));
         Assert.Equal(300, GamePrefs.GetCoins());
     }
 
     [Theory]
-    [InlineData(5 * 3600, "19:0:0")]
-    [InlineData(23 * 3600 + 59 * 60 + 18, "0:0:42")]
-    [InlineData(23 * 3600 + 30 * 60, "0:30:0")]
-    public void A_launch_before_the_end_resumes_the_countdown_with_the_time_left(int secondsLater, string shown)
+    [InlineData(5 * 3600, "19:0:0", null)]
+    [InlineData(23 * 3600 + 59 * 60 + 18, "0:0:42", "in seconds")]
+    [InlineData(23 * 3600 + 30 * 60, "0:30:0", "in minutes")]
+    public void A_launch_before_the_end_resumes_the_countdown_with_the_time_left(int secondsLater, string shown, string? form)
     {
         ClaimDay1();
         _clock.Advance(TimeSpan.FromSeconds(secondsLater));
@@ -105,6 +111,8 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         host.Click(MenuPaths.OpenRewards);
 
         Assert.Equal(shown, host.LabelText(MenuPaths.TimeText));
+        foreach (var line in (string[])["in days", "in minutes", "in seconds"])
+            Assert.Equal(line == form, host.LogTexts.Contains(line));
         Assert.Equal(1, StoredSettings.ReadInt("Days"));
         Assert.Equal(1, StoredSettings.ReadInt("Inprogress"));
         Assert.Contains("starttime= 03/04/2025 13:05:09", host.LogTexts);
