@@ -19,9 +19,7 @@ internal static class LevelSelectionScene
 
     public static void Build(Scene scene)
     {
-        MenuKit.MenuMusic(scene);
-        var canvas = MenuKit.Canvas(scene, "Levels").SceneObject;
-        MenuKit.Backdrop(canvas);
+        var canvas = MenuKit.Screen(scene, "Levels");
         var levels = new SceneObject(canvas, "LevelSelection").AddComponent<LevelSelection>();
         levels.LevelSelectSound = MenuKit.Sound(canvas, "LevelSelectSound", GameSounds.Click);
         var click = MenuKit.Sound(canvas, "NormalSounds", GameSounds.Click);

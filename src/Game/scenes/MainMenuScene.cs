@@ -21,9 +21,7 @@ internal static class MainMenuScene
 
     public static void Build(Scene scene)
     {
-        MenuKit.MenuMusic(scene);
-        var canvas = MenuKit.Canvas(scene, "Menu").SceneObject;
-        MenuKit.Backdrop(canvas);
+        var canvas = MenuKit.Screen(scene, "Menu");
 
         var sounds = new SceneObject(canvas, "Sounds");
         var menu = new SceneObject(canvas, "MenuButtons").AddComponent<MenuButtons>();

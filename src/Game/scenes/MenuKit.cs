@@ -39,44 +39,32 @@ internal static class MenuKit
 
     public static Sprite Icon(SpriteShape shape) => Sprite.FromShape(shape.ToString(), shape);
 
-    public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
-    {
-        var canvas = scene.CreateObject(name).AddComponent<Canvas>();
-        canvas.SortOrder = sortOrder;
-        return canvas;
-    }
+    public static Canvas Canvas(Scene scene, string name, int sortOrder = 0) => Widgets.Canvas(scene, name, sortOrder);
 
     /// <summary>A canvas of its own inside another: a panel on it is drawn and hit above the screen, and the keyboard focus stays in it.</summary>
     public static SceneObject Layer(SceneObject parent, string name, int sortOrder, bool shown = false)
     {
-        var o = new SceneObject(parent, name);
-        o.AddComponent<Canvas>().SortOrder = sortOrder;
+        var o = Widgets.Canvas(parent, name, sortOrder).SceneObject;
         o.SetShown(shown);
         return o;
     }
 
-    public static SceneObject Rect(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
-    {
-        var o = new SceneObject(parent, name);
-        o.AddComponent<LayoutRect>().Place(anchor ?? Centre, position, size);
-        return o;
-    }
+    public static SceneObject Rect(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null) =>
+        Widgets.Rect(parent, name, position, size, anchor);
 
     /// <summary>An object over the whole of its parent that draws nothing itself.</summary>
-    public static SceneObject Group(SceneObject parent, string name, bool shown = true)
-    {
-        var o = new SceneObject(parent, name);
-        o.AddComponent<LayoutRect>().Stretch();
-        o.SetShown(shown);
-        return o;
-    }
+    public static SceneObject Group(SceneObject parent, string name, bool shown = true) => Widgets.Group(parent, name, shown);
 
-    public static UiImage Image(SceneObject parent, string name, Vector2 position, Vector2 size, UiColor colour, Sprite? sprite = null, Vector2? anchor = null)
+    public static UiImage Image(SceneObject parent, string name, Vector2 position, Vector2 size, UiColor colour, Sprite? sprite = null, Vector2? anchor = null) =>
+        Widgets.Image(parent, name, position, size, colour, anchor, sprite);
+
+    /// <summary>A menu screen's start: the menu music, its canvas and the sky backdrop.</summary>
+    public static SceneObject Screen(Scene scene, string canvasName)
     {
-        var image = Rect(parent, name, position, size, anchor).AddComponent<UiImage>();
-        image.Color = colour;
-        image.Sprite = sprite;
-        return image;
+        MenuMusic(scene);
+        var canvas = Canvas(scene, canvasName).SceneObject;
+        Backdrop(canvas);
+        return canvas;
     }
 
     /// <summary>A decoration: drawn, but clicks go through it.</summary>

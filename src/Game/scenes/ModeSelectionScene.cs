@@ -15,9 +15,7 @@ internal static class ModeSelectionScene
 
     public static void Build(Scene scene)
     {
-        MenuKit.MenuMusic(scene);
-        var canvas = MenuKit.Canvas(scene, "Modes").SceneObject;
-        MenuKit.Backdrop(canvas);
+        var canvas = MenuKit.Screen(scene, "Modes");
         var modes = new SceneObject(canvas, "ModeSelection").AddComponent<ModeSelection>();
         modes.normalButtonSound = MenuKit.Sound(canvas, "NormalSounds", GameSounds.Click);
 

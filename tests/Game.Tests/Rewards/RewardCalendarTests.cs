@@ -75,13 +75,8 @@ public sealed class RewardCalendarTests : IDisposable
     [Fact]
     public void A_countdown_that_ends_while_the_menu_is_open_makes_the_next_day_claimable()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        using var game = ClaimDay1WithCountdown(TimeSpan.FromSeconds(3));
         var host = game.Host;
-        host.Step(2);
-        var countdown = Time_System.instance;
-        countdown.hours = 0;
-        countdown.seconds = 3;
-        host.Click(MenuPaths.Day(1));
         Assert.Equal("0:0:3", host.LabelText(MenuPaths.TimeText));
         Assert.Contains("in seconds", host.LogTexts);
 
@@ -103,11 +98,8 @@ public sealed class RewardCalendarTests : IDisposable
     [Fact]
     public void A_two_hour_countdown_shows_the_hour_form_from_2_0_0_down()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        using var game = ClaimDay1WithCountdown(TimeSpan.FromHours(2));
         var host = game.Host;
-        host.Step(2);
-        Time_System.instance.hours = 2;
-        host.Click(MenuPaths.Day(1));
 
         Assert.Equal("2:0:0", host.LabelText(MenuPaths.TimeText));
         host.Step();
@@ -121,11 +113,8 @@ public sealed class RewardCalendarTests : IDisposable
     [Fact]
     public void The_time_on_screen_stops_with_the_popup_and_starts_again_when_it_is_opened()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        using var game = ClaimDay1WithCountdown(TimeSpan.FromHours(2));
         var host = game.Host;
-        host.Step(2);
-        Time_System.instance.hours = 2;
-        host.Click(MenuPaths.Day(1));
 
         host.Click(MenuPaths.ClosePopup);
         host.Step(2);
@@ -149,6 +138,17 @@ public sealed class RewardCalendarTests : IDisposable
         Assert.True(host.Find(MenuPaths.Popup).IsShown);
         host.Step();
         Assert.False(host.Find(MenuPaths.Popup).IsShown);
+    }
+
+    /// <summary>A first run of the menu with a countdown of <paramref name="length"/>, in which day 1 was just claimed.</summary>
+    private static GameProcess ClaimDay1WithCountdown(TimeSpan length)
+    {
+        var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        game.Host.Step(2);
+        var countdown = Time_System.instance;
+        (countdown.hours, countdown.minutes, countdown.seconds) = (length.Hours, length.Minutes, length.Seconds);
+        game.Host.Click(MenuPaths.Day(1));
+        return game;
     }
 
     /// <summary>The stored state of a player who claimed every day before <paramref name="day"/> and has reached it.</summary>
