@@ -17,7 +17,11 @@ public static class FirstScene
 
     public static void Build(Scene scene)
     {
-        scene.CreateObject("MobAdsNetwork").AddComponent<MobAdsNetwork>();
+        // The ad units and placements keep their defaults (the networks' test units). No ad network
+        // is attached on the desktop: banners and full-screen ads show nothing and a rewarded
+        // request fails at once. The package name is the game's page in the store.
+        var ads = scene.CreateObject("MobAdsNetwork").AddComponent<MobAdsNetwork>();
+        ads.PackageName = "com.seekstash.game";
         scene.CreateObject("LoadingScene").AddComponent<LoadingScene>().sceneToLoad = 1;
 
         var canvas = MenuKit.Canvas(scene, "Splash").SceneObject;

@@ -74,7 +74,6 @@ public sealed class MainMenuTests
     {
         using var data = new TempDirectory();
         using var game = GameProcess.BootToMenu(data.Path);
-        MobAdsNetwork.instance!.PackageName = "com.seekstash.game";
         game.Host.Click(MenuPaths.AcceptPrivacy);
         game.Host.Click(MenuPaths.ClosePopup);
 
