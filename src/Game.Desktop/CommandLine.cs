@@ -21,9 +21,9 @@ internal static class CommandLine
         var bench = new Option<bool>("--bench") { Description = "Run --frames frames without vsync and print frame-time figures." };
         var frames = new Option<int?>("--frames") { Description = "Number of frames to run before quitting.", HelpName = "N" };
 
-        width.Validators.Add(r => Positive(r, r.GetValueOrDefault<int?>()));
-        height.Validators.Add(r => Positive(r, r.GetValueOrDefault<int?>()));
-        frames.Validators.Add(r => Positive(r, r.GetValueOrDefault<int?>()));
+        width.Validators.Add(Positive);
+        height.Validators.Add(Positive);
+        frames.Validators.Add(Positive);
 
         var root = new RootCommand("Seek & Stash: find the hidden things and carry them home before the time runs out.")
         {
@@ -50,9 +50,10 @@ internal static class CommandLine
         return root;
     }
 
-    private static void Positive(System.CommandLine.Parsing.OptionResult result, int? value)
+    // A value that is not a number at all is refused by the parser itself.
+    private static void Positive(System.CommandLine.Parsing.OptionResult result)
     {
-        if (value is <= 0)
+        if (result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, out var value) && value <= 0)
             result.AddError($"{result.Option.Name} must be a positive number.");
     }
 }

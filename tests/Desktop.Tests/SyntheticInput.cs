@@ -11,6 +11,7 @@ internal sealed partial class SyntheticInput : IDisposable
 {
     private const int LeftButton = 1;
     private const int RightButton = 3;
+    private const int RevertToNone = 0;
     private readonly nint _display;
 
     public SyntheticInput(string displayName)
@@ -47,11 +48,45 @@ internal sealed partial class SyntheticInput : IDisposable
 
     /// <summary>Presses the close button of the top-level window titled <paramref name="title"/> (as a window manager would pass it on).</summary>
     /// <returns>Whether such a window was found.</returns>
-    public unsafe bool CloseWindowTitled(string title)
+    public bool CloseWindowTitled(string title)
+    {
+        if (FindWindowTitled(title) is not { } window)
+            return false;
+        var message = new ClientMessage
+        {
+            Type = 33,
+            Window = window,
+            MessageType = XInternAtom(_display, "WM_PROTOCOLS", 0),
+            Format = 32,
+            Data0 = XInternAtom(_display, "WM_DELETE_WINDOW", 0),
+        };
+        _ = XSendEvent(_display, window, 0, 0, ref message);
+        Flush();
+        return true;
+    }
+
+    /// <summary>Gives the keyboard focus to the window titled <paramref name="title"/>.</summary>
+    public bool FocusWindowTitled(string title)
+    {
+        if (FindWindowTitled(title) is not { } window)
+            return false;
+        _ = XSetInputFocus(_display, window, RevertToNone, 0);
+        Flush();
+        return true;
+    }
+
+    /// <summary>Takes the keyboard focus away from every window (another program was chosen).</summary>
+    public void FocusNothing()
+    {
+        _ = XSetInputFocus(_display, 0, RevertToNone, 0);
+        Flush();
+    }
+
+    private unsafe nuint? FindWindowTitled(string title)
     {
         var root = XDefaultRootWindow(_display);
         if (XQueryTree(_display, root, out _, out _, out var children, out var count) == 0)
-            return false;
+            return null;
         try
         {
             for (var i = 0; i < count; i++)
@@ -61,21 +96,10 @@ internal sealed partial class SyntheticInput : IDisposable
                     continue;
                 var text = Marshal.PtrToStringUTF8(name);
                 _ = XFree(name);
-                if (text != title)
-                    continue;
-                var message = new ClientMessage
-                {
-                    Type = 33,
-                    Window = window,
-                    MessageType = XInternAtom(_display, "WM_PROTOCOLS", 0),
-                    Format = 32,
-                    Data0 = XInternAtom(_display, "WM_DELETE_WINDOW", 0),
-                };
-                _ = XSendEvent(_display, window, 0, 0, ref message);
-                Flush();
-                return true;
+                if (text == title)
+                    return window;
             }
-            return false;
+            return null;
         }
         finally
         {
@@ -111,6 +135,9 @@ internal sealed partial class SyntheticInput : IDisposable
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSetInputFocus(nint display, nuint window, int revertTo, nuint time);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XSendEvent(nint display, nuint window, int propagate, nint eventMask, ref ClientMessage message);

@@ -21,15 +21,24 @@ public sealed partial class VirtualDisplay : IDisposable
         }
         else
         {
-            // Xvfb picks a free number itself and writes it to the descriptor given, once it is ready.
-            var start = new ProcessStartInfo("Xvfb")
+            // Xvfb picks a free number itself and writes it to the descriptor given, once it is
+            // ready. The shell around it stops it when told to, and also when this process dies
+            // without saying so (a crashed test host must not leave a display server behind);
+            // it waits for the server to be gone, so a display started next cannot meet it. Without
+            // -noreset the server restarts whenever its last window closes, and a window opened in
+            // that moment finds no display.
+            var script = "Xvfb -displayfd 1 -screen 0 1920x1080x24 -nolisten tcp -noreset & x=$!\n"
+                + "trap 'kill $x 2>/dev/null; wait $x; exit 0' TERM INT\n"
+                + $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 0.5; done\n"
+                + "kill $x 2>/dev/null; wait $x\n";
+            var start = new ProcessStartInfo("/bin/sh")
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
-                start.ArgumentList.Add(a);
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add(script);
             _xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
             _xvfb.ErrorDataReceived += (_, _) => { };
             _xvfb.BeginErrorReadLine();
@@ -64,22 +73,22 @@ public sealed partial class VirtualDisplay : IDisposable
     {
         if (_xvfb is null)
             return;
-        try
+        if (!_xvfb.HasExited)
         {
-            if (!_xvfb.HasExited)
-            {
-                _xvfb.Kill();
-                _xvfb.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
+            // A polite stop: the shell's trap ends the server, which removes its socket.
+            _ = kill(_xvfb.Id, SigTerm);
+            if (!_xvfb.WaitForExit(5000))
+                _xvfb.Kill(entireProcessTree: true);
         }
         _xvfb.Dispose();
         Environment.SetEnvironmentVariable("DISPLAY", null);
         _ = unsetenv("DISPLAY");
     }
+
+    private const int SigTerm = 15;
+
+    [LibraryImport("libc")]
+    private static partial int kill(int pid, int signal);
 
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int setenv(string name, string value, int overwrite);

@@ -67,6 +67,19 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         }
     }
 
+    /// <summary>Sources the device is sounding or holding now.</summary>
+    internal int VoiceCount => _voices.Count;
+
+    /// <summary>Whether the device holds a voice for <paramref name="source"/>.</summary>
+    internal bool HasVoice(AudioSource source) => _voices.ContainsKey(source);
+
+    /// <summary>Whether the device is playing <paramref name="source"/> now (not held, not stopped, not run out).</summary>
+    internal bool IsSounding(AudioSource source) =>
+        _voices.TryGetValue(source, out var voice) && (voice.IsMusic ? IsMusicStreamPlaying(voice.Music) : IsSoundPlaying(voice.Sound));
+
+    /// <summary>Whether <paramref name="source"/> is played as a looping stream.</summary>
+    internal bool IsStreamed(AudioSource source) => _voices.TryGetValue(source, out var voice) && voice.IsMusic;
+
     /// <inheritdoc />
     public void Start(AudioSource source)
     {

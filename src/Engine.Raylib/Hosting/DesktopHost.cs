@@ -86,6 +86,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Whether the window is in borderless fullscreen.</summary>
     public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>Whether the sound is muted because the window does not have the focus.</summary>
+    public bool IsSoundMuted => _audio is RaylibAudioOutput { Muted: true };
+
     /// <summary>Whether the window's close button was pressed.</summary>
     public static bool CloseRequested => WindowShouldClose();
 

@@ -1,15 +1,17 @@
 using System.Numerics;
+using SeekStash.Engine.Audio;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Rendering;
 using SeekStash.Engine.Scenes;
 using SeekStash.Engine.Ui;
+using SeekStash.Game;
 
 namespace SeekStash.Desktop.Showcase;
 
 /// <summary>
 /// Until the game's own scenes land, a small scene that shows every piece of the engine drawing:
-/// lit primitives with shadows on a lawn, and a canvas with text in both scripts, a button, a fill
-/// bar and the stick.
+/// lit primitives with shadows on a lawn, and a canvas with text in both scripts, a button that
+/// clicks, a fill bar and the stick.
 /// </summary>
 /// <remarks>
 /// Layout in the canvas's reference units (1920x1080, y up from the anchor): the bar at the top
@@ -81,7 +83,13 @@ internal static class ShowcaseScene
 
         var play = Rect(canvas, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(360f, 120f));
         Image(play, Sprite.Rounded("Button", 24f), ButtonColor);
-        play.AddComponent<UiButton>().OnClick.AddListener(() => Engine.Diagnostics.Log.Info("Play pressed."));
+        var click = play.AddComponent<AudioSource>();
+        click.Clip = GameSounds.Click;
+        play.AddComponent<UiButton>().OnClick.AddListener(() =>
+        {
+            click.Play();
+            Engine.Diagnostics.Log.Info("Play pressed.");
+        });
         Label(Stretched(play, "Caption"), "Play", 56);
 
         var stick = Rect(canvas, "Stick", new Vector2(0f, 0f), new Vector2(220f, 220f), new Vector2(240f, 240f));
