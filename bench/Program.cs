@@ -1,5 +1,12 @@
 using BenchmarkDotNet.Running;
 using SeekStash.Bench.Navigation;
+using SeekStash.Bench.Rendering;
+
+// Frame-time figures of the 3D renderer need a window (an X display, Xvfb will do):
+//   --bareloop N --frames F [--static]        a bare Raylib loop drawing N primitives one by one
+//   --renderbench N --frames F [--static]     that loop and the engine's renderer, side by side
+if (RenderBench.TryRun(args))
+    return;
 
 // Runs the micro benchmarks: `dotnet run -c Release --project bench -- --filter '*'`.
 // They run in this process (the project's file name differs from its assembly name, which

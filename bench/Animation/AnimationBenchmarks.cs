@@ -19,12 +19,8 @@ public class AnimationBenchmarks
     private int _frame;
 
     [GlobalSetup(Target = nameof(FrameWithModels))]
-    public void SetUpModels()
+    public void SetUpModels() => Start(scene =>
     {
-        Log.ToStandardError = false;
-        _runtime = new Runtime();
-        EngineServices.InstallAll(_runtime);
-        var scene = new Engine.Scenes.Scene("Bench");
         for (var i = 0; i < 100; i++)
         {
             var root = new SceneObject(scene, "Model" + i);
@@ -35,25 +31,17 @@ public class AnimationBenchmarks
             animator.SetFloat("Speed", i % 4);
             _animators.Add(animator);
         }
-        _runtime.Scenes.StartNow(scene);
-        Warm();
-    }
+    });
 
     [GlobalSetup(Target = nameof(FrameWithWidgets))]
-    public void SetUpWidgets()
+    public void SetUpWidgets() => Start(scene =>
     {
-        Log.ToStandardError = false;
-        _runtime = new Runtime();
-        EngineServices.InstallAll(_runtime);
-        var scene = new Engine.Scenes.Scene("Bench");
         for (var i = 0; i < 1000; i++)
         {
             var animation = new SceneObject(scene, "Widget" + i).AddComponent<SimpleAnimation>();
             animation.Mode = (SimpleAnimationMode)(i % 3);
         }
-        _runtime.Scenes.StartNow(scene);
-        Warm();
-    }
+    });
 
     [GlobalCleanup]
     public void CleanUp() => _runtime.Shutdown();
@@ -74,8 +62,14 @@ public class AnimationBenchmarks
     [Benchmark]
     public void FrameWithWidgets() => _runtime.RunFrame(1f / 60f);
 
-    private void Warm()
+    private void Start(Action<Engine.Scenes.Scene> build)
     {
+        Log.ToStandardError = false;
+        _runtime = new Runtime();
+        EngineServices.InstallAll(_runtime);
+        var scene = new Engine.Scenes.Scene("Bench");
+        build(scene);
+        _runtime.Scenes.StartNow(scene);
         for (var i = 0; i < 10; i++)
             _runtime.RunFrame(1f / 60f);
     }

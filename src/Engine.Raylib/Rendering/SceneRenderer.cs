@@ -71,6 +71,9 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     /// <summary>Whether static scenery is merged on a worker thread (true) or at once on the drawing thread.</summary>
     public bool MergeInBackground { get; set; } = true;
 
+    /// <summary>Whether the 3D picture is handed to the GPU right after it is drawn, so a software rasteriser works on it while the interface is drawn.</summary>
+    public bool FlushAfterDrawing { get; set; } = Environment.GetEnvironmentVariable("SEEKSTASH_NO_FLUSH") is null;
+
     /// <summary>The folder relative texture paths start from (the executable's folder by default).</summary>
     public string ContentRoot
     {
@@ -150,8 +153,11 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         calls += DrawGroups(viewProjection, environment, translucent: true);
         Rlgl.EnableDepthMask();
         RestoreState();
+        if (FlushAfterDrawing)
+            GlFlush.Now();
 
         Stats = new RenderStats(calls, _world.Renderers.Count, CountLiveMerged(), mergedRenderers, groups, dynamic, culled, _shadows.Count);
+        DrawStats.Meshes = mergedRenderers + dynamic;
         foreach (var group in _active)
             group.Count = 0;
         _active.Clear();

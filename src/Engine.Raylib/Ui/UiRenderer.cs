@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Input;
+using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Ui;
 using Rl = Raylib_cs.Raylib;
 
@@ -55,9 +56,15 @@ public sealed class UiRenderer : IDisposable
             if (!components[i].IsActiveAndEnabled)
                 continue;
             if (components[i] is UiImage image)
+            {
                 DrawImage(image, frame);
+                DrawStats.UiElements++;
+            }
             else if (components[i] is TextLabel label)
+            {
                 DrawLabel(label, frame);
+                DrawStats.UiElements++;
+            }
         }
         var t = o.Transform;
         for (var i = 0; i < t.ChildCount; i++)

@@ -39,6 +39,7 @@ public sealed class Animator : AnimationComponent
 
     private readonly PartBinding[] _parts = new PartBinding[PartCount];
     private bool _bound;
+    private float _hipHeight = -1f;
 
     [NotCloned]
     private readonly PartOffset[] _applied = new PartOffset[PartCount];
@@ -210,6 +211,8 @@ public sealed class Animator : AnimationComponent
                 ? default
                 : new PartBinding(found.Transform, found.Transform.LocalPosition, found.Transform.LocalRotation, found.Transform.LocalScale);
         }
+        var body = _parts[(int)RigPart.Body].Transform;
+        _hipHeight = body is null ? -1f : Transform.InverseTransformPoint(body.Position).Y;
         Array.Clear(_applied);
         _bound = true;
     }
@@ -246,10 +249,11 @@ public sealed class Animator : AnimationComponent
             Enter(back, backPose);
         }
 
+        var rig = _hipHeight >= 0f && Height > 0f ? new PoseRig(_hipHeight / Height) : PoseRig.Default;
         if (_pose is null)
-            SampleLocomotion(seconds, dt);
+            SampleLocomotion(seconds, dt, rig);
         else
-            _pose.Sample(_stateTime, _target);
+            _pose.Sample(_stateTime, rig, _target);
 
         if (_fading)
         {
@@ -267,7 +271,7 @@ public sealed class Animator : AnimationComponent
         Apply();
     }
 
-    private void SampleLocomotion(float seconds, float dt)
+    private void SampleLocomotion(float seconds, float dt, in PoseRig rig)
     {
         var goal = _speedDriven
             ? Math.Clamp(_speed / Math.Max(RunSpeed, 1e-3f), 0f, 1f)
@@ -282,10 +286,10 @@ public sealed class Animator : AnimationComponent
         _runTime += dt * strideRate;
         TryGetState(IdleState, out var idle);
         TryGetState(RunState, out var run);
-        idle!.Sample(_idleTime, _target);
+        idle!.Sample(_idleTime, rig, _target);
         if (_runWeight <= 0f)
             return;
-        run!.Sample(_runTime, _scratch);
+        run!.Sample(_runTime, rig, _scratch);
         for (var i = 0; i < PartCount; i++)
             _target[i] = PartOffset.Lerp(_target[i], _scratch[i], _runWeight);
     }

@@ -2,10 +2,11 @@ namespace SeekStash.Engine.Animation;
 
 /// <summary>
 /// Writes the offsets of a pose at <paramref name="time"/> seconds into the state into
-/// <paramref name="parts"/>, indexed by <see cref="RigPart"/>. The span arrives cleared (every part
-/// at rest); the sampler writes only the parts it moves.
+/// <paramref name="parts"/>, indexed by <see cref="RigPart"/>, for a model shaped like
+/// <paramref name="rig"/>. The span arrives cleared (every part at rest); the sampler writes only
+/// the parts it moves.
 /// </summary>
-public delegate void PoseSampler(float time, Span<PartOffset> parts);
+public delegate void PoseSampler(float time, in PoseRig rig, Span<PartOffset> parts);
 
 /// <summary>
 /// A pose computed from time rather than read from recorded keys: the whole animation of the
@@ -42,14 +43,14 @@ public sealed class ProceduralPose
     public bool Loops { get; }
 
     /// <summary>Clears <paramref name="parts"/> and samples the pose at <paramref name="time"/> seconds into the state.</summary>
-    public void Sample(float time, Span<PartOffset> parts)
+    public void Sample(float time, in PoseRig rig, Span<PartOffset> parts)
     {
         parts.Clear();
         if (Loops)
             time %= Length;
         else if (time > Length)
             time = Length;
-        _sampler(time < 0f ? 0f : time, parts);
+        _sampler(time < 0f ? 0f : time, rig, parts);
     }
 
     /// <inheritdoc />

@@ -14,7 +14,7 @@ public static class ProceduralPoses
     private const float Tau = MathF.PI * 2f;
 
     /// <summary>Standing: a slow breathing bob, the head looking about, arms loose.</summary>
-    public static readonly ProceduralPose Idle = new("Idle", 2.4f, loops: true, static (t, parts) =>
+    public static readonly ProceduralPose Idle = new("Idle", 2.4f, loops: true, static (float t, in PoseRig rig, Span<PartOffset> parts) =>
     {
         var p = Tau * t / 2.4f;
         var s = MathF.Sin(p);
@@ -31,7 +31,7 @@ public static class ProceduralPoses
     });
 
     /// <summary>Running: legs and arms swing in opposition, the body leans in and bounces twice a stride.</summary>
-    public static readonly ProceduralPose Run = new("Run", 0.6f, loops: true, static (t, parts) =>
+    public static readonly ProceduralPose Run = new("Run", 0.6f, loops: true, static (float t, in PoseRig rig, Span<PartOffset> parts) =>
     {
         var p = Tau * t / 0.6f;
         var s = MathF.Sin(p);
@@ -59,7 +59,7 @@ public static class ProceduralPoses
     });
 
     /// <summary>Dancing: arms waving overhead, hips twisting, two hops a beat.</summary>
-    public static readonly ProceduralPose Dance = new("Dance", 1.0f, loops: true, static (t, parts) =>
+    public static readonly ProceduralPose Dance = new("Dance", 1.0f, loops: true, static (float t, in PoseRig rig, Span<PartOffset> parts) =>
     {
         var p = Tau * t;
         var s = MathF.Sin(p);
@@ -80,14 +80,15 @@ public static class ProceduralPoses
     });
 
     /// <summary>Defeated: the body slumps forward, head hanging, arms limp; holds at the end.</summary>
-    public static readonly ProceduralPose Defeat = new("Defeat", 0.8f, loops: false, static (t, parts) =>
+    public static readonly ProceduralPose Defeat = new("Defeat", 0.8f, loops: false, static (float t, in PoseRig rig, Span<PartOffset> parts) =>
     {
         var e = EaseOut(t / 0.8f);
         ref var body = ref parts[(int)RigPart.Body];
-        body.Turn.X = 40f * e;
-        body.Move.Y = -0.06f * e;
+        body.Turn.X = 28f * e;
+        body.Move.Y = -0.05f * e;
         ref var head = ref parts[(int)RigPart.Head];
-        head.Turn.X = 30f * e;
+        // Head down, but not so far that the face is lost from the camera behind and above.
+        head.Turn.X = 20f * e;
         head.Turn.Z = 8f * e;
         ref var armL = ref parts[(int)RigPart.ArmL];
         armL.Turn.X = -25f * e;
@@ -101,7 +102,7 @@ public static class ProceduralPoses
     });
 
     /// <summary>Lifting a caught character: arms reach forward and up and hold it there, trembling.</summary>
-    public static readonly ProceduralPose Lift = new("Lift", 2.5f, loops: false, static (t, parts) =>
+    public static readonly ProceduralPose Lift = new("Lift", 2.5f, loops: false, static (float t, in PoseRig rig, Span<PartOffset> parts) =>
     {
         var up = EaseOut(t / 0.35f);
         var shake = t > 0.35f ? 3f * MathF.Sin(Tau * 6f * t) : 0f;
@@ -120,7 +121,7 @@ public static class ProceduralPoses
     });
 
     /// <summary>Being held up: the whole body off the ground, legs kicking, arms flailing.</summary>
-    public static readonly ProceduralPose Lifted = new("Lifted", 0.5f, loops: true, static (t, parts) =>
+    public static readonly ProceduralPose Lifted = new("Lifted", 0.5f, loops: true, static (float t, in PoseRig rig, Span<PartOffset> parts) =>
     {
         var p = Tau * t / 0.5f;
         var s = MathF.Sin(p);
@@ -147,20 +148,29 @@ public static class ProceduralPoses
         parts[(int)RigPart.Tail].Turn.Y = 40f * s;
     });
 
-    /// <summary>Dying: the body falls backwards, arms thrown out; holds at the end.</summary>
-    public static readonly ProceduralPose Death = new("Death", 0.9f, loops: false, static (t, parts) =>
+    /// <summary>Dying: the model falls onto its back, legs flat on the ground, arms thrown out; holds at the end.</summary>
+    public static readonly ProceduralPose Death = new("Death", 0.9f, loops: false, static (float t, in PoseRig rig, Span<PartOffset> parts) =>
     {
         var x = t / 0.9f;
         var e = x * x;
+        // Hips come down to about the trunk's half thickness above the ground, so it lies on it.
+        var drop = -MathF.Max(0f, rig.HipHeight - 0.14f) * e;
         ref var body = ref parts[(int)RigPart.Body];
-        body.Turn.X = -80f * e;
-        body.Move.Y = -0.3f * e;
-        body.Move.Z = -0.1f * e;
-        parts[(int)RigPart.Head].Turn.X = -10f * e;
-        parts[(int)RigPart.ArmL].Turn.Z = 60f * e;
-        parts[(int)RigPart.ArmR].Turn.Z = -60f * e;
-        parts[(int)RigPart.LegL].Turn.X = -30f * e;
-        parts[(int)RigPart.LegR].Turn.X = -25f * e;
+        body.Turn.X = -82f * e;
+        body.Move.Y = drop;
+        parts[(int)RigPart.Head].Turn.X = -8f * e;
+        parts[(int)RigPart.ArmL].Turn.Z = 65f * e;
+        parts[(int)RigPart.ArmR].Turn.Z = -55f * e;
+        ref var legL = ref parts[(int)RigPart.LegL];
+        legL.Move.Y = drop;
+        legL.Turn.X = -80f * e;
+        legL.Turn.Z = 6f * e;
+        ref var legR = ref parts[(int)RigPart.LegR];
+        legR.Move.Y = drop;
+        legR.Turn.X = -77f * e;
+        legR.Turn.Z = -6f * e;
+        parts[(int)RigPart.HindL].Move.Y = drop;
+        parts[(int)RigPart.HindR].Move.Y = drop;
         parts[(int)RigPart.Tail].Turn.X = 30f * e;
     });
 

@@ -29,26 +29,14 @@ public sealed class CharacterController : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (value <= 0)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A character needs a positive radius.");
-            _radius = value;
-            GeometryChanged();
-        }
+        set => SetSize(ref _radius, value, "radius");
     }
 
     /// <summary>Full capsule height, caps included. Default 2.</summary>
     public float Height
     {
         get => _height;
-        set
-        {
-            if (value <= 0)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A character needs a positive height.");
-            _height = value;
-            GeometryChanged();
-        }
+        set => SetSize(ref _height, value, "height");
     }
 
     /// <summary>Gap kept between the capsule and what it stands or leans on. Default 0.02.</summary>

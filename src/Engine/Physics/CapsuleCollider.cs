@@ -13,30 +13,14 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == value)
-                return;
-            if (value <= 0)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A capsule needs a positive radius.");
-            _radius = value;
-            GeometryChanged();
-        }
+        set => SetSize(ref _radius, value, "radius");
     }
 
     /// <summary>Full height from the bottom of the lower cap to the top of the upper one, before scale. Default 2.</summary>
     public float Height
     {
         get => _height;
-        set
-        {
-            if (_height == value)
-                return;
-            if (value <= 0)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A capsule needs a positive height.");
-            _height = value;
-            GeometryChanged();
-        }
+        set => SetSize(ref _height, value, "height");
     }
 
     internal override void ApplyGeometry(ColliderShape shape, Vector3 scale, JVector offset)

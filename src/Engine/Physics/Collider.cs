@@ -95,6 +95,17 @@ public abstract class Collider : Component
     /// <summary>The collider's size or centre changed: the world takes the new shape at once.</summary>
     protected void GeometryChanged() => System?.GeometryChanged(this);
 
+    /// <summary>Sets a size that must be positive (a radius, a height) and reshapes the collider.</summary>
+    protected void SetSize(ref float size, float value, string what)
+    {
+        if (size == value)
+            return;
+        if (!(value > 0))
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"The {what} must be positive.");
+        size = value;
+        GeometryChanged();
+    }
+
     /// <inheritdoc />
     protected override void OnEnabled() => PhysicsSystem.For(Engine).AddCollider(this);
 

@@ -23,6 +23,7 @@ namespace SeekStash.Engine.Physics;
 /// </remarks>
 internal sealed class ContactReporter
 {
+    private static readonly string[] StepNames = ["trigger enter step", "trigger stay step", "trigger exit step", "collision step"];
     private readonly Dictionary<long, Pair> _pairs = [];
     private readonly List<Event> _queue = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
@@ -154,28 +155,29 @@ internal sealed class ContactReporter
                 if (Unsafe.IsNullRef(ref pair))
                     return;
                 pair.EnterSent = true;
-                SendTrigger(e.A, e.B, Kind.Enter);
-                SendTrigger(e.B, e.A, Kind.Enter);
+                Send(e.A, Kind.Enter, e.B);
+                Send(e.B, Kind.Enter, e.A);
                 break;
             }
             case Kind.Stay:
                 if (!_pairs.ContainsKey(e.Key))
                     return;
-                SendTrigger(e.A, e.B, Kind.Stay);
-                SendTrigger(e.B, e.A, Kind.Stay);
+                Send(e.A, Kind.Stay, e.B);
+                Send(e.B, Kind.Stay, e.A);
                 break;
             case Kind.Exit:
-                SendTrigger(e.A, e.B, Kind.Exit);
-                SendTrigger(e.B, e.A, Kind.Exit);
+                Send(e.A, Kind.Exit, e.B);
+                Send(e.B, Kind.Exit, e.A);
                 break;
             case Kind.Collision:
-                SendCollision(e.A, new Collision(e.B, e.Point, e.Normal));
-                SendCollision(e.B, new Collision(e.A, e.Point, -e.Normal));
+                Send(e.A, Kind.Collision, e.B, new Collision(e.B, e.Point, e.Normal));
+                Send(e.B, Kind.Collision, e.A, new Collision(e.A, e.Point, -e.Normal));
                 break;
         }
     }
 
-    private static void SendTrigger(Collider owner, Collider other, Kind kind)
+    /// <summary>Calls one step on every script of the collider's object, while the object is active in the scene.</summary>
+    private static void Send(Collider owner, Kind kind, Collider other, in Collision collision = default)
     {
         var o = owner.SceneObject;
         if (o is null || !o.IsActiveInScene)
@@ -195,35 +197,17 @@ internal sealed class ContactReporter
                     case Kind.Stay:
                         script.InvokeTriggerStay(other);
                         break;
-                    default:
+                    case Kind.Exit:
                         script.InvokeTriggerExit(other);
+                        break;
+                    default:
+                        script.InvokeCollisionBegin(collision);
                         break;
                 }
             }
             catch (Exception ex)
             {
-                ScriptScheduler.Report(script, kind switch { Kind.Enter => "trigger enter step", Kind.Stay => "trigger stay step", _ => "trigger exit step" }, ex);
-            }
-        }
-    }
-
-    private static void SendCollision(Collider owner, Collision collision)
-    {
-        var o = owner.SceneObject;
-        if (o is null || !o.IsActiveInScene)
-            return;
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Script { IsCreated: true, IsRemoved: false } script)
-                continue;
-            try
-            {
-                script.InvokeCollisionBegin(collision);
-            }
-            catch (Exception ex)
-            {
-                ScriptScheduler.Report(script, "collision step", ex);
+                ScriptScheduler.Report(script, StepNames[(int)kind], ex);
             }
         }
     }

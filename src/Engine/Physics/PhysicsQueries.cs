@@ -17,6 +17,7 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.SweepCastFilterPre _acceptSweepProxy;
     private readonly DynamicTree.RayCastFilterPost _skipRayStartingInside;
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<ColliderShape> _accepted = [];
     private int _mask;
     private bool _triggers;
     private Transform? _ignore;
@@ -89,26 +90,22 @@ internal sealed class PhysicsQueries
         var position = centre.ToJ();
         var extent = new JVector(radius, radius + halfLength, radius);
         var box = new JBoundingBox(position - extent, position + extent);
-        Set(layerMask, false, ignore);
-        _candidates.Clear();
-        _tree.Query(_candidates, in box);
+        Gather(box, layerMask, false, ignore);
         var push = Vector3.Zero;
         var orientation = JQuaternion.Identity;
-        for (var i = 0; i < _candidates.Count; i++)
+        foreach (var shape in _accepted)
         {
-            if (!Accept(_candidates[i]))
-                continue;
-            var shape = (ColliderShape)_candidates[i];
             var body = shape.Owner.Body!;
             var otherOrientation = body.Orientation;
             var otherPosition = body.Position;
-            if (!NarrowPhase.Collision(in capsule, in shape, in orientation, in otherOrientation, in position, in otherPosition,
+            // The overlap-only solver: the full collision test also measures separated pairs, at
+            // several times the cost, and most candidates here are the floor just below the feet.
+            if (!NarrowPhase.MprEpa(in capsule, in shape, in orientation, in otherOrientation, in position, in otherPosition,
                     out _, out _, out var normal, out var penetration) || penetration <= 0f)
                 continue;
             // The normal points from the capsule into the other shape.
             push -= normal.ToNumerics() * penetration;
         }
-        _ignore = null;
         return push;
     }
 
@@ -118,16 +115,11 @@ internal sealed class PhysicsQueries
         var position = centre.ToJ();
         var extent = new JVector(radius);
         var box = new JBoundingBox(position - extent, position + extent);
-        Set(layerMask, hitTriggers, null);
-        _candidates.Clear();
-        _tree.Query(_candidates, in box);
+        Gather(box, layerMask, hitTriggers, null);
         var count = 0;
         var identity = JQuaternion.Identity;
-        for (var i = 0; i < _candidates.Count; i++)
+        foreach (var shape in _accepted)
         {
-            if (!Accept(_candidates[i]))
-                continue;
-            var shape = (ColliderShape)_candidates[i];
             var body = shape.Owner.Body!;
             var orientation = body.Orientation;
             var bodyPosition = body.Position;
@@ -137,6 +129,21 @@ internal sealed class PhysicsQueries
             count++;
         }
         return count;
+    }
+
+    /// <summary>Fills <see cref="_accepted"/> with the shapes of the mask whose bounds touch <paramref name="box"/>.</summary>
+    private void Gather(in JBoundingBox box, int layerMask, bool hitTriggers, Transform? ignore)
+    {
+        Set(layerMask, hitTriggers, ignore);
+        _candidates.Clear();
+        _accepted.Clear();
+        _tree.Query(_candidates, in box);
+        foreach (var candidate in _candidates)
+        {
+            if (Accept(candidate))
+                _accepted.Add((ColliderShape)candidate);
+        }
+        _ignore = null;
     }
 
     private void Set(int layerMask, bool hitTriggers, Transform? ignore)

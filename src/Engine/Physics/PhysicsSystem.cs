@@ -30,18 +30,23 @@ public sealed class PhysicsSystem : EngineSystem
     // A kinematic body that has to cover more than this in one step is placed rather than swept.
     private const float TeleportDistance = 1f;
 
+    // The world of the runtime before this one: its memory lies outside the collector, so it is
+    // freed when the next runtime gets its world (by then the old scenes are torn down).
+    private static PhysicsSystem? _previous;
+
     private readonly World _world;
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _triggers = [];
     private readonly List<RigidBody> _bodies = [];
     private readonly List<ThirdPersonController> _walkers = [];
     private readonly ContactReporter _reporter = new();
+    private readonly Runtime _runtime;
     private double _accumulator;
     private int _nextId;
 
-    /// <summary>Makes an empty world.</summary>
-    public PhysicsSystem()
+    private PhysicsSystem(Runtime runtime)
     {
+        _runtime = runtime;
         _world = new World
         {
             SolveMode = SolveMode.Deterministic,
@@ -81,8 +86,20 @@ public sealed class PhysicsSystem : EngineSystem
         if (runtime.GetSystem<PhysicsSystem>() is { } existing)
             return existing;
         LookInput.Provider = null;
+        if (_previous is { } old && !ReferenceEquals(old._runtime, runtime))
+            old._world.Dispose();
+        var system = new PhysicsSystem(runtime);
+        _previous = system;
         runtime.AddSystem(new CameraRigSystem());
-        return runtime.AddSystem(new PhysicsSystem());
+        return runtime.AddSystem(system);
+    }
+
+    /// <inheritdoc />
+    public override void Shutdown()
+    {
+        if (ReferenceEquals(_previous, this))
+            _previous = null;
+        _world.Dispose();
     }
 
     /// <summary>The physics world of the running engine, added on first use.</summary>
@@ -247,7 +264,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void RemoveWalker(ThirdPersonController walker) => _walkers.Remove(walker);
 
-    private void WalkCharacters(float frameTime)
+    internal void WalkCharacters(float frameTime)
     {
         for (var i = 0; i < _walkers.Count; i++)
         {

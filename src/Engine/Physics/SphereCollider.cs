@@ -12,15 +12,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == value)
-                return;
-            if (value <= 0)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A sphere needs a positive radius.");
-            _radius = value;
-            GeometryChanged();
-        }
+        set => SetSize(ref _radius, value, "radius");
     }
 
     internal override void ApplyGeometry(ColliderShape shape, Vector3 scale, JVector offset) =>

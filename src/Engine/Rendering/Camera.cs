@@ -94,15 +94,21 @@ public sealed class Camera : Component, ICameraViewSource
     protected override void OnEnabled()
     {
         RenderWorld.Current?.Add(this);
-        if (IsMain)
-            MainCameraView.Source = this;
+        FollowMainCamera();
     }
 
     /// <inheritdoc />
     protected override void OnDisabled()
     {
         RenderWorld.Current?.Remove(this);
-        if (MainCameraView.Source == this)
-            MainCameraView.Source = null;
+        FollowMainCamera();
+    }
+
+    // What the user interface projects through is always the camera that draws: when a cut
+    // scene's camera goes, the one it covered serves again.
+    private static void FollowMainCamera()
+    {
+        if (RenderWorld.Current is { } world)
+            MainCameraView.Source = world.MainCamera;
     }
 }

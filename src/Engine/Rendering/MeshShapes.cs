@@ -55,7 +55,7 @@ public static class MeshShapes
     }
 
     /// <summary>A ball of the given diameter made of <paramref name="segments"/> slices around and <paramref name="rings"/> bands from pole to pole.</summary>
-    public static MeshData Sphere(float diameter = 1f, int segments = 16, int rings = 10)
+    public static MeshData Sphere(float diameter = 1f, int segments = 12, int rings = 8)
     {
         Require(segments >= 3 && rings >= 2, "A sphere needs at least 3 segments and 2 rings.");
         var radius = diameter * 0.5f;
@@ -71,7 +71,7 @@ public static class MeshShapes
     /// An upright capsule: a tube of the given diameter with a half ball on each end, <paramref name="height"/>
     /// tall from end to end (2 by default, so twice its diameter).
     /// </summary>
-    public static MeshData Capsule(float diameter = 1f, float height = 2f, int segments = 16, int ringsPerEnd = 5)
+    public static MeshData Capsule(float diameter = 1f, float height = 2f, int segments = 12, int ringsPerEnd = 3)
     {
         Require(segments >= 3 && ringsPerEnd >= 1, "A capsule needs at least 3 segments and 1 ring per end.");
         Require(height >= diameter, "A capsule cannot be shorter than it is wide.");
@@ -92,7 +92,7 @@ public static class MeshShapes
     }
 
     /// <summary>An upright closed tube of the given diameter and height.</summary>
-    public static MeshData Cylinder(float diameter = 1f, float height = 1f, int segments = 16)
+    public static MeshData Cylinder(float diameter = 1f, float height = 1f, int segments = 12)
     {
         Require(segments >= 3, "A cylinder needs at least 3 segments.");
         var radius = diameter * 0.5f;
@@ -117,7 +117,7 @@ public static class MeshShapes
     }
 
     /// <summary>An upright cone of the given base diameter and height, point up, with a closed base.</summary>
-    public static MeshData Cone(float diameter = 1f, float height = 1f, int segments = 16)
+    public static MeshData Cone(float diameter = 1f, float height = 1f, int segments = 12)
     {
         Require(segments >= 3, "A cone needs at least 3 segments.");
         var radius = diameter * 0.5f;

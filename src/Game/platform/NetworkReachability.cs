@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
+using SeekStash.Engine.Hosting;
 
 namespace SeekStash.Game;
 
@@ -12,10 +13,10 @@ namespace SeekStash.Game;
 /// </summary>
 public sealed class NetworkReachability : IReachability
 {
-    /// <summary>Forces "no connection" (the desktop's --offline switch).</summary>
+    /// <summary>Forces "no connection" for this object; the desktop's --offline does it for all.</summary>
     public bool Offline { get; set; }
 
-    public bool IsInternetReachable => !Offline && AnyWayOut(ReadInterfaces());
+    public bool IsInternetReachable => !Offline && !LaunchOptions.Offline && AnyWayOut(ReadInterfaces());
 
     internal static bool AnyWayOut(IEnumerable<InterfaceFacts> interfaces) => interfaces.Any(IsWayOut);
 

@@ -37,6 +37,7 @@ public static class GamePlayScene
         var refs = root.AddComponent<GamePlayReferences>();
 
         var world = new SceneObject(root, "World");
+        world.AddComponent<RenderSettings>().LightDirection = new Vector3(-0.4f, -1f, -0.55f);
         Ground(world);
         refs.PlayerPos = SpawnPoints(world);
         var levels = new SceneObject(world, "Levels");
@@ -45,6 +46,7 @@ public static class GamePlayScene
         var managers = new SceneObject(root, "Managers");
         managers.AddComponent<GamePlayManager>();
         var buttons = managers.AddComponent<GamePlayBtns>();
+        managers.AddComponent<PauseKey>().buttons = buttons;
         var sound = Sound(root);
 
         var parts = PlayerCharacter.Build(root);
@@ -77,6 +79,8 @@ public static class GamePlayScene
 
         var fade = Canvas(root, "Fade", FadeOrder).SceneObject;
         refs.fadeImage = Cover(fade, "FadeImage", UiColor.Black, shown: false);
+        // A fade only darkens the screen; the buttons under it still work.
+        refs.fadeImage.BlocksPointer = false;
         objective.fadeImage = refs.fadeImage.SceneObject;
 
         RatingDialog(root);
@@ -89,8 +93,13 @@ public static class GamePlayScene
         var length = GamePlayLevels.All.Length * GamePlayLevels.LevelSpacing;
         var ground = new SceneObject(world, "Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, length / 2f - GamePlayLevels.LevelSpacing / 2f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, length);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(GroundWidth, 1f, length);
+        var grass = ModelBuilder.Build(Parts.Sheet("Grass", (0, 0, 0), GroundWidth, length, Palette.Grass), world, isStatic: true);
+        grass.Transform.Position = new Vector3(0f, 0f, ground.Transform.Position.Z);
     }
+
+    private const float GroundWidth = 60f;
+    private static readonly Color MarkerGlow = Color.FromHex("#FFD54F");
 
     private static Transform[] SpawnPoints(SceneObject world)
     {
@@ -132,12 +141,15 @@ public static class GamePlayScene
             zone.Size = place.HalfSize * 2f;
             zone.IsTrigger = true;
             task.AddComponent<WalkToTask>().onReached = level.taskComplete;
+            Marker(task, place.HalfSize);
             tasks.Add(task);
 
-            // The cut scene looks over the next place, or back at the start after the last one.
-            var next = i + 1 < layout.Tasks.Length ? layout.Tasks[i + 1].Offset : layout.SpawnOffset;
-            cutScenes.Add(CutScene(root, $"CutScene{i + 1}", layout.Origin + next));
+            // The cut scene shows where the next place is, or after the last one the child itself.
+            cutScenes.Add(i + 1 < layout.Tasks.Length
+                ? CutScene(root, $"CutScene{i + 1}", layout.Origin + layout.Tasks[i + 1].Offset, layout.Tasks[i + 1].HalfSize)
+                : CutScene(root, $"CutScene{i + 1}", layout.Origin + place.Offset, halfSize: null));
         }
+        Scenery(root, layout);
         level.tasks = [.. tasks];
         level.cutScenes = [.. cutScenes];
         level.cutSceneTime = [.. layout.Tasks.Select(t => t.CutSceneSeconds)];
@@ -147,13 +159,54 @@ public static class GamePlayScene
         return root;
     }
 
-    private static SceneObject CutScene(SceneObject levelRoot, string name, Vector3 shows)
+    // The place to walk to: a glowing disc on the ground with a ball on a pole above it.
+    private static void Marker(SceneObject task, Vector3 halfSize)
+    {
+        var look = ModelBuilder.Build(Parts.Joint("Marker", (0, 0, 0),
+            Parts.Tube("Disc", (0, 0.02, 0), halfSize.X * 2, 0.04, MarkerGlow),
+            Parts.Tube("Pole", (0, 0.9, 0), 0.08, 1.8, Palette.White),
+            Parts.Ball("Top", (0, 1.9, 0), 0.4, MarkerGlow)), task);
+        look.Transform.LocalPosition = new Vector3(0f, -halfSize.Y, 0f);
+        var renderers = new List<MeshRenderer>();
+        look.GetComponentsInChildren(renderers, includeHidden: true);
+        foreach (var renderer in renderers.Where(r => r.Color == MarkerGlow))
+            renderer.Material = ModelBuilder.MaterialOf(MarkerGlow, glow: 0.6f);
+    }
+
+    // Trees down both sides of the level's strip, away from the places to walk to.
+    private static void Scenery(SceneObject levelRoot, LevelLayout layout)
+    {
+        var far = layout.Tasks.Max(t => t.Offset.Z) + 10f;
+        var holder = new SceneObject(levelRoot, "Scenery");
+        var n = 0;
+        for (var z = -6f; z <= far; z += 8f, n++)
+        {
+            foreach (var side in (float[])[-1f, 1f])
+            {
+                var tree = ModelBuilder.Build(ArtKit.TreeDesign((n + (side > 0 ? 1 : 0) + layout.Number) % ArtKit.TreeKinds), holder);
+                tree.Transform.LocalPosition = new Vector3(side * (15f + (n * 3 + layout.Number) % 5), 0f, z);
+            }
+        }
+        var fence = ModelBuilder.Build(ArtKit.FenceDesign(24f), holder);
+        fence.Transform.LocalPosition = new Vector3(0f, 0f, far + 2f);
+    }
+
+    private static SceneObject CutScene(SceneObject levelRoot, string name, Vector3 shows, Vector3? halfSize)
     {
         var cut = new SceneObject(levelRoot, name);
         cut.Hide();
+        if (halfSize is { } size)
+        {
+            // The next task is still hidden: the cut scene brings its own look at the place.
+            var preview = new SceneObject(cut, "NextPlace");
+            preview.Transform.Position = shows + new Vector3(0f, size.Y, 0f);
+            Marker(preview, size);
+        }
         var eye = new SceneObject(cut, "Camera");
-        eye.Transform.Position = shows + new Vector3(0f, 7f, -9f);
-        eye.Transform.LookAt(shows);
+        eye.Transform.Position = halfSize is null ? shows + new Vector3(0f, 2.2f, 4.5f) : shows + new Vector3(0f, 5f, -10f);
+        eye.Transform.LookAt(shows + new Vector3(0f, 0.8f, 0f));
+        // Shown after the player's camera, so it takes over the screen until it is hidden.
+        eye.AddComponent<Camera>().FieldOfView = 50f;
         return cut;
     }
 
@@ -163,12 +216,14 @@ public static class GamePlayScene
     {
         var camera = new SceneObject(root, "PlayerCamera");
         camera.Hide();
+        // A rig that always looks down on the child, however low the camera starts: high enough
+        // to see over the furniture and into the next room.
         var rig = camera.AddComponent<CameraRig>();
         rig.Target = player.Transform;
-        // High enough to see over the furniture and into the next room.
         rig.Distance = 5.5f;
         rig.Height = 1.1f;
-        rig.MinPitch = 28f;
+        rig.MinPitch = 25f;
+        rig.MaxPitch = 60f;
         rig.SceneryMask = Engine.Physics.Physics.MaskOf(GameLayers.Scenery);
         // The lens shakes for the desktop's vibration, under the rig that moves the camera.
         var lens = new SceneObject(camera, "Lens");
@@ -182,12 +237,12 @@ public static class GamePlayScene
         var canvas = Canvas(root, "Controls", ControlsOrder);
         var o = canvas.SceneObject;
 
-        var stick = Image(o, "Stick", new Vector2(260, 260), new Vector2(320, 320), new UiColor(1f, 1f, 1f, 0.25f), Vector2.Zero);
-        var knob = Image(stick.SceneObject, "Knob", Vector2.Zero, new Vector2(140, 140), new UiColor(1f, 1f, 1f, 0.6f));
+        var stick = Image(o, "Stick", new Vector2(260, 260), new Vector2(320, 320), new UiColor(1f, 1f, 1f, 0.25f), Vector2.Zero, Round);
+        var knob = Image(stick.SceneObject, "Knob", Vector2.Zero, new Vector2(140, 140), new UiColor(1f, 1f, 1f, 0.6f), sprite: Round);
         knob.BlocksPointer = false;
         stick.SceneObject.AddComponent<OnScreenStick>().Knob = knob.SceneObject.GetComponent<LayoutRect>();
 
-        var interact = Image(o, "Interact", new Vector2(-240, 240), new Vector2(200, 200), new UiColor(1f, 1f, 1f, 0.35f), new Vector2(1f, 0f));
+        var interact = Image(o, "Interact", new Vector2(-240, 240), new Vector2(200, 200), new UiColor(1f, 1f, 1f, 0.35f), new Vector2(1f, 0f), Round);
         interact.SceneObject.AddComponent<OnScreenButton>().ButtonName = "Interact";
         // Shown only while the probe points at something to use.
         interact.SceneObject.Hide();
@@ -229,7 +284,7 @@ public static class GamePlayScene
     {
         var canvas = Canvas(root, "Objective", ObjectiveOrder).SceneObject;
         var screen = canvas.AddComponent<StarCutScene>();
-        Cover(canvas, "Backdrop", new UiColor(0.05f, 0.08f, 0.12f, 0.85f));
+        Cover(canvas, "Backdrop", new UiColor(0.07f, 0.11f, 0.16f));
         var displays = Group(canvas, "Displays");
         screen.objectives =
         [
@@ -242,7 +297,9 @@ public static class GamePlayScene
         ];
         var box = Rect(canvas, "ObjectiveBox", new Vector2(0, 40), new Vector2(1400, 260));
         box.Hide();
-        box.AddComponent<UiImage>().Color = PanelColour;
+        var boxFace = box.AddComponent<UiImage>();
+        boxFace.Color = PanelColour;
+        boxFace.Sprite = RoundedBox;
         screen.text = Label(box, "Text", "", Vector2.Zero, new Vector2(1300, 220), 56f);
         Button(canvas, "Start", "Start", new Vector2(0, -300), screen.StartGame);
 
@@ -261,9 +318,10 @@ public static class GamePlayScene
     internal static void Wallet(SceneObject hud, SceneObject noInternet, AudioSource click)
     {
         var o = Rect(hud, "Coins", new Vector2(200, -70), new Vector2(300, 100), new Vector2(0f, 1f));
-        Image(o, "Icon", new Vector2(-100, 0), new Vector2(80, 80), new UiColor(1f, 0.82f, 0.2f)).BlocksPointer = false;
+        Coin(o, "Icon", new Vector2(-80, 0), 80f);
         var wallet = o.AddComponent<ManageCoins>();
-        wallet.coinsText = Label(o, "Amount", "0", new Vector2(50, 0), new Vector2(200, 100), 56f);
+        wallet.coinsText = Label(o, "Amount", "0", new Vector2(90, 0), new Vector2(200, 100), 56f);
+        wallet.coinsText.HorizontalAlignment = HorizontalTextAlignment.Left;
         wallet.noInternet = noInternet;
         wallet.normalButtonSound = click;
     }
@@ -318,7 +376,7 @@ public static class GamePlayScene
         {
             var count = Label(panel, "Reward", "+100", new Vector2(40, 60), new Vector2(300, 110), 72f);
             count.SceneObject.AddComponent<TextEffect>();
-            Image(panel, "Coin", new Vector2(-150, 60), new Vector2(90, 90), new UiColor(1f, 0.82f, 0.2f)).BlocksPointer = false;
+            Coin(panel, "Coin", new Vector2(-150, 60), 90f);
         }
         if (withNext)
         {

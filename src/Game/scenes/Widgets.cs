@@ -12,7 +12,12 @@ namespace SeekStash.Game;
 internal static class Widgets
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly UiColor PanelColour = new(0.12f, 0.14f, 0.2f, 0.92f);
+    public static readonly UiColor PanelColour = new(0.12f, 0.14f, 0.2f);
+    public static readonly UiColor CoinColour = new(1f, 0.82f, 0.2f);
+    public static readonly Sprite RoundedBox = Sprite.Rounded("Rounded box", 28f);
+    public static readonly Sprite RoundedButton = Sprite.Rounded("Rounded button", 22f);
+    public static readonly Sprite Round = Sprite.FromShape("Circle", SpriteShape.Circle);
+    public static readonly Sprite CoinIcon = Sprite.FromShape("Coin", SpriteShape.Coin);
     public static readonly UiColor ButtonColour = new(0.98f, 0.75f, 0.2f);
     public static readonly UiColor TextColour = UiColor.White;
 
@@ -46,11 +51,20 @@ internal static class Widgets
         return o;
     }
 
-    public static UiImage Image(SceneObject parent, string name, Vector2 position, Vector2 size, UiColor colour, Vector2? anchor = null)
+    public static UiImage Image(SceneObject parent, string name, Vector2 position, Vector2 size, UiColor colour, Vector2? anchor = null, Sprite? sprite = null)
     {
         var image = Rect(parent, name, position, size, anchor).AddComponent<UiImage>();
         image.Color = colour;
+        image.Sprite = sprite;
         return image;
+    }
+
+    /// <summary>A coin picture that lets clicks through.</summary>
+    public static UiImage Coin(SceneObject parent, string name, Vector2 position, float size)
+    {
+        var coin = Image(parent, name, position, new Vector2(size, size), CoinColour, sprite: CoinIcon);
+        coin.BlocksPointer = false;
+        return coin;
     }
 
     /// <summary>An image over the whole screen (backgrounds, the fade).</summary>
@@ -79,7 +93,9 @@ internal static class Widgets
     {
         var box = size ?? new Vector2(320, 110);
         var o = Rect(parent, name, position, box, anchor);
-        o.AddComponent<UiImage>().Color = ButtonColour;
+        var face = o.AddComponent<UiImage>();
+        face.Color = ButtonColour;
+        face.Sprite = RoundedButton;
         var button = o.AddComponent<UiButton>();
         button.OnClick.AddListener(onClick);
         var label = Label(o, "Caption", caption, Vector2.Zero, box, 40f);
@@ -94,7 +110,7 @@ internal static class Widgets
         // The dimmed screen behind the panel also keeps clicks from reaching what is under it.
         Cover(o, "Dim", new UiColor(0f, 0f, 0f, 0.55f));
         var box = size ?? new Vector2(1000, 640);
-        Image(o, "Box", Vector2.Zero, box, PanelColour);
+        Image(o, "Box", Vector2.Zero, box, PanelColour, sprite: RoundedBox);
         Label(o, "Title", title, new Vector2(0, box.Y / 2 - 90), new Vector2(box.X - 80, 110), 64f);
         return o;
     }

@@ -13,7 +13,7 @@ public sealed class UiWindow : IDisposable
 
     public UiWindow()
     {
-        _display = VirtualDisplay.Ensure(Width, Height);
+        _display = new VirtualDisplay();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.InitWindow(Width, Height, "Seek & Stash UI test");
         if (!Rl.IsWindowReady())

@@ -84,7 +84,7 @@ public sealed class AnimatorTests : IDisposable
     {
         // The model faces +Z and its left is +X; a limb hangs along -Y from its joint.
         Span<PartOffset> parts = stackalloc PartOffset[Enum.GetValues<RigPart>().Length];
-        ProceduralPoses.Run.Sample(0.15f, parts);
+        ProceduralPoses.Run.Sample(0.15f, PoseRig.Default, parts);
         var legL = Vector3.Transform(-Vector3.UnitY, Transform.FromEuler(parts[(int)RigPart.LegL].Turn));
         var armL = Vector3.Transform(-Vector3.UnitY, Transform.FromEuler(parts[(int)RigPart.ArmL].Turn));
         var lean = Vector3.Transform(Vector3.UnitY, Transform.FromEuler(parts[(int)RigPart.Body].Turn));
@@ -92,7 +92,7 @@ public sealed class AnimatorTests : IDisposable
         Assert.True(armL.Z < -0.5f, $"left arm back: {armL}");
         Assert.True(lean.Z > 0.1f, $"body leans into the run: {lean}");
 
-        ProceduralPoses.Dance.Sample(0f, parts);
+        ProceduralPoses.Dance.Sample(0f, PoseRig.Default, parts);
         var danceL = Vector3.Transform(-Vector3.UnitY, Transform.FromEuler(parts[(int)RigPart.ArmL].Turn));
         var danceR = Vector3.Transform(-Vector3.UnitY, Transform.FromEuler(parts[(int)RigPart.ArmR].Turn));
         Assert.True(danceL.Y > 0.5f && danceL.X > 0f, $"left arm up on the left: {danceL}");
@@ -153,7 +153,7 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void A_mapped_trigger_plays_a_state_of_the_games_own_and_returns()
     {
-        var wave = new ProceduralPose("Wave", 0.5f, loops: true, static (t, parts) => parts[(int)RigPart.ArmR].Turn.Z = -150f);
+        var wave = new ProceduralPose("Wave", 0.5f, loops: true, static (float _, in PoseRig _, Span<PartOffset> parts) => parts[(int)RigPart.ArmR].Turn.Z = -150f);
         _animator.AddState(wave);
         _animator.MapTrigger("Hello", "Wave");
         _animator.Play("Idle");
@@ -228,16 +228,9 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal("Idle", _animator.CurrentState);
     }
 
-    public static TheoryData<string, Action<Animator>> Stops => new()
-    {
-        { "disabled", a => a.Enabled = false },
-        { "removed", a => Component.Destroy(a) },
-        { "object hidden", a => a.SceneObject.Hide() },
-    };
-
     [Theory]
-    [MemberData(nameof(Stops))]
-    public void A_stopped_animator_leaves_the_parts_where_they_are(string how, Action<Animator> stop)
+    [MemberData(nameof(TestRig.Stops), MemberType = typeof(TestRig))]
+    public void A_stopped_animator_leaves_the_parts_where_they_are(string how, Action<AnimationComponent> stop)
     {
         _ = how;
         _animator.Play("Dance");

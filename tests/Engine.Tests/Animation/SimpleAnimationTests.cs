@@ -72,16 +72,9 @@ public sealed class SimpleAnimationTests : IDisposable
         Assert.Equal(90f, coin.LocalEulerAngles.Y, 2);
     }
 
-    public static TheoryData<string, Action<SimpleAnimation>> Stops => new()
-    {
-        { "disabled", a => a.Enabled = false },
-        { "removed", a => Component.Destroy(a) },
-        { "object hidden", a => a.SceneObject.Hide() },
-    };
-
     [Theory]
-    [MemberData(nameof(Stops))]
-    public void A_stopped_animation_leaves_the_transform_where_it_is_and_the_game_can_reset_it(string how, Action<SimpleAnimation> stop)
+    [MemberData(nameof(TestRig.Stops), MemberType = typeof(TestRig))]
+    public void A_stopped_animation_leaves_the_transform_where_it_is_and_the_game_can_reset_it(string how, Action<AnimationComponent> stop)
     {
         _ = how;
         var t = Start(SimpleAnimationMode.Pulse);

@@ -12,10 +12,10 @@ internal static class TestRig
     public static readonly Quaternion ArmLRest = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
 
     /// <summary>A pose that moves nothing: after it, every part is back at rest.</summary>
-    public static readonly ProceduralPose Still = new("Still", 1f, loops: true, static (_, _) => { });
+    public static readonly ProceduralPose Still = new("Still", 1f, loops: true, static (float _, in PoseRig _, Span<PartOffset> _) => { });
 
     /// <summary>A pose that lifts the body by one model height, all the time.</summary>
-    public static readonly ProceduralPose Raised = new("Raised", 1f, loops: true, static (_, parts) => parts[(int)RigPart.Body].Move.Y = 1f);
+    public static readonly ProceduralPose Raised = new("Raised", 1f, loops: true, static (float _, in PoseRig _, Span<PartOffset> parts) => parts[(int)RigPart.Body].Move.Y = 1f);
 
     public static Animator Build(Scene scene, string name = "Model")
     {
@@ -35,6 +35,14 @@ internal static class TestRig
         animator.AddState(Raised);
         return animator;
     }
+
+    /// <summary>The three ways an animation stops: its component disabled, removed, or its object hidden.</summary>
+    public static TheoryData<string, Action<AnimationComponent>> Stops => new()
+    {
+        { "disabled", a => a.Enabled = false },
+        { "removed", a => Component.Destroy(a) },
+        { "object hidden", a => a.SceneObject.Hide() },
+    };
 
     public static Transform Part(Animator animator, string name) => animator.SceneObject.FindDescendant(name)!.Transform;
 

@@ -149,4 +149,26 @@ public sealed class CharacterControllerTests : IDisposable
         Assert.True(contacts.HasFlag(MoveContacts.Sides), $"stopped by {contacts}");
         Assert.Equal(1.5f - 0.5f - 0.02f, Position.Z, 2);
     }
+
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(40f, true)]
+    [InlineData(65f, false)]
+    public void The_character_walks_up_gentle_slopes_and_is_stopped_by_steep_ones(float degrees, bool climbs)
+    {
+        StartLevel(new Vector3(0, 0, -8), scene =>
+        {
+            // A long slab tilted about X, rising toward the wall; its lower edge lies in the floor around z = -5.
+            var ramp = Build.Box(scene, "Ramp", Vector3.Zero, new Vector3(6, 0.4f, 8));
+            var tilt = degrees * MathF.PI / 180f;
+            ramp.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -tilt);
+            ramp.Transform.Position = new Vector3(0, MathF.Sin(tilt) * 4f - 0.2f, -5f + MathF.Cos(tilt) * 4f);
+        });
+        _host.Hands.SetAxis("Vertical", 1f);
+        _host.StepSeconds(2f);
+        if (climbs)
+            Assert.True(Position.Y > 0.8f, $"stayed low at {Position}");
+        else
+            Assert.True(Position.Y < 0.3f && Position.Z < -5f, $"climbed the wall to {Position}");
+    }
 }

@@ -183,4 +183,46 @@ public sealed class TriggerTests : IDisposable
         _host.Step(2);
         Assert.Equal(["A:enter:B", "B:enter:A"], _journal.Where(e => !e.Contains(":stay:")));
     }
+
+    [Fact]
+    public void Clones_of_a_hidden_template_meet_triggers_on_their_own()
+    {
+        SceneObject template = null!;
+        _host.Start(scene =>
+        {
+            Build.Log(Build.Box(scene, "Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true), _journal);
+            template = Build.Sphere(scene, "Bag", new Vector3(0, 10, 0), 0.3f);
+            template.Hide();
+        });
+        var first = SceneObject.Clone(template);
+        var second = SceneObject.Clone(template);
+        first.Name = "Bag1";
+        second.Name = "Bag2";
+        first.Show();
+        second.Show();
+        first.Transform.Position = Vector3.Zero;
+        _host.Step(2);
+        second.Transform.Position = new Vector3(0.5f, 0, 0);
+        _host.Step(2);
+        first.Hide();
+        _host.Step();
+        Assert.Equal(["Zone:enter:Bag1", "Zone:enter:Bag2", "Zone:exit:Bag1"], _journal.Where(e => !e.Contains(":stay:")));
+    }
+
+    [Fact]
+    public void Callbacks_reach_every_script_of_the_colliders_own_object_even_a_disabled_one_but_not_its_parent()
+    {
+        _host.Start(scene =>
+        {
+            Build.Log(Build.Box(scene, "Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true), _journal, "first");
+            var zone = scene.FindByName("Zone")!;
+            Build.Log(zone, _journal, "second").Enabled = false;
+            var parent = scene.CreateObject("Parent");
+            Build.Log(parent, _journal, "parent");
+            var child = new SceneObject(parent, "Child");
+            child.AddComponent<SphereCollider>();
+        });
+        _host.Step();
+        Assert.Equal(["first:enter:Child", "second:enter:Child"], _journal);
+    }
 }

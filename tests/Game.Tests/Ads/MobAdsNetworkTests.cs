@@ -183,35 +183,30 @@ public sealed class MobAdsNetworkTests : GameHost
         Assert.Contains("ZarvoAds OnZarvoAdsShowFailure", Host.LogTexts);
     }
 
-    [Fact]
-    public void A_banner_hidden_before_it_has_loaded_stays_hidden_when_it_arrives()
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void A_banner_obeys_the_last_wish_when_it_arrives_and_shows_the_same_object_later(bool loadingScreenBanner, bool hiddenMeanwhile, bool visible)
     {
         Boot();
-        Ads.ShowBanner();
+        Action show = loadingScreenBanner ? Ads.ShowCustomBanner : Ads.ShowBanner;
+        Action hide = loadingScreenBanner ? Ads.HideCustomBanner : Ads.HideBanner;
+        show();
         var banner = Assert.Single(a.Banners);
-        Ads.HideBanner();
+        Assert.Equal(loadingScreenBanner ? AdSize.MediumRectangle : AdSize.Banner, banner.Size);
+        if (hiddenMeanwhile)
+            hide();
 
         banner.Loaded();
 
-        Assert.False(banner.Visible);
-        Assert.Equal(BannerStatus.Hide, Ads.statusOfBanner);
-        Ads.ShowBanner();
+        Assert.Equal(visible, banner.Visible);
+        Assert.Equal(visible ? BannerStatus.Show : BannerStatus.Hide, loadingScreenBanner ? Ads.statusOfCustomBanner : Ads.statusOfBanner);
+        Assert.Equal(loadingScreenBanner, Ads.isCustomBannerLoaded);
+        show();
         Assert.True(banner.Visible);
         Assert.Single(a.Banners);
-    }
-
-    [Fact]
-    public void The_loading_screen_banner_shows_itself_when_it_loads_unless_it_was_hidden_meanwhile()
-    {
-        Boot();
-        Ads.ShowCustomBanner();
-        var banner = Assert.Single(a.Banners);
-        Assert.Equal(AdSize.MediumRectangle, banner.Size);
-
-        banner.Loaded();
-
-        Assert.True(banner.Visible);
-        Assert.True(Ads.isCustomBannerLoaded);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class ArtKitTests : IDisposable
         { "grown-up", s => Kit.Grownup(s), 1.75f, 1.87f },
         { "guard", s => Kit.Guard(s), 1.68f, 1.8f },
         { "companion", s => Kit.Companion(s), 0.55f, 0.75f },
-        { "pet (tail up)", s => Kit.Pet(s), 0.4f, 0.6f },
+        { "pet (tail up)", s => Kit.Pet(s), 0.45f, 0.65f },
         { "machine 0", s => Kit.Machine(s, 0), 0.95f, 1.2f },
         { "machine 1", s => Kit.Machine(s, 1), 0.95f, 1.2f },
         { "machine 2", s => Kit.Machine(s, 2), 0.85f, 1.2f },
@@ -77,6 +77,28 @@ public sealed class ArtKitTests : IDisposable
         _host.StepSeconds(0.4f);
         Assert.NotEqual(rest, Snapshot(root));
         Assert.Equal(Vector3.Zero, root.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData("child")]
+    [InlineData("grown-up")]
+    [InlineData("guard")]
+    public void Death_lays_a_character_on_the_ground_whatever_its_height(string model)
+    {
+        SceneObject root = null!;
+        _host.Start(scene => root = model switch
+        {
+            "child" => Kit.Child(scene),
+            "grown-up" => Kit.Grownup(scene),
+            _ => Kit.Guard(scene),
+        });
+        root.GetComponent<Animator>()!.SetTrigger("Death");
+        _host.StepSeconds(1.2f);
+
+        // A heel or a coat hem may dip a few centimetres into the grass; nothing floats.
+        var (min, max) = Bounds(root);
+        Assert.InRange(min.Y, -0.08f, 0.06f);
+        Assert.True(max.Y < 0.6f, $"lying down, the top is {max.Y} m up");
     }
 
     [Fact]
@@ -198,15 +220,20 @@ public sealed class ArtKitTests : IDisposable
         return list;
     }
 
+    /// <summary>The box round every vertex drawn (the renderers' own boxes are loose once a part is turned).</summary>
     private static (Vector3 Min, Vector3 Max) Bounds(SceneObject root)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var r in Renderers(root))
         {
-            Assert.True(r.TryGetWorldBounds(out var a, out var b));
-            min = Vector3.Min(min, a);
-            max = Vector3.Max(max, b);
+            var world = r.Transform.WorldMatrix;
+            foreach (var p in r.Mesh!.Positions)
+            {
+                var w = Vector3.Transform(p, world);
+                min = Vector3.Min(min, w);
+                max = Vector3.Max(max, w);
+            }
         }
         return (min, max);
     }

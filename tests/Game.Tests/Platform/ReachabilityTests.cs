@@ -44,6 +44,20 @@ public sealed class ReachabilityTests
     }
 
     [Fact]
+    public void The_offline_launch_switch_forces_no_connection_too()
+    {
+        SeekStash.Engine.Hosting.LaunchOptions.Offline = true;
+        try
+        {
+            Assert.False(new NetworkReachability().IsInternetReachable);
+        }
+        finally
+        {
+            SeekStash.Engine.Hosting.LaunchOptions.Offline = false;
+        }
+    }
+
+    [Fact]
     public void The_real_machine_can_be_asked_without_failing()
     {
         _ = new NetworkReachability().IsInternetReachable;

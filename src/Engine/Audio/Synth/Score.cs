@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace SeekStash.Engine.Audio;
@@ -149,62 +151,102 @@ public sealed class Score
         // and a note always starts from the same oscillator phase, so each distinct note is
         // rendered once and added in at every place it is played. Distinct notes go in the order
         // they first appear, so the sum, and with it every sample, is the same on every run.
-        var places = new Dictionary<(Instrument, int, int, double), List<long>>();
+        var places = new Dictionary<DistinctNote, List<long>>();
+        var order = new List<DistinctNote>();
         foreach (var note in _notes)
         {
-            var key = (note.Instrument, note.Pitch, HeldFrames(note), note.Velocity);
+            var key = new DistinctNote(note.Instrument, note.Pitch, HeldFrames(note), note.Velocity);
             if (!places.TryGetValue(key, out var starts))
+            {
                 places.Add(key, starts = []);
+                order.Add(key);
+            }
+
             starts.Add(StartFrame(note));
         }
 
-        var mix = new double[frames];
-        var sound = Array.Empty<double>();
-        var seed = 0x5EED5EEDu;
-        foreach (var ((instrument, pitch, held, velocity), starts) in places)
+        // The buffers come from the shared pool: a clip is made from a few megabytes of scratch,
+        // and fresh memory costs more to touch the first time than the sound costs to make.
+        var mix = ArrayPool<float>.Shared.Rent(frames);
+        var sound = ArrayPool<float>.Shared.Rent(1);
+        try
         {
-            var length = held + instrument.Envelope.ReleaseFrames(SampleRate);
-            if (sound.Length < length)
-                sound = new double[Math.Max(length, sound.Length * 2)];
-            var span = sound.AsSpan(0, length);
-            span.Clear();
-            // Each distinct note gets its own noise seed, so a snare and a hi-hat differ.
-            seed += 2654435761u;
-            new Voice(instrument, Pitch.Frequency(pitch), velocity, SampleRate, seed).Render(held, span);
-            foreach (var start in starts)
-                AddInto(mix, span, start, loop);
-        }
+            var into = mix.AsSpan(0, frames);
+            into.Clear();
+            var seed = 0x5EED5EEDu;
+            foreach (var key in order)
+            {
+                var length = key.HeldFrames + key.Instrument.Envelope.ReleaseFrames(SampleRate);
+                if (sound.Length < length)
+                {
+                    ArrayPool<float>.Shared.Return(sound);
+                    sound = ArrayPool<float>.Shared.Rent(length);
+                }
 
-        return Quantise(name, mix, peak);
+                var span = sound.AsSpan(0, length);
+                span.Clear();
+                // Each distinct note gets its own noise seed, so a snare and a hi-hat differ.
+                seed += 2654435761u;
+                new Voice(key.Instrument, Pitch.Frequency(key.Pitch), key.Velocity, SampleRate, seed).Render(key.HeldFrames, span);
+                foreach (var start in places[key])
+                    AddInto(into, span, start, loop);
+            }
+
+            return Quantise(name, into, peak);
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(mix);
+            ArrayPool<float>.Shared.Return(sound);
+        }
     }
 
     // A one-shot's mix is long enough for every note; a loop's wraps the overhang to its start.
-    private static void AddInto(double[] mix, ReadOnlySpan<double> sound, long start, bool loop)
+    private static void AddInto(Span<float> mix, ReadOnlySpan<float> sound, long start, bool loop)
     {
         var at = (int)(loop ? start % mix.Length : start);
         var done = 0;
         while (done < sound.Length)
         {
             var count = Math.Min(sound.Length - done, mix.Length - at);
-            var into = mix.AsSpan(at, count);
-            var from = sound.Slice(done, count);
-            for (var k = 0; k < into.Length; k++)
-                into[k] += from[k];
+            Add(mix.Slice(at, count), sound.Slice(done, count));
             done += count;
             at = 0;
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private PcmClip Quantise(string name, double[] mix, double peak)
+    private static void Add(Span<float> into, ReadOnlySpan<float> from)
     {
-        var loudest = 0.0;
-        foreach (var value in mix)
+        var k = 0;
+        if (Vector.IsHardwareAccelerated)
         {
-            var size = Math.Abs(value);
-            if (size > loudest)
-                loudest = size;
+            var width = Vector<float>.Count;
+            for (; k <= into.Length - width; k += width)
+                (new Vector<float>(into[k..]) + new Vector<float>(from[k..])).CopyTo(into[k..]);
         }
+
+        for (; k < into.Length; k++)
+            into[k] += from[k];
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private PcmClip Quantise(string name, ReadOnlySpan<float> mix, double peak)
+    {
+        var loudest = 0f;
+        var k = 0;
+        if (Vector.IsHardwareAccelerated && mix.Length >= Vector<float>.Count)
+        {
+            var width = Vector<float>.Count;
+            var most = Vector<float>.Zero;
+            for (; k <= mix.Length - width; k += width)
+                most = Vector.Max(most, Vector.Abs(new Vector<float>(mix[k..])));
+            for (var lane = 0; lane < width; lane++)
+                loudest = Math.Max(loudest, most[lane]);
+        }
+
+        for (; k < mix.Length; k++)
+            loudest = Math.Max(loudest, Math.Abs(mix[k]));
 
         var scale = loudest > 0 ? peak * short.MaxValue / loudest : 0;
         var samples = new short[mix.Length];
@@ -228,4 +270,7 @@ public sealed class Score
     }
 
     private int ReleaseFrames(Note note) => note.Instrument.Envelope.ReleaseFrames(SampleRate);
+
+    // A note as it sounds: two notes with the same key are the same samples.
+    private sealed record DistinctNote(Instrument Instrument, int Pitch, int HeldFrames, double Velocity);
 }

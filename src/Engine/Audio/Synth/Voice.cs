@@ -32,7 +32,7 @@ internal readonly struct Voice
     /// <paramref name="target"/> from its first frame (added to what is there); the target is
     /// as long as the note is, release included.
     /// </summary>
-    public void Render(int heldFrames, Span<double> target)
+    public void Render(int heldFrames, Span<float> target)
     {
         switch (_instrument.Waveform)
         {
@@ -47,7 +47,7 @@ internal readonly struct Voice
     // Clips are made once, often at start-up, before the runtime would have promoted this hot
     // loop to optimised code; compiling it optimised at once keeps the first render fast.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Render<TShape>(int heldFrames, Span<double> target)
+    private void Render<TShape>(int heldFrames, Span<float> target)
         where TShape : struct, IWaveShape
     {
         var instrument = _instrument;
@@ -101,7 +101,7 @@ internal readonly struct Voice
 
     // The inner loop on its own, with nothing else live, so its state stays in registers.
     [MethodImpl(MethodImplOptions.AggressiveOptimization | MethodImplOptions.NoInlining)]
-    private static void Play<TShape>(ref Run run, Span<double> target)
+    private static void Play<TShape>(ref Run run, Span<float> target)
         where TShape : struct, IWaveShape
     {
         var phase = run.Phase;
@@ -121,7 +121,7 @@ internal readonly struct Voice
                 phase -= 1;
             low = (low * lowKeep) + (value * lowTake);
             high = (high * highKeep) + (low * highTake);
-            target[k] += (low - high) * level * gain;
+            target[k] += (float)((low - high) * level * gain);
             level = (level * levelScale) + levelOffset;
         }
 

@@ -32,23 +32,18 @@ public static partial class ArtKit
             Box("Arm", (0, -0.15, 0), (0.09, 0.26, 0.09), Palette.MachineOrange),
             Box("Claw", (0, -0.30, 0), (0.12, 0.07, 0.11), Palette.MachineSteel));
 
-        return Joint("Machine0", (0, 0, 0),
-            Leg("LegL", 1),
-            Leg("LegR", -1),
-            Joint("Body", (0, 0.36, 0),
-                Box("Chest", (0, 0.2, 0), (0.44, 0.38, 0.32), Palette.MachineOrange).WithShadow(),
-                Box("Panel", (0, 0.22, 0.163), (0.22, 0.14, 0.01), Palette.MachineSteel),
-                Ball("LightA", (0.05, 0.22, 0.17), 0.04, Palette.Visor).Glowing(0.8f),
-                Ball("LightB", (-0.05, 0.22, 0.17), 0.04, Palette.Danger).Glowing(0.8f),
-                Box("Hip", (0, 0.0, 0), (0.32, 0.08, 0.24), Palette.MachineSteel),
-                Joint("Head", (0, 0.39, 0),
-                    Tube("Neck", (0, 0.03, 0), 0.1, 0.06, Palette.MachineSteel),
-                    Box("Skull", (0, 0.17, 0), (0.34, 0.26, 0.28), Palette.MachineOrange),
-                    Box("Visor", (0, 0.18, 0.142), (0.26, 0.08, 0.01), Palette.Visor).Glowing(0.7f),
-                    Tube("Antenna", (0, 0.34, 0), 0.02, 0.1, Palette.Metal),
-                    Ball("AntennaTip", (0, 0.4, 0), 0.05, Palette.Danger).Glowing(0.6f)),
-                Arm("ArmL", 1),
-                Arm("ArmR", -1)));
+        return Biped("Machine0", 0.36, Leg, Arm,
+            Box("Chest", (0, 0.2, 0), (0.44, 0.38, 0.32), Palette.MachineOrange).WithShadow(),
+            Box("Panel", (0, 0.22, 0.163), (0.22, 0.14, 0.01), Palette.MachineSteel),
+            Ball("LightA", (0.05, 0.22, 0.17), 0.04, Palette.Visor).Glowing(0.8f),
+            Ball("LightB", (-0.05, 0.22, 0.17), 0.04, Palette.Danger).Glowing(0.8f),
+            Box("Hip", (0, 0.0, 0), (0.32, 0.08, 0.24), Palette.MachineSteel),
+            Joint("Head", (0, 0.39, 0),
+                Tube("Neck", (0, 0.03, 0), 0.1, 0.06, Palette.MachineSteel),
+                Box("Skull", (0, 0.17, 0), (0.34, 0.26, 0.28), Palette.MachineOrange),
+                Box("Visor", (0, 0.18, 0.142), (0.26, 0.08, 0.01), Palette.Visor).Glowing(0.7f),
+                Tube("Antenna", (0, 0.34, 0), 0.02, 0.1, Palette.Metal),
+                Ball("AntennaTip", (0, 0.4, 0), 0.05, Palette.Danger).Glowing(0.6f)));
     }
 
     private static ModelPart RoundMachine()
@@ -61,20 +56,15 @@ public static partial class ArtKit
             Pill("Arm", (0, -0.12, 0), 0.08, 0.24, Palette.MachineSteel),
             Ball("Hand", (0, -0.26, 0), 0.1, Palette.MachineWhite));
 
-        return Joint("Machine1", (0, 0, 0),
-            Leg("LegL", 1),
-            Leg("LegR", -1),
-            Joint("Body", (0, 0.24, 0),
-                Ball("Shell", (0, 0.27, 0), (0.56, 0.54, 0.54), Palette.MachineTeal).WithShadow(),
-                Tube("Ring", (0, 0.27, 0), 0.565, 0.045, Palette.MachineWhite),
-                Joint("Head", (0, 0.5, 0),
-                    Ball("Dome", (0, 0.12, 0), (0.36, 0.3, 0.34), Palette.MachineWhite),
-                    Ball("Eye", (0, 0.13, 0.15), (0.15, 0.15, 0.06), Palette.Visor).Glowing(0.8f),
-                    Ball("Pupil", (0, 0.13, 0.178), 0.06, Palette.Eye),
-                    Cone("EarL", (0.15, 0.24, 0), 0.06, 0.1, Palette.MachineTeal, (0, 0, -30)),
-                    Cone("EarR", (-0.15, 0.24, 0), 0.06, 0.1, Palette.MachineTeal, (0, 0, 30))),
-                Arm("ArmL", 1),
-                Arm("ArmR", -1)));
+        return Biped("Machine1", 0.24, Leg, Arm,
+            Ball("Shell", (0, 0.27, 0), (0.56, 0.54, 0.54), Palette.MachineTeal).WithShadow(),
+            Tube("Ring", (0, 0.27, 0), 0.565, 0.045, Palette.MachineWhite),
+            Joint("Head", (0, 0.5, 0),
+                Ball("Dome", (0, 0.12, 0), (0.36, 0.3, 0.34), Palette.MachineWhite),
+                Ball("Eye", (0, 0.13, 0.15), (0.15, 0.15, 0.06), Palette.Visor).Glowing(0.8f),
+                Ball("Pupil", (0, 0.13, 0.178), 0.06, Palette.Eye),
+                Cone("EarL", (0.15, 0.24, 0), 0.06, 0.1, Palette.MachineTeal, (0, 0, -30)),
+                Cone("EarR", (-0.15, 0.24, 0), 0.06, 0.1, Palette.MachineTeal, (0, 0, 30))));
     }
 
     private static ModelPart TrackedMachine()
@@ -89,21 +79,16 @@ public static partial class ArtKit
             Box("ClawA", (0, -0.26, 0.03), (0.05, 0.1, 0.03), Palette.MachineGreen, (-20, 0, 0)),
             Box("ClawB", (0, -0.26, -0.03), (0.05, 0.1, 0.03), Palette.MachineGreen, (20, 0, 0)));
 
-        return Joint("Machine2", (0, 0, 0),
-            Track("LegL", 1),
-            Track("LegR", -1),
-            Joint("Body", (0, 0.22, 0),
-                Box("Base", (0, 0.03, 0), (0.3, 0.1, 0.36), Palette.MachineSteel),
-                Box("Torso", (0, 0.25, 0), (0.4, 0.34, 0.34), Palette.MachineGreen).WithShadow(),
-                Box("Stripe", (0, 0.25, 0.172), (0.4, 0.05, 0.01), Palette.PartyYellow),
-                Joint("Head", (0, 0.45, 0),
-                    Tube("Neck", (0, 0.03, 0), 0.08, 0.08, Palette.MachineSteel),
-                    Box("Skull", (0, 0.16, 0), (0.32, 0.2, 0.26), Palette.MachineGreen),
-                    Tube("EyeL", (0.075, 0.17, 0.13), 0.09, 0.04, Palette.Visor, (90, 0, 0)).Glowing(0.7f),
-                    Tube("EyeR", (-0.075, 0.17, 0.13), 0.09, 0.04, Palette.Visor, (90, 0, 0)).Glowing(0.7f),
-                    Box("Brow", (0, 0.25, 0.12), (0.28, 0.03, 0.04), Palette.MachineSteel)),
-                Arm("ArmL", 1),
-                Arm("ArmR", -1)));
+        return Biped("Machine2", 0.22, Track, Arm,
+            Box("Base", (0, 0.03, 0), (0.3, 0.1, 0.36), Palette.MachineSteel),
+            Box("Torso", (0, 0.25, 0), (0.4, 0.34, 0.34), Palette.MachineGreen).WithShadow(),
+            Box("Stripe", (0, 0.25, 0.172), (0.4, 0.05, 0.01), Palette.PartyYellow),
+            Joint("Head", (0, 0.45, 0),
+                Tube("Neck", (0, 0.03, 0), 0.08, 0.08, Palette.MachineSteel),
+                Box("Skull", (0, 0.16, 0), (0.32, 0.2, 0.26), Palette.MachineGreen),
+                Tube("EyeL", (0.075, 0.17, 0.13), 0.09, 0.04, Palette.Visor, (90, 0, 0)).Glowing(0.7f),
+                Tube("EyeR", (-0.075, 0.17, 0.13), 0.09, 0.04, Palette.Visor, (90, 0, 0)).Glowing(0.7f),
+                Box("Brow", (0, 0.25, 0.12), (0.28, 0.03, 0.04), Palette.MachineSteel)));
     }
 
     private static ModelPart RocketMachine()
@@ -116,22 +101,17 @@ public static partial class ArtKit
             Pill("Arm", (0, -0.12, 0), 0.07, 0.22, Palette.MachineSteel),
             Ball("Hand", (0, -0.25, 0), 0.08, Palette.MachineRed));
 
-        return Joint("Machine3", (0, 0, 0),
-            Leg("LegL", 1),
-            Leg("LegR", -1),
-            Joint("Body", (0, 0.3, 0),
-                Tube("Hull", (0, 0.26, 0), 0.36, 0.52, Palette.MachineWhite).WithShadow(),
-                Tube("BandTop", (0, 0.44, 0), 0.365, 0.06, Palette.MachineRed),
-                Tube("BandLow", (0, 0.08, 0), 0.365, 0.05, Palette.MachineRed),
-                Ball("Porthole", (0, 0.28, 0.175), (0.13, 0.13, 0.03), Palette.Visor).Glowing(0.5f),
-                Box("FinL", (0.2, 0.07, 0), (0.03, 0.16, 0.14), Palette.MachineRed, (0, 0, -20)),
-                Box("FinR", (-0.2, 0.07, 0), (0.03, 0.16, 0.14), Palette.MachineRed, (0, 0, 20)),
-                Box("FinBack", (0, 0.07, -0.2), (0.14, 0.16, 0.03), Palette.MachineRed, (20, 0, 0)),
-                Joint("Head", (0, 0.52, 0),
-                    Cone("Nose", (0, 0.14, 0), 0.36, 0.3, Palette.MachineRed),
-                    Ball("EyeL", (0.06, 0.07, 0.125), 0.055, Palette.Visor),
-                    Ball("EyeR", (-0.06, 0.07, 0.125), 0.055, Palette.Visor)),
-                Arm("ArmL", 1),
-                Arm("ArmR", -1)));
+        return Biped("Machine3", 0.3, Leg, Arm,
+            Tube("Hull", (0, 0.26, 0), 0.36, 0.52, Palette.MachineWhite).WithShadow(),
+            Tube("BandTop", (0, 0.44, 0), 0.365, 0.06, Palette.MachineRed),
+            Tube("BandLow", (0, 0.08, 0), 0.365, 0.05, Palette.MachineRed),
+            Ball("Porthole", (0, 0.28, 0.175), (0.13, 0.13, 0.03), Palette.Visor).Glowing(0.5f),
+            Box("FinL", (0.2, 0.07, 0), (0.03, 0.16, 0.14), Palette.MachineRed, (0, 0, -20)),
+            Box("FinR", (-0.2, 0.07, 0), (0.03, 0.16, 0.14), Palette.MachineRed, (0, 0, 20)),
+            Box("FinBack", (0, 0.07, -0.2), (0.14, 0.16, 0.03), Palette.MachineRed, (20, 0, 0)),
+            Joint("Head", (0, 0.52, 0),
+                Cone("Nose", (0, 0.14, 0), 0.36, 0.3, Palette.MachineRed),
+                Ball("EyeL", (0.06, 0.07, 0.125), 0.055, Palette.Visor),
+                Ball("EyeR", (-0.06, 0.07, 0.125), 0.055, Palette.Visor)));
     }
 }

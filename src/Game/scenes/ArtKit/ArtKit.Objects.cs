@@ -109,20 +109,21 @@ public static partial class ArtKit
         return Joint("Cake", (0, 0, 0), [.. parts]);
     }
 
+    // Litter is drawn larger than life so that a player can spot it from the camera.
     public static ModelPart LitterDesign(int kind) => ((kind % LitterKinds + LitterKinds) % LitterKinds) switch
     {
         0 => Joint("Litter", (0, 0, 0),
-            Ball("Paper", (0, 0.075, 0), (0.17, 0.14, 0.16), Palette.Paper).WithShadow(),
-            Ball("Crumple", (0.05, 0.1, 0.03), (0.1, 0.08, 0.1), Palette.PaperShade),
-            Ball("Fold", (-0.04, 0.06, -0.04), (0.1, 0.09, 0.09), Palette.PaperShade)),
+            Ball("Paper", (0, 0.1, 0), (0.24, 0.2, 0.22), Palette.Paper).WithShadow(),
+            Ball("Crumple", (0.07, 0.14, 0.04), (0.14, 0.11, 0.14), Palette.PaperShade),
+            Ball("Fold", (-0.06, 0.08, -0.05), (0.14, 0.12, 0.12), Palette.PaperShade)),
         1 => Joint("Litter", (0, 0, 0),
-            Tube("Can", (0, 0.045, 0), 0.09, 0.17, Palette.CanRed, (0, 20, 90)).WithShadow(),
-            Tube("Label", (0, 0.045, 0), 0.093, 0.04, Palette.White, (0, 20, 90)),
-            Tube("Rim", (0.08, 0.045, -0.029), 0.08, 0.012, Palette.Metal, (0, 20, 90))),
+            Tube("Can", (0, 0.065, 0), 0.13, 0.24, Palette.CanRed, (0, 20, 90)).WithShadow(),
+            Tube("Label", (0, 0.065, 0), 0.134, 0.06, Palette.White, (0, 20, 90)),
+            Tube("Rim", (0.113, 0.065, -0.041), 0.115, 0.015, Palette.Metal, (0, 20, 90))),
         _ => Joint("Litter", (0, 0, 0),
-            Tube("Bottle", (0, 0.045, 0), 0.09, 0.18, Palette.BottleGreen, (90, -30, 0)).WithShadow(),
-            Tube("Neck", (-0.062, 0.045, 0.108), 0.04, 0.07, Palette.BottleGreen, (90, -30, 0)),
-            Tube("Cap", (-0.085, 0.045, 0.147), 0.045, 0.02, Palette.CapRed, (90, -30, 0))),
+            Tube("Bottle", (0, 0.065, 0), 0.13, 0.25, Palette.BottleGreen, (90, -30, 0)).WithShadow(),
+            Tube("Neck", (-0.087, 0.065, 0.151), 0.055, 0.1, Palette.BottleGreen, (90, -30, 0)),
+            Tube("Cap", (-0.12, 0.065, 0.208), 0.065, 0.03, Palette.CapRed, (90, -30, 0))),
     };
 
     public static ModelPart GarbageBagDesign() => Joint("GarbageBag", (0, 0, 0),

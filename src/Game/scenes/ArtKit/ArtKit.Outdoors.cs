@@ -27,9 +27,10 @@ public static partial class ArtKit
     {
         0 => Joint("Tree", (0, 0, 0),
             Tube("Trunk", (0, 0.8, 0), 0.28, 1.6, Palette.Bark),
-            Ball("Canopy", (0, 2.2, 0), (1.8, 1.6, 1.8), Palette.Leaf).WithShadow(),
-            Ball("CanopyTop", (0.35, 2.7, 0.2), 1.1, Palette.LeafLight),
-            Ball("CanopySide", (-0.45, 2.45, -0.3), 1.15, Palette.Leaf)),
+            Ball("Canopy", (0, 2.25, 0), (1.7, 1.5, 1.7), Palette.Leaf).WithShadow(),
+            Ball("CanopyLeft", (0.6, 2.05, 0.1), 1.1, Palette.Leaf),
+            Ball("CanopyRight", (-0.6, 2.1, -0.1), 1.15, Palette.Leaf),
+            Ball("CanopyTop", (0.1, 2.8, 0.05), 1.1, Palette.LeafLight)),
         _ => Joint("Tree", (0, 0, 0),
             Tube("Trunk", (0, 0.5, 0), 0.24, 1.0, Palette.Bark),
             Cone("TierLow", (0, 1.3, 0), 1.8, 1.2, Palette.Pine).WithShadow(),
@@ -83,8 +84,18 @@ public static partial class ArtKit
             Wheel("WheelBR", -1, -1.3));
     }
 
-    public static ModelPart WaterDesign(float sizeX, float sizeZ) => Joint("Water", (0, 0, 0),
-        Sheet("Bed", (0, -0.35, 0), sizeX, sizeZ, Palette.WaterDeep),
-        Sheet("Surface", (0, 0, 0), sizeX, sizeZ, Palette.Water).Glowing(0.12f)
-            .Moving(SimpleAnimationMode.Bob, 0.25f, 0.02f));
+    public static ModelPart WaterDesign(float sizeX, float sizeZ)
+    {
+        // A low stone rim round the edge tells water from a blue floor.
+        const double rim = 0.14;
+        var (x, z) = (sizeX / 2.0, sizeZ / 2.0);
+        return Joint("Water", (0, 0, 0),
+            Sheet("Bed", (0, -0.35, 0), sizeX, sizeZ, Palette.WaterDeep),
+            Sheet("Surface", (0, 0, 0), sizeX, sizeZ, Palette.Water).Glowing(0.1f)
+                .Moving(SimpleAnimationMode.Bob, 0.25f, 0.02f),
+            Box("RimFront", (0, 0.03, z + rim / 2), (sizeX + 2 * rim, 0.1, rim), Palette.Stone),
+            Box("RimBack", (0, 0.03, -z - rim / 2), (sizeX + 2 * rim, 0.1, rim), Palette.Stone),
+            Box("RimLeft", (x + rim / 2, 0.03, 0), (rim, 0.1, sizeZ), Palette.Stone),
+            Box("RimRight", (-x - rim / 2, 0.03, 0), (rim, 0.1, sizeZ), Palette.Stone));
+    }
 }

@@ -20,7 +20,7 @@ public static partial class ArtKit
     public const float GrownupHeight = 1.82f;
     public const float GuardHeight = 1.74f;
     public const float CompanionHeight = 0.66f;
-    public const float PetHeight = 0.43f;
+    public const float PetHeight = 0.5f;
     public const float MachineHeight = 1.1f;
 
     /// <summary>Number of caps that can be worn (cap numbers 1 to this; cap 0 is none).</summary>

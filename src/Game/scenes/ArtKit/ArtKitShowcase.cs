@@ -36,7 +36,10 @@ public static class ArtKitShowcase
     private const float RowSpacing = 40f;
 
     /// <summary>Builds the showcase with the camera on <paramref name="focus"/>.</summary>
-    public static void Build(Scene scene, ShowcaseRow focus = ShowcaseRow.Characters)
+    /// <param name="scene">The scene to fill.</param>
+    /// <param name="focus">The row the camera looks at.</param>
+    /// <param name="fromBehind">Look from behind the row, as the game camera sees the player's character.</param>
+    public static void Build(Scene scene, ShowcaseRow focus = ShowcaseRow.Characters, bool fromBehind = false)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var environment = new SceneObject(scene, "Environment");
@@ -54,6 +57,11 @@ public static class ArtKitShowcase
         var camera = new SceneObject(scene, "Camera");
         var target = RowOrigin(focus) + new Vector3(0f, focus == ShowcaseRow.Outdoors ? 1.2f : 0.6f, focus is ShowcaseRow.Home or ShowcaseRow.Outdoors ? -1.5f : 0f);
         var back = focus == ShowcaseRow.Outdoors ? 9f : focus == ShowcaseRow.Home ? 6.5f : 5f;
+        if (fromBehind)
+        {
+            back = -back;
+            target.Z = -target.Z;
+        }
         camera.Transform.LocalPosition = RowOrigin(focus) + new Vector3(0f, 2.5f, back);
         camera.Transform.LookAt(target);
         camera.AddComponent<Camera>().FieldOfView = 50f;

@@ -40,8 +40,8 @@ public static class Palette
     public static readonly Color DogCoat = Color.FromHex("#E3A857");
     public static readonly Color DogEar = Color.FromHex("#B9783A");
     public static readonly Color Cream = Color.FromHex("#FFF3DC");
-    public static readonly Color CatCoat = Color.FromHex("#8E9AAF");
-    public static readonly Color CatStripe = Color.FromHex("#6B768C");
+    public static readonly Color CatCoat = Color.FromHex("#A9B4C6");
+    public static readonly Color CatStripe = Color.FromHex("#6E7A92");
     public static readonly Color Nose = Color.FromHex("#F48FB1");
     public static readonly Color Collar = Color.FromHex("#E8505B");
 
@@ -118,7 +118,7 @@ public static class Palette
     public static readonly Color[] Books = [Color.FromHex("#E57373"), Color.FromHex("#64B5F6"), Color.FromHex("#81C784"), Color.FromHex("#FFD54F"), Color.FromHex("#BA68C8")];
 
     // Outdoors
-    public static readonly Color Grass = Color.FromHex("#8CC56B");
+    public static readonly Color Grass = Color.FromHex("#6E9E4C");
     public static readonly Color Leaf = Color.FromHex("#5DAA4E");
     public static readonly Color LeafLight = Color.FromHex("#7CC45C");
     public static readonly Color Pine = Color.FromHex("#3E8E5A");
@@ -128,6 +128,7 @@ public static class Palette
     public static readonly Color TruckCargo = Color.FromHex("#E8ECEF");
     public static readonly Color Glass = Color.FromHex("#9FD3F0");
     public static readonly Color Headlight = Color.FromHex("#FFF6C8");
-    public static readonly Color Water = Color.FromHex("#4FB8F0").WithAlpha(0.78f);
+    public static readonly Color Water = Color.FromHex("#3C9BDB").WithAlpha(0.88f);
+    public static readonly Color Stone = Color.FromHex("#C8C1AE");
     public static readonly Color WaterDeep = Color.FromHex("#2F86C8");
 }

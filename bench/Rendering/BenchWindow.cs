@@ -1,0 +1,29 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace SeekStash.Bench.Rendering;
+
+/// <summary>Opens the benchmark window: 1280 by 720, no frame cap, no waiting for vertical sync.</summary>
+internal static partial class BenchWindow
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    public static void Open(string title)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("The frame benchmarks need an X display (DISPLAY is unset); start Xvfb and set DISPLAY.");
+        // Mesa reads this when the GL context is made: never wait for a vertical blank.
+        SetEnv("vblank_mode", "0", 1);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(0);
+        Rl.InitWindow(Width, Height, title);
+        Rl.SetTargetFPS(0);
+        if (!Rl.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened.");
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+}
