@@ -149,13 +149,15 @@ public static class GamePlayScene
                 ? CutScene(root, $"CutScene{i + 1}", layout.Origin + layout.Tasks[i + 1].Offset, layout.Tasks[i + 1].HalfSize)
                 : CutScene(root, $"CutScene{i + 1}", layout.Origin + place.Offset, halfSize: null));
         }
-        Scenery(root, layout);
         level.tasks = [.. tasks];
         level.cutScenes = [.. cutScenes];
         level.cutSceneTime = [.. layout.Tasks.Select(t => t.CutSceneSeconds)];
         level.taskTexts = [.. layout.Tasks.Select(t => t.Text)];
+        // A search level brings its own place and ends with its search.
         if (SearchLevels.For(layout.Number) is { } search)
             SearchLevelBuilder.Build(root, level, search, player);
+        else
+            Scenery(root, layout);
         return root;
     }
 

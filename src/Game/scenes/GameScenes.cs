@@ -2,7 +2,7 @@ using SeekStash.Engine.Scenes;
 
 namespace SeekStash.Game;
 
-/// <summary>The game's scenes by index and name: the first scene, the main menu, the two selection screens and the level.</summary>
+/// <summary>The game's scenes by index and name: the first scene, the main menu, the two selection screens, the level and the free mode's park.</summary>
 public static class GameScenes
 {
     public const int FirstIndex = FirstScene.Index;
@@ -20,5 +20,6 @@ public static class GameScenes
         loader.Register(2, ModeSelection, ModeSelectionScene.Build);
         loader.Register(3, LevelSelection, LevelSelectionScene.Build);
         loader.Register(4, GamePlay, GamePlayScene.Build);
+        loader.Register(5, FreeModeScene.Name, FreeModeScene.Build);
     }
 }

@@ -10,8 +10,8 @@ internal static class ModeSelectionScene
 {
     public const string Name = "ModeSelection";
 
-    /// <summary>Where the free mode's loading panel goes. The free mode plays the gameplay scene in mode 2 until it has a scene of its own.</summary>
-    public const string FreeModeScene = GameScenes.GamePlay;
+    /// <summary>Where the free mode's loading panel goes: the park.</summary>
+    public const string FreeModeScene = Game.FreeModeScene.Name;
 
     public static void Build(Scene scene)
     {
@@ -22,7 +22,7 @@ internal static class ModeSelectionScene
         MenuKit.Title(canvas, "Choose a mode", new Vector2(0, 380), 110f);
         Card(canvas, "LevelMode", "Levels", "Ten levels, each with its own tasks. Finish one to open the next.",
             SpriteShape.Star, new Vector2(-370, -40), MenuKit.Orange, () => modes.ModeSelected(1));
-        Card(canvas, "FreeMode", "Free Mode", "No tasks and no clock: look around and play as you like.",
+        Card(canvas, "FreeMode", "Free Mode", "No clock and no one watching: tidy up the park at your own pace.",
             SpriteShape.Heart, new Vector2(370, -40), MenuKit.Teal, () => modes.ModeSelected(2));
 
         MenuKit.IconButton(canvas, "Back", "Back", SpriteShape.ArrowLeft, new Vector2(170, -80), new Vector2(260, 110), MenuKit.Berry,

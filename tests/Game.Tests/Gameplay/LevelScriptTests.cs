@@ -8,7 +8,7 @@ public sealed class LevelScriptTests : GamePlayHost
     [Fact]
     public void Every_task_is_hidden_until_play_begins_and_then_only_the_current_one_shows()
     {
-        StartLevel(3);
+        StartLevel(TasksLevel);
         Assert.All(Level.tasks, t => Assert.False(t.IsActiveInScene));
 
         BeginPlay();
@@ -24,9 +24,9 @@ public sealed class LevelScriptTests : GamePlayHost
     {
         StartEdited(refs =>
         {
-            var level = refs.Levels[0].GetComponent<Level>()!;
+            var level = refs.Levels[TasksLevel - 1].GetComponent<Level>()!;
             level.tasks = level.tasks[..1];
-        });
+        }, TasksLevel);
         BeginPlay();
 
         WalkToCurrentTask();
@@ -45,7 +45,7 @@ public sealed class LevelScriptTests : GamePlayHost
     [Fact]
     public void A_cut_scene_of_no_length_still_keeps_control_away_for_a_second_and_a_half_of_game_time()
     {
-        StartEdited(refs => refs.Levels[0].GetComponent<Level>()!.cutSceneTime[0] = 0f);
+        StartEdited(refs => refs.Levels[TasksLevel - 1].GetComponent<Level>()!.cutSceneTime[0] = 0f, TasksLevel);
         BeginPlay();
 
         WalkToCurrentTask();
@@ -59,20 +59,20 @@ public sealed class LevelScriptTests : GamePlayHost
     [Fact]
     public void The_task_text_is_read_once_on_the_story_panel_before_the_first_task()
     {
-        StartLevel(2);
-        Assert.Equal(GamePlayLevels.All[1].Tasks[0].Text, Host.LabelText(StoryPanel + "/TaskText"));
+        StartLevel(TasksLevel + 1);
+        Assert.Equal(GamePlayLevels.All[TasksLevel].Tasks[0].Text, Host.LabelText(StoryPanel + "/TaskText"));
         BeginPlay();
         WalkToCurrentTask();
         Assert.True(Host.StepUntil(() => ControlsOn, 5f));
 
         Assert.False(Shown(StoryPanel));
-        Assert.Equal(GamePlayLevels.All[1].Tasks[0].Text, Host.LabelText(StoryPanel + "/TaskText"));
+        Assert.Equal(GamePlayLevels.All[TasksLevel].Tasks[0].Text, Host.LabelText(StoryPanel + "/TaskText"));
     }
 
     [Fact]
     public void The_player_cannot_walk_while_the_story_panel_or_a_cut_scene_holds_the_controls()
     {
-        StartLevel(1);
+        StartLevel(TasksLevel);
         var start = Player.Transform.Position;
         Host.Hands.SetAxis("Vertical", 1f);
         Host.StepSeconds(1f);
@@ -94,9 +94,9 @@ public sealed class LevelScriptTests : GamePlayHost
         // into the story's fade.
         StartEdited(refs =>
         {
-            var task = refs.Levels[0].GetComponent<Level>()!.tasks[0];
-            task.Transform.Position = GamePlayLevels.All[0].Spawn + new System.Numerics.Vector3(0f, 1f, 0f);
-        });
+            var task = refs.Levels[TasksLevel - 1].GetComponent<Level>()!.tasks[0];
+            task.Transform.Position = GamePlayLevels.All[TasksLevel - 1].Spawn + new System.Numerics.Vector3(0f, 1f, 0f);
+        }, TasksLevel);
         StartFromObjective();
         Host.Click(StoryOk);
         Host.StepRealSeconds(0.6f);

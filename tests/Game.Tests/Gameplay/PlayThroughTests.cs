@@ -10,13 +10,13 @@ public sealed class PlayThroughTests : GamePlayHost
     [Fact]
     public void A_level_won_pays_opens_the_next_level_and_its_next_level_button_starts_it_through_its_loading_panel()
     {
-        GamePrefs.SetOpenLevelNumber(1);
-        StartLevel(1);
+        GamePrefs.SetOpenLevelNumber(TasksLevel);
+        StartLevel(TasksLevel);
 
         // The story panel tells the first task while the controls are off.
         Assert.True(Shown(StoryPanel));
         Assert.False(ControlsOn);
-        Assert.Equal(GamePlayLevels.All[0].Tasks[0].Text, Host.LabelText(StoryPanel + "/TaskText"));
+        Assert.Equal(GamePlayLevels.All[TasksLevel - 1].Tasks[0].Text, Host.LabelText(StoryPanel + "/TaskText"));
 
         StartFromObjective();
         Host.Click(StoryOk);
@@ -32,7 +32,7 @@ public sealed class PlayThroughTests : GamePlayHost
         Assert.True(FadeShown);
         Host.StepSeconds(0.5f);
         Assert.True(Level.cutScenes[0].IsActiveInScene);
-        Host.StepSeconds(GamePlayLevels.All[0].Tasks[0].CutSceneSeconds);
+        Host.StepSeconds(GamePlayLevels.All[TasksLevel - 1].Tasks[0].CutSceneSeconds);
         Assert.True(FadeShown);
         Host.StepSeconds(0.5f);
         Assert.False(Level.cutScenes[0].IsActiveInScene);
@@ -40,8 +40,8 @@ public sealed class PlayThroughTests : GamePlayHost
         Assert.True(ControlsOn);
         Assert.True(Level.tasks[1].IsActiveInScene);
 
-        // The last place: after its cut scene the level is complete three seconds later.
-        WalkToCurrentTask();
+        // The other places: after the last one's cut scene the level is complete three seconds later.
+        PlayAllTasks();
         Assert.True(Host.StepUntil(() => Level.levelComplete, 5f));
         Host.StepSeconds(2.9f);
         Assert.False(Shown(LevelCompletePanel));
@@ -50,11 +50,11 @@ public sealed class PlayThroughTests : GamePlayHost
         Assert.Equal(0f, TimeScale);
         Assert.Equal(100, GamePrefs.GetCoins());
         Assert.Equal("100", Host.LabelText(Coins));
-        Assert.Equal(2, GamePrefs.GetOpenLevelNumber());
+        Assert.Equal(TasksLevel + 1, GamePrefs.GetOpenLevelNumber());
         Assert.False(Player.IsActiveInScene);
 
         Host.Click(LevelCompletePanel + "/Next");
-        Assert.Equal(2, GamePrefs.GetCurrentLevelNumber());
+        Assert.Equal(TasksLevel + 1, GamePrefs.GetCurrentLevelNumber());
         Assert.True(Shown(Loading + "/NextLevelLoadScreen"));
         Assert.Equal(1f, TimeScale);
         Host.StepRealSeconds(4f);
@@ -62,10 +62,10 @@ public sealed class PlayThroughTests : GamePlayHost
         Assert.True(Shown(Loading + "/NextLevelLoadScreen"));
         Host.StepRealSeconds(0.1f);
 
-        // A new gameplay scene, on level 2.
-        Assert.Equal(2, Refs.CurrentLevel);
-        Assert.True(Shown(Root + "/World/Levels/Level2"));
-        Assert.False(Shown(Root + "/World/Levels/Level1"));
+        // A new gameplay scene, on the next level.
+        Assert.Equal(TasksLevel + 1, Refs.CurrentLevel);
+        Assert.True(Shown(Root + $"/World/Levels/Level{TasksLevel + 1}"));
+        Assert.False(Shown(Root + $"/World/Levels/Level{TasksLevel}"));
         Assert.True(Shown(StoryPanel));
         Assert.Empty(Host.Errors);
     }
@@ -100,7 +100,7 @@ public sealed class PlayThroughTests : GamePlayHost
     [Fact]
     public void Pausing_in_a_cut_scene_holds_it_while_the_fade_still_leaves_after_a_second_of_real_time()
     {
-        StartLevel(1);
+        StartLevel(TasksLevel);
         BeginPlay();
         WalkToCurrentTask();
         Host.StepSeconds(0.5f);
@@ -124,7 +124,7 @@ public sealed class PlayThroughTests : GamePlayHost
         Host.Click(PausePanel + "/Resume");
         Assert.False(Shown(PausePanel));
         Assert.Equal(1f, TimeScale);
-        Host.StepSeconds(GamePlayLevels.All[0].Tasks[0].CutSceneSeconds);
+        Host.StepSeconds(GamePlayLevels.All[TasksLevel - 1].Tasks[0].CutSceneSeconds);
         Assert.True(FadeShown);
         Assert.True(Host.StepUntil(() => ControlsOn, 2f));
         Assert.Equal(1, Level.taskCount);

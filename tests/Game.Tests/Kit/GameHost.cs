@@ -1,3 +1,4 @@
+using SeekStash.Engine;
 using SeekStash.Engine.Audio;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Hosting;
@@ -21,6 +22,8 @@ public class GameHost : IDisposable
     public GameHost()
     {
         StoredSettings.OpenInMemory();
+        // The same hiding places and patrols in every run of a test.
+        GameRandom.Seed(7);
         Timer.timerIsRunning = true;
         Level.levelComplete = false;
         BGMLoop.BGM = null;

@@ -2,12 +2,15 @@ using System.Numerics;
 using SeekStash.Engine.Cameras;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Hosting;
+using SeekStash.Engine.Navigation;
 
 namespace SeekStash.Game.Tests;
 
 /// <summary>A headless game started in the gameplay scene, with a player's hands for its screens.</summary>
 public class GamePlayHost : GameHost
 {
+    private readonly List<Vector3> route = [];
+
     public const string Root = GamePlayScene.Name;
     public const string Panels = Root + "/Panels";
     public const string StoryPanel = Panels + "/StoryPanel";
@@ -25,6 +28,9 @@ public class GamePlayHost : GameHost
     public const string Coins = Root + "/Hud/Coins/Amount";
     public const string FadeImage = Root + "/Fade/FadeImage";
     public const string Loading = Root + "/Loading";
+
+    /// <summary>The first level made of walk-to tasks only: levels 1 to 3 end with their search.</summary>
+    public const int TasksLevel = 4;
 
     public GamePlayReferences Refs => GamePlayReferences.Instance;
 
@@ -116,21 +122,40 @@ public class GamePlayHost : GameHost
         Assert.True(reached, $"walked into {task.Name}; the player stands at {Player.Transform.Position}");
     }
 
-    /// <summary>Every task of the level in turn, with the cut scenes between them.</summary>
+    /// <summary>Every task of the level in turn, with the cut scenes between them; a search is played to its end.</summary>
     public void PlayAllTasks()
     {
         var count = Level.tasks.Length;
-        for (var i = 0; i < count; i++)
+        for (var i = Level.taskCount; i < count; i++)
         {
+            if (Level.tasks[Level.taskCount].GetComponent<WalkToTask>() is null)
+            {
+                Host.Step();
+                Assert.True(new LevelPlayer(this).Search(() => DropPoint.isLevelComplete, 120f), "the search was won");
+                return;
+            }
             WalkToCurrentTask();
             if (i + 1 < count)
                 Assert.True(Host.StepUntil(() => ControlsOn, 10f), $"control came back after cut scene {i + 1}");
         }
     }
 
-    // The stick is read relative to the camera rig's turn, as the player sees it.
+    // The stick is read relative to the camera rig's turn, as the player sees it. Where the level
+    // has walls, the player walks round them, the way the floor's paths go.
     private void Steer(Vector3 target)
     {
+        if (NavAgentSystem.Of(Host.Runtime).Mesh is { } mesh)
+        {
+            mesh.TryFindPath(Player.Transform.Position, target, route);
+            foreach (var corner in route.Skip(1))
+            {
+                if (Vector2.Distance(new Vector2(corner.X, corner.Z), new Vector2(Player.Transform.Position.X, Player.Transform.Position.Z)) > 0.05f)
+                {
+                    target = corner;
+                    break;
+                }
+            }
+        }
         var rig = Host.Find(Root + "/PlayerCamera").GetComponent<CameraRig>()!;
         var yaw = rig.Yaw * MathF.PI / 180f;
         var forward = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));

@@ -9,7 +9,7 @@ public sealed class ModeAndLevelSelectionTests
 {
     [Theory]
     [InlineData("Modes/LevelMode", 1, "Modes/LevelsLoadingScreen", GameScenes.LevelSelection)]
-    [InlineData("Modes/FreeMode", 2, "Modes/FreeModeLoadingScreen", GameScenes.GamePlay)]
+    [InlineData("Modes/FreeMode", 2, "Modes/FreeModeLoadingScreen", FreeModeScene.Name)]
     public void A_mode_card_stores_the_mode_and_opens_its_loading_screen(string card, int mode, string loading, string next)
     {
         using var game = GameProcess.StartScene(GameScenes.ModeSelection);
