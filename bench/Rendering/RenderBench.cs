@@ -8,6 +8,7 @@ namespace SeekStash.Bench.Rendering;
 /// window: blocks of frames alternate between the two so that both see the same machine load.
 /// <code>
 /// --bareloop N --frames F [--static]            the bare loop alone
+/// --showcase FILE.png                           a picture of the garden showcase
 /// --renderbench N --frames F [--rounds R] [--static] [--no-shadows] [--screenshots FOLDER]
 /// </code>
 /// </summary>
@@ -18,6 +19,11 @@ internal static class RenderBench
     /// <summary>Runs the mode named in <paramref name="args"/>; false when none of its switches is there.</summary>
     public static bool TryRun(string[] args)
     {
+        if (Path(args, "--showcase") is { } picture)
+        {
+            Showcase(picture);
+            return true;
+        }
         var bare = Value(args, "--bareloop");
         var both = Value(args, "--renderbench");
         if (bare is null && both is null)
@@ -99,6 +105,30 @@ internal static class RenderBench
                 times.Mark(record: f > Warmup);
             }
         }
+    }
+
+    /// <summary>Draws the garden showcase for a few frames and saves the last one.</summary>
+    private static void Showcase(string picture)
+    {
+        BenchWindow.Open("Showcase");
+        var runtime = new Engine.Hosting.Runtime();
+        Engine.Hosting.EngineServices.InstallAll(runtime);
+        var renderer = runtime.AddSystem(new Engine.Raylib.Rendering.SceneRenderer(runtime.GetSystem<Engine.Rendering.RenderWorld>()!) { MergeInBackground = false });
+        var scene = new Engine.Scenes.Scene("Showcase");
+        Engine.Raylib.Showcase.ShowcaseScene.Build(scene);
+        runtime.Scenes.StartNow(scene);
+        for (var f = 0; f < 30; f++)
+        {
+            Rl.BeginDrawing();
+            runtime.RunFrame(1f / 60f);
+            if (f == 29)
+                Engine.Raylib.Rendering.ScreenCapture.Screenshot(picture);
+            Rl.EndDrawing();
+        }
+        Console.WriteLine($"showcase: {renderer.Stats}");
+        renderer.Dispose();
+        runtime.Shutdown();
+        Rl.CloseWindow();
     }
 
     private static string? Path(string[] args, string name)

@@ -13,6 +13,9 @@ internal sealed class MergedMesh : IDisposable
         Key = chunk.Key;
         Texture = texture;
         Gpu = GpuMesh.Upload(chunk.Mesh);
+        Centre = chunk.Mesh.BoundsCenter;
+        Radius = chunk.Mesh.BoundsRadius;
+        Triangles = chunk.Mesh.TriangleCount;
         Members = [.. chunk.Members.Select(m => m.Renderer)];
     }
 
@@ -21,6 +24,15 @@ internal sealed class MergedMesh : IDisposable
 
     /// <summary>The GPU texture, or 0.</summary>
     public uint Texture { get; }
+
+    /// <summary>Centre of the sphere around every merged vertex (in the world).</summary>
+    public Vector3 Centre { get; }
+
+    /// <summary>Radius of that sphere.</summary>
+    public float Radius { get; }
+
+    /// <summary>Number of triangles.</summary>
+    public int Triangles { get; }
 
     /// <summary>The merged vertices.</summary>
     public GpuMesh Gpu { get; }

@@ -34,6 +34,9 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     /// <summary>Static renderers drawn on their own beyond which the renderer merges them too.</summary>
     private const int RemergeThreshold = 24;
 
+    /// <summary>Triangles of merged scenery after which the queued drawing is handed to the rasteriser.</summary>
+    private const int FlushTriangles = 8000;
+
     private static readonly int InstanceSize = Marshal.SizeOf<InstanceData>();
 
     private readonly RenderWorld _world;
@@ -145,7 +148,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        var calls = DrawMerged(viewProjection, environment);
+        var calls = DrawMerged(viewProjection, environment, frustum, ref culled);
         var groups = _active.Count;
         calls += DrawGroups(viewProjection, environment, translucent: false);
         calls += _shadows!.Draw(viewProjection, environment, settings.ShadowColor, settings.ShadowStrength);
@@ -345,7 +348,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         _instanceCapacity = capacity;
     }
 
-    private int DrawMerged(in Matrix4x4 viewProjection, in FrameEnvironment environment)
+    private int DrawMerged(in Matrix4x4 viewProjection, in FrameEnvironment environment, in Frustum frustum, ref int culled)
     {
         if (_merged.Count == 0)
             return 0;
@@ -354,8 +357,14 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         shader.SetEnvironment(environment);
         shader.SetMvp(viewProjection);
         var calls = 0;
+        var unflushed = 0;
         foreach (var merged in _merged)
         {
+            if (!frustum.Intersects(merged.Centre, merged.Radius))
+            {
+                culled += merged.Live;
+                continue;
+            }
             var textured = merged.Texture != 0;
             shader.SetTextureMode(textured ? 1 : 0);
             if (textured)
@@ -364,6 +373,13 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             merged.Gpu.Bind();
             merged.Gpu.DrawBound();
             calls++;
+            // Hand big pieces to the rasteriser threads early so they work while we go on.
+            unflushed += merged.Triangles;
+            if (FlushAfterDrawing && unflushed >= FlushTriangles)
+            {
+                GlFlush.Now();
+                unflushed = 0;
+            }
         }
         return calls;
     }

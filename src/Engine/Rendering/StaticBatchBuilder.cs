@@ -18,14 +18,18 @@ internal readonly record struct StaticBatchMember(MeshRenderer Renderer, int Fir
 internal sealed record StaticBatchChunk(StaticBatchKey Key, MeshData Mesh, StaticBatchMember[] Members);
 
 /// <summary>
-/// Merges static scenery into a few big meshes, one (or a few) per look. The colours go into the
-/// vertices, so scenery that differs only in colour shares a mesh. Pure CPU work on copies of
-/// the scene's values, so it can run off the main thread.
+/// Merges static scenery into a few big meshes: one per look and patch of ground. The colours go
+/// into the vertices, so scenery that differs only in colour shares a mesh; the patches (squares
+/// of <see cref="CellSize"/> on the ground) let the renderer skip what the camera does not see.
+/// Pure CPU work on copies of the scene's values, so it can run off the main thread.
 /// </summary>
 internal static class StaticBatchBuilder
 {
     /// <summary>Most vertices in one merged mesh: 16-bit indices reach no further.</summary>
     public const int MaxVerticesPerChunk = ushort.MaxValue;
+
+    /// <summary>Side of the square patches of ground that merged meshes are split into.</summary>
+    public const float CellSize = 16f;
 
     /// <summary>The key of a renderer, or null when it cannot be merged (no mesh, see-through, blending two materials).</summary>
     public static StaticBatchKey? KeyOf(MeshRenderer renderer)
@@ -37,40 +41,46 @@ internal static class StaticBatchBuilder
     }
 
     /// <summary>Merges <paramref name="items"/> into meshes of at most <paramref name="maxVertices"/> vertices each.</summary>
-    public static List<StaticBatchChunk> Build(IReadOnlyList<StaticBatchItem> items, int maxVertices = MaxVerticesPerChunk)
+    public static List<StaticBatchChunk> Build(IReadOnlyList<StaticBatchItem> items, int maxVertices = MaxVerticesPerChunk, float cellSize = CellSize)
     {
-        var byKey = new Dictionary<StaticBatchKey, List<StaticBatchItem>>();
-        var order = new List<StaticBatchKey>();
+        var byKey = new Dictionary<(StaticBatchKey Key, int X, int Z), List<StaticBatchItem>>();
+        var order = new List<(StaticBatchKey Key, int X, int Z)>();
         foreach (var item in items)
         {
             if (item.Mesh.VertexCount > maxVertices)
                 continue;
-            if (!byKey.TryGetValue(item.Key, out var list))
+            // Large pieces (the ground, long walls) go by their centre like everything else; they
+            // only make their patch's bounds bigger.
+            var centre = Vector3.Transform(item.Mesh.BoundsCenter, item.World);
+            var cell = (item.Key, (int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
+            if (!byKey.TryGetValue(cell, out var list))
             {
-                byKey[item.Key] = list = [];
-                order.Add(item.Key);
+                byKey[cell] = list = [];
+                order.Add(cell);
             }
             list.Add(item);
         }
+        // Neighbouring patches of one look next to each other keeps texture changes few.
+        order.Sort((a, b) => a.Key.GetHashCode() != b.Key.GetHashCode() ? a.Key.GetHashCode().CompareTo(b.Key.GetHashCode()) : a.X != b.X ? a.X.CompareTo(b.X) : a.Z.CompareTo(b.Z));
 
         var chunks = new List<StaticBatchChunk>();
         var builder = new MeshBuilder(Math.Min(maxVertices, 4096));
         var members = new List<StaticBatchMember>();
-        foreach (var key in order)
+        var part = 0;
+        foreach (var cell in order)
         {
-            var part = 0;
-            foreach (var item in byKey[key])
+            foreach (var item in byKey[cell])
             {
                 if (builder.VertexCount + item.Mesh.VertexCount > maxVertices)
-                    Flush(key, ref part);
+                    Flush(cell.Key);
                 members.Add(new StaticBatchMember(item.Renderer, builder.VertexCount, item.Mesh.VertexCount));
                 builder.Add(item.Mesh, item.World, item.Color);
             }
-            Flush(key, ref part);
+            Flush(cell.Key);
         }
         return chunks;
 
-        void Flush(StaticBatchKey key, ref int part)
+        void Flush(StaticBatchKey key)
         {
             if (builder.VertexCount == 0)
                 return;
