@@ -11,11 +11,14 @@ internal readonly record struct StaticBatchKey(string? TexturePath, float Emissi
 /// <summary>One static renderer as it stood when the scene started: its mesh, its place and its colour.</summary>
 internal readonly record struct StaticBatchItem(MeshRenderer Renderer, MeshData Mesh, Matrix4x4 World, Color Color, StaticBatchKey Key);
 
-/// <summary>Where one renderer's vertices sit in a merged mesh.</summary>
-internal readonly record struct StaticBatchMember(MeshRenderer Renderer, int FirstVertex, int VertexCount);
+/// <summary>Where one renderer's vertices sit in a merged mesh and in its coarse version.</summary>
+internal readonly record struct StaticBatchMember(MeshRenderer Renderer, int FirstVertex, int VertexCount, int LowFirstVertex, int LowVertexCount);
 
-/// <summary>One merged mesh: the scenery of one key, or a part of it when it has too many vertices for one draw.</summary>
-internal sealed record StaticBatchChunk(StaticBatchKey Key, MeshData Mesh, StaticBatchMember[] Members);
+/// <summary>
+/// One merged mesh: the scenery of one key and patch, or a part of it when it has too many
+/// vertices for one draw; with a coarse version for far away, or null when nothing in it has one.
+/// </summary>
+internal sealed record StaticBatchChunk(StaticBatchKey Key, MeshData Mesh, MeshData? LowMesh, StaticBatchMember[] Members);
 
 /// <summary>
 /// Merges static scenery into a few big meshes: one per look and patch of ground. The colours go
@@ -65,6 +68,8 @@ internal static class StaticBatchBuilder
 
         var chunks = new List<StaticBatchChunk>();
         var builder = new MeshBuilder(Math.Min(maxVertices, 4096));
+        var low = new MeshBuilder(Math.Min(maxVertices, 4096));
+        var hasLow = false;
         var members = new List<StaticBatchMember>();
         var part = 0;
         foreach (var cell in order)
@@ -73,8 +78,11 @@ internal static class StaticBatchBuilder
             {
                 if (builder.VertexCount + item.Mesh.VertexCount > maxVertices)
                     Flush(cell.Key);
-                members.Add(new StaticBatchMember(item.Renderer, builder.VertexCount, item.Mesh.VertexCount));
+                var coarse = MeshShapes.LowDetail(item.Mesh);
+                hasLow |= !ReferenceEquals(coarse, item.Mesh);
+                members.Add(new StaticBatchMember(item.Renderer, builder.VertexCount, item.Mesh.VertexCount, low.VertexCount, coarse.VertexCount));
                 builder.Add(item.Mesh, item.World, item.Color);
+                low.Add(coarse, item.World, item.Color);
             }
             Flush(cell.Key);
         }
@@ -84,8 +92,11 @@ internal static class StaticBatchBuilder
         {
             if (builder.VertexCount == 0)
                 return;
-            chunks.Add(new StaticBatchChunk(key, builder.Build($"Scenery {key.TexturePath ?? "plain"} {part++}"), [.. members]));
+            var name = $"Scenery {key.TexturePath ?? "plain"} {part++}";
+            chunks.Add(new StaticBatchChunk(key, builder.Build(name), hasLow ? low.Build(name + " far") : null, [.. members]));
             builder.Clear();
+            low.Clear();
+            hasLow = false;
             members.Clear();
         }
     }
