@@ -68,6 +68,30 @@ public sealed class MeshShapesTests
         Assert.NotSame(MeshShapes.Get(PrimitiveShape.Sphere), MeshShapes.Sphere());
     }
 
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Capsule)]
+    [InlineData(PrimitiveShape.Cone)]
+    public void The_coarse_version_of_a_round_shape_has_fewer_triangles_in_the_same_box(PrimitiveShape shape)
+    {
+        var full = MeshShapes.Get(shape);
+        var coarse = MeshShapes.LowDetail(full);
+        Assert.True(coarse.TriangleCount * 2 <= full.TriangleCount, $"{coarse.TriangleCount} against {full.TriangleCount}");
+        // A hexagon inside the circle falls short of it by 1 - cos 30 degrees of the radius.
+        AssertNear(full.BoundsMax, coarse.BoundsMax, 0.08f);
+        AssertNear(full.BoundsMin, coarse.BoundsMin, 0.08f);
+        Assert.Same(coarse, MeshShapes.LowDetail(full));
+    }
+
+    [Fact]
+    public void Meshes_without_a_coarse_version_come_back_as_they_are()
+    {
+        var own = MeshShapes.Sphere();
+        Assert.Same(own, MeshShapes.LowDetail(own));
+        Assert.Same(MeshShapes.Get(PrimitiveShape.Cube), MeshShapes.LowDetail(MeshShapes.Get(PrimitiveShape.Cube)));
+    }
+
     [Fact]
     public void A_sized_shape_scales_its_bounds()
     {
