@@ -9,7 +9,7 @@ namespace SeekStash.Bench.Rendering;
 /// <code>
 /// --bareloop N --frames F [--static]            the bare loop alone
 /// --showcase FILE.png                           a picture of the garden showcase
-/// --renderbench N --frames F [--rounds R] [--static] [--no-shadows] [--screenshots FOLDER]
+/// --renderbench N --frames F [--rounds R] [--static] [--no-shadows] [--full-detail] [--no-flush] [--screenshots FOLDER]
 /// </code>
 /// </summary>
 internal static class RenderBench
@@ -46,6 +46,10 @@ internal static class RenderBench
         var bareLoop = new BareLoop(layout, ui);
         var engine = new EngineLoop(layout, ui, shadows);
         engine.Renderer.FinishMerging();
+        if (args.Contains("--full-detail"))
+            engine.Renderer.LowDetailPixels = 0f;
+        if (args.Contains("--no-flush"))
+            engine.Renderer.FlushAfterDrawing = false;
         if (Path(args, "--screenshots") is { } folder)
         {
             for (var f = 0; f < 3; f++)
@@ -68,7 +72,7 @@ internal static class RenderBench
 
         var bareSplit = bareLoop.Split.ToString();
         var engineSplit = engine.Split.ToString();
-        var what = $"{count} {(still ? "static" : "moving")} primitives{(shadows ? " with blob shadows" : "")} + {BenchUi.Elements} UI elements at {BenchWindow.Width}x{BenchWindow.Height}, {rounds} alternating rounds of {frames} frames";
+        var what = $"{count} {(still ? "static" : "moving")} primitives{(shadows ? " with blob shadows" : "")}{(engine.Renderer.LowDetailPixels <= 0f ? ", engine without coarse meshes" : "")} + {BenchUi.Elements} UI elements at {BenchWindow.Width}x{BenchWindow.Height}, {rounds} alternating rounds of {frames} frames";
         Console.WriteLine(what);
         Console.WriteLine($"  bare loop: {bareTimes} ({count + 1} draw calls) [{bareSplit}]");
         Console.WriteLine($"  engine:    {engineTimes} ({engine.Renderer.Stats}) [{engineSplit}]");

@@ -19,9 +19,12 @@ namespace SeekStash.Engine.Raylib.Rendering;
 /// <para>
 /// On a software rasteriser a frame costs about as much as its number of draw calls, so the
 /// renderer keeps that number small: when a scene starts, every static renderer is merged into a
-/// few big meshes (one per texture and glow, colours go into the vertices; the merging runs on a
-/// worker thread and only the upload happens here), and everything else is grouped by mesh and
-/// texture and drawn with one instanced call per group.
+/// few big meshes (one per texture, glow and 16-metre patch of ground, colours go into the
+/// vertices; the merging runs on a worker thread and only the upload happens here), and
+/// everything else is grouped by mesh and texture and drawn with one instanced call per group.
+/// Patches and objects outside the view are skipped, round shapes far away are drawn with
+/// coarse meshes, and the queued drawing is handed to the rasteriser threads in pieces so they
+/// work while this thread goes on.
 /// </para>
 /// <para>
 /// Meshes are uploaded once and kept; the per-frame path writes into arrays that only grow, so a
@@ -46,7 +49,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     private readonly List<MergedMesh> _merged = [];
     private readonly List<StaticBatchItem> _mergeItems = [];
     private readonly TextureCache _textures = new();
-    private LitShader? _single;
+    private LitShader? _sceneryShader;
     private LitShader? _instanced;
     private BlobShadowBatch? _shadows;
     private uint _instanceBuffer;
@@ -81,7 +84,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     public float LowDetailPixels { get; set; } = 24f;
 
     /// <summary>Whether the 3D picture is handed to the GPU right after it is drawn, so a software rasteriser works on it while the interface is drawn.</summary>
-    public bool FlushAfterDrawing { get; set; } = Environment.GetEnvironmentVariable("SEEKSTASH_NO_FLUSH") is null;
+    public bool FlushAfterDrawing { get; set; } = true;
 
     /// <summary>The folder relative texture paths start from (the executable's folder by default).</summary>
     public string ContentRoot
@@ -181,21 +184,21 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         _groups.Clear();
         _textures.Dispose();
         _shadows?.Dispose();
-        _single?.Dispose();
+        _sceneryShader?.Dispose();
         _instanced?.Dispose();
         if (_instanceBuffer != 0)
             Rlgl.UnloadVertexBuffer(_instanceBuffer);
         _instanceBuffer = 0;
         _shadows = null;
-        _single = null;
+        _sceneryShader = null;
         _instanced = null;
     }
 
     private void EnsureResources()
     {
-        if (_single is not null)
+        if (_sceneryShader is not null)
             return;
-        _single = LitShader.LoadSingle();
+        _sceneryShader = LitShader.LoadWorld();
         _instanced = LitShader.LoadInstanced();
         _shadows = new BlobShadowBatch();
         GrowInstanceBuffer(1024);
@@ -383,7 +386,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     {
         if (_merged.Count == 0)
             return 0;
-        var shader = _single!;
+        var shader = _sceneryShader!;
         shader.Use();
         shader.SetEnvironment(environment);
         shader.SetMvp(viewProjection);

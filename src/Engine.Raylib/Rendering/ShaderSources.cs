@@ -45,7 +45,16 @@ internal static class ShaderSources
 
         void main()
         {
-        #ifdef INSTANCED
+        #if defined(WORLD_SPACE)
+            // Merged scenery is already in the world with unit normals: nothing to transform.
+            fragNormal = vertexNormal;
+            fragPosition = vertexPosition;
+            fragTexCoord = vertexTexCoord * surfaceParams.zw;
+            fragColor = vertexColor * colDiffuse;
+            fragSurface = surfaceParams.xy;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #else
+        #if defined(INSTANCED)
             mat4 model = instanceTransform;
             vec4 tint = instanceColor;
             vec4 params = instanceParams;
@@ -67,11 +76,15 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord * params.zw;
             fragColor = vertexColor * tint;
             fragSurface = params.xy;
+        #endif
         }
         """;
 
-    /// <summary>The vertex shader for single meshes and merged scenery.</summary>
+    /// <summary>The vertex shader for single meshes.</summary>
     public const string LitVertex = "#version 330\n" + VertexBody;
+
+    /// <summary>The vertex shader for merged scenery, whose vertices are already in the world.</summary>
+    public const string LitVertexWorld = "#version 330\n#define WORLD_SPACE\n" + VertexBody;
 
     /// <summary>The vertex shader for many copies of one mesh in one draw.</summary>
     public const string LitVertexInstanced = "#version 330\n#define INSTANCED\n" + VertexBody;
