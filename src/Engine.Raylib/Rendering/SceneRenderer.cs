@@ -169,6 +169,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             GlFlush.Now();
 
         Stats = new RenderStats(calls, _world.Renderers.Count, CountLiveMerged(), mergedRenderers, groups, dynamic, culled, _shadows.Count);
+        DrawStats.Meshes = mergedRenderers + dynamic;
         foreach (var group in _active)
             group.Count = 0;
         _active.Clear();

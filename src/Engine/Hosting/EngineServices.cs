@@ -7,6 +7,11 @@ public static class EngineServices
     public static void InstallAll(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        Physics.PhysicsSystem.Install(runtime);
+        runtime.AddSystem(new Navigation.NavAgentSystem());
+        Ui.UiSystem.Install(runtime);
+        Animation.AnimationSystem.Install(runtime);
         runtime.AddSystem(new Rendering.RenderWorld());
+        Audio.AudioSystem.Install(runtime);
     }
 }

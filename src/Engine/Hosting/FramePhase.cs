@@ -28,6 +28,11 @@ public abstract class EngineSystem
     /// <summary>Runs the system's part of the frame.</summary>
     public abstract void Run();
 
+    /// <summary>Called once when the runtime shuts down, after every object was destroyed: free what the system holds.</summary>
+    public virtual void Shutdown()
+    {
+    }
+
     /// <summary>Called after a new scene replaced the old one.</summary>
     public virtual void SceneStarted(Scenes.Scene scene)
     {

@@ -106,6 +106,8 @@ public sealed class Runtime
         Scenes.Reset();
         Sequences.Clear();
         Scripts.Clear();
+        foreach (var system in _systems)
+            system.Shutdown();
         _systems.Clear();
         _current = null;
     }

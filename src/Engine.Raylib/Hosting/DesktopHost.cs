@@ -1,0 +1,291 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using SeekStash.Engine.Audio;
+using SeekStash.Engine.Diagnostics;
+using SeekStash.Engine.Hosting;
+using SeekStash.Engine.Input;
+using SeekStash.Engine.Raylib.Audio;
+using SeekStash.Engine.Raylib.Input;
+using SeekStash.Engine.Raylib.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace SeekStash.Engine.Raylib.Hosting;
+
+/// <summary>
+/// The desktop host: owns the window, the sound device and the frame loop. Each frame it takes
+/// the real time since the last one, runs the engine's frame (the drawing systems draw in its
+/// draw phase), then the <see cref="DrawCallbacks"/>, and shows the result.
+/// </summary>
+/// <remarks>
+/// Window conventions: resizable, its size and position remembered in the stored settings;
+/// F11 and Alt+Enter switch borderless fullscreen (no video-mode change); the close button ends
+/// <see cref="Run"/>; the sound is muted while the window is not focused (an option). Positions
+/// reach the game in drawing pixels, so hit-testing matches the drawing on high-density screens.
+/// One host (one window) exists at a time.
+/// </remarks>
+public sealed class DesktopHost : IDisposable
+{
+    private const float MaxFrameSeconds = 0.25f;
+    private const double PlacementSettleSeconds = 0.5;
+    private static readonly Color Background = new(24, 28, 36, 255);
+
+    private readonly DesktopOptions _options;
+    private readonly IAudioOutput _audio;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly FrameTimes _frameTimes = new();
+    private readonly List<IDisposable> _backend = [];
+    private double _lastFrameAt = -1;
+    private WindowPlacement? _placement;
+    private WindowPlacement _lastSeen;
+    private double _placementChangedAt = -1;
+    private bool _disposed;
+
+    /// <summary>Opens the window and the sound device and makes the runtime with every engine system.</summary>
+    public DesktopHost(DesktopOptions options)
+    {
+        _options = options ?? throw new ArgumentNullException(nameof(options));
+        RaylibLog.Install();
+        OpenWindow();
+        _audio = options.Sound ? RaylibAudioOutput.Open() : NullAudioOutput.Instance;
+        GamepadMappings.Load();
+
+        Runtime = new Runtime();
+        EngineServices.InstallAll(Runtime);
+        BackendServices.InstallAll(Runtime, options, _backend);
+        Input = new RaylibInputSource(InputBindings.Load());
+        Runtime.InputSource = Input;
+        if (Runtime.GetSystem<AudioSystem>() is { } audio)
+            audio.Output = _audio;
+    }
+
+    /// <summary>The engine runtime the host drives.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>The devices' input.</summary>
+    public RaylibInputSource Input { get; }
+
+    /// <summary>Drawing that runs after the engine's draw phase, before the frame is shown, in order.</summary>
+    public IList<Action> DrawCallbacks { get; } = new List<Action>();
+
+    /// <summary>Frames shown so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>The size of the drawing area in pixels (also what the game sees as the screen size).</summary>
+    public Vector2 DrawingSize => new(GetRenderWidth(), GetRenderHeight());
+
+    /// <summary>Where a point of the drawing (in drawing pixels) is on the desktop, in the windowing system's units.</summary>
+    public Vector2 ScreenPointOf(Vector2 drawingPixel)
+    {
+        var window = new Vector2(GetScreenWidth(), GetScreenHeight());
+        var drawing = DrawingSize;
+        var scale = drawing.X > 0 && drawing.Y > 0 ? window / drawing : Vector2.One;
+        return GetWindowPosition() + drawingPixel * scale;
+    }
+
+    /// <summary>Whether the window is in borderless fullscreen.</summary>
+    public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Whether the sound is muted because the window does not have the focus.</summary>
+    public bool IsSoundMuted => _audio is RaylibAudioOutput { Muted: true };
+
+    /// <summary>Whether the window's close button was pressed.</summary>
+    public static bool CloseRequested => WindowShouldClose();
+
+    /// <summary>
+    /// Runs frames until the window is closed, or for <see cref="DesktopOptions.Frames"/> frames,
+    /// then saves the screenshot or prints the frame figures that the options ask for.
+    /// </summary>
+    /// <returns>The process exit status: 0, or 1 when the screenshot could not be written.</returns>
+    public int Run()
+    {
+        while (!CloseRequested)
+        {
+            var last = _options.Frames > 0 && FrameCount + 1 >= _options.Frames;
+            var captured = true;
+            RunFrame(last && _options.ScreenshotPath is { } path ? () => captured = SaveScreenshot(path) : null);
+            if (last)
+            {
+                if (_options.Bench)
+                    Console.WriteLine(_frameTimes.Summary(DrawStats.Meshes, DrawStats.UiElements));
+                return captured ? 0 : 1;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>Runs and shows one frame.</summary>
+    /// <param name="beforeShown">Called after all drawing, before the frame is shown (a screenshot).</param>
+    public void RunFrame(Action? beforeShown = null)
+    {
+        var now = _clock.Elapsed.TotalSeconds;
+        var delta = _lastFrameAt < 0 ? 1f / 60f : (float)Math.Min(MaxFrameSeconds, now - _lastFrameAt);
+        _lastFrameAt = now;
+
+        HandleWindowKeys();
+        DrawStats.Reset();
+        BeginDrawing();
+        ClearBackground(Background);
+        Runtime.RunFrame(delta);
+        foreach (var draw in DrawCallbacks)
+            draw();
+        beforeShown?.Invoke();
+        EndDrawing();
+        FrameCount++;
+
+        if (FrameCount == 1)
+            Log.Info($"First frame shown {StartupSeconds():F2} s after start.");
+        if (_options.Bench && FrameCount > 0)
+            _frameTimes.Add((_clock.Elapsed.TotalSeconds - now) * 1000.0);
+        if (_audio is RaylibAudioOutput device)
+            device.Muted = _options.MuteWhenUnfocused && !IsWindowFocused();
+        TrackPlacement(_clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>Saves the frame drawn so far as a PNG (call from <see cref="RunFrame"/>'s last step).</summary>
+    public bool SaveScreenshot(string path)
+    {
+        try
+        {
+            ScreenCapture.Take().SavePng(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
+        Log.Info($"Screenshot saved to {path}.");
+        return true;
+    }
+
+    /// <summary>Switches between a window and borderless fullscreen on the window's monitor.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+            RememberPlacementNow();
+        ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Changes the window's size (tests; players drag the border).</summary>
+    public void ResizeWindow(int width, int height)
+    {
+        SetWindowSize(width, height);
+        // The new size reaches the frame with the next event poll.
+        PollInputEvents();
+    }
+
+    /// <summary>Stops the runtime, closes the sound device and the window, and keeps the window's placement.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        if (IsFullscreen)
+            ToggleBorderlessWindowed(); // Raylib keeps the mode across windows; the next one starts windowed.
+        else
+            RememberPlacementNow();
+        _placement?.Save();
+        Runtime.Shutdown();
+        // Drawing resources live in the window's graphics context: free them before it closes.
+        for (var i = _backend.Count - 1; i >= 0; i--)
+            _backend[i].Dispose();
+        _audio.Dispose();
+        CloseWindow();
+    }
+
+    private void OpenWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.VSync && !_options.Bench)
+            flags |= ConfigFlags.VSyncHint;
+        if (_options.Antialiasing)
+            flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+
+        var stored = _options.RememberWindow ? WindowPlacement.Load() : null;
+        var width = _options.Width ?? stored?.Width ?? 1280;
+        var height = _options.Height ?? stored?.Height ?? 720;
+        InitWindow(Math.Max(width, WindowPlacement.MinWidth), Math.Max(height, WindowPlacement.MinHeight), _options.Title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        // Escape is the game's back key, not a way out of the game.
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+
+        if (stored is null && _options.Width is null)
+            ScaleForDensity();
+        if (stored is { } s && _options.Width is null && s.IsReachableOn(Monitors()))
+            SetWindowPosition(s.X, s.Y);
+        if (_options.Fullscreen)
+            ToggleBorderlessWindowed();
+        _lastSeen = CurrentPlacement();
+    }
+
+    /// <summary>On a high-density screen a first window of 1280x720 units would be tiny; grow it to the same look, within the monitor.</summary>
+    private static void ScaleForDensity()
+    {
+        var scale = GetWindowScaleDPI();
+        if (scale.X <= 1.01f)
+            return;
+        var monitor = GetCurrentMonitor();
+        var width = Math.Min((int)(GetScreenWidth() * scale.X), GetMonitorWidth(monitor) * 9 / 10);
+        var height = Math.Min((int)(GetScreenHeight() * scale.Y), GetMonitorHeight(monitor) * 9 / 10);
+        SetWindowSize(width, height);
+        var origin = GetMonitorPosition(monitor);
+        SetWindowPosition((int)origin.X + (GetMonitorWidth(monitor) - width) / 2, (int)origin.Y + (GetMonitorHeight(monitor) - height) / 2);
+    }
+
+    private static IEnumerable<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        for (var i = 0; i < GetMonitorCount(); i++)
+        {
+            var at = GetMonitorPosition(i);
+            yield return ((int)at.X, (int)at.Y, GetMonitorWidth(i), GetMonitorHeight(i));
+        }
+    }
+
+    private void HandleWindowKeys()
+    {
+        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))))
+            ToggleFullscreen();
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var at = GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
+    }
+
+    private void RememberPlacementNow()
+    {
+        if (_options.RememberWindow && !IsWindowMinimized())
+            _placement = CurrentPlacement();
+    }
+
+    /// <summary>Stores the placement once the player has stopped moving or sizing the window, so a killed game keeps it too.</summary>
+    private void TrackPlacement(double now)
+    {
+        if (!_options.RememberWindow || IsFullscreen || IsWindowMinimized())
+            return;
+        var current = CurrentPlacement();
+        if (current != _lastSeen)
+        {
+            _lastSeen = current;
+            _placementChangedAt = now;
+            return;
+        }
+        if (_placementChangedAt >= 0 && now - _placementChangedAt >= PlacementSettleSeconds)
+        {
+            _placementChangedAt = -1;
+            _placement = current;
+            current.Save();
+        }
+    }
+
+    private static double StartupSeconds()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalSeconds;
+    }
+}

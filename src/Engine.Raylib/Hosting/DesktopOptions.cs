@@ -1,0 +1,47 @@
+namespace SeekStash.Engine.Raylib.Hosting;
+
+/// <summary>How the desktop host opens its window and runs its frames.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>The window title.</summary>
+    public string Title { get; init; } = "Seek & Stash";
+
+    /// <summary>Window width; null for the remembered (or default) size.</summary>
+    public int? Width { get; init; }
+
+    /// <summary>Window height; null for the remembered (or default) size.</summary>
+    public int? Height { get; init; }
+
+    /// <summary>Start in borderless fullscreen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Wait for the display's refresh between frames (off for a benchmark run).</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Smooth polygon edges (multisampling).</summary>
+    public bool Antialiasing { get; init; } = true;
+
+    /// <summary>Silence the sound while the window does not have the focus.</summary>
+    public bool MuteWhenUnfocused { get; init; } = true;
+
+    /// <summary>Remember the window's size and position in the stored settings (off for test runs).</summary>
+    public bool RememberWindow { get; init; } = true;
+
+    /// <summary>Run this many frames, then stop (0: until the window is closed).</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Save the window as a PNG file here after the last of <see cref="Frames"/>.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Print frame-time figures after <see cref="Frames"/> frames (with vsync off).</summary>
+    public bool Bench { get; init; }
+
+    /// <summary>The font of the user interface (TrueType or OpenType); null draws texts in Raylib's built-in font.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>The folder that picture sprites' paths start from.</summary>
+    public string AssetRoot { get; init; } = AppContext.BaseDirectory;
+
+    /// <summary>Open the sound device (tests of the window alone leave it closed).</summary>
+    public bool Sound { get; init; } = true;
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Raylib_cs;
+using SeekStash.Engine.Input;
+using static Raylib_cs.Raylib;
+
+namespace SeekStash.Engine.Raylib.Input;
+
+/// <summary>
+/// Fills each frame's input from the keyboard, the mouse, touches and the first gamepad.
+/// Positions are in drawing pixels (the framebuffer), the same space the renderer and the user
+/// interface draw in, so a click lands on what is drawn under it at any window size or scale.
+/// </summary>
+/// <remarks>
+/// Keyboard: through the <see cref="Bindings"/>. Mouse: pointer 0 (held with the left button), the
+/// wheel, and dragging with the right button turns the camera ("Look X", "Look Y"). Gamepad: the
+/// left stick and the pad walk, the right stick looks, A interacts and presses the focused button
+/// ("Interact", "Submit"), B is the back key (button "Back" and <see cref="Key.Back"/>), Start
+/// pauses ("Pause"). Touches beyond the first are pointers from 1 on.
+/// </remarks>
+public sealed class RaylibInputSource : IInputSource
+{
+    /// <summary>Look-axis units per pixel of a right-button mouse drag.</summary>
+    public const float LookPerPixel = 0.1f;
+
+    /// <summary>Stick deflection below which a stick counts as centred.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    private readonly HashSet<Key> _held = [];
+
+    /// <summary>Makes the source with the given key bindings.</summary>
+    public RaylibInputSource(InputBindings bindings)
+    {
+        Bindings = bindings ?? throw new ArgumentNullException(nameof(bindings));
+    }
+
+    /// <summary>The key bindings in use; they can be changed at any time.</summary>
+    public InputBindings Bindings { get; set; }
+
+    /// <inheritdoc />
+    public void Fill(InputFrame frame)
+    {
+        var drawing = new Vector2(GetRenderWidth(), GetRenderHeight());
+        var window = new Vector2(GetScreenWidth(), GetScreenHeight());
+        frame.ScreenSize = drawing;
+
+        _held.Clear();
+        foreach (var (device, key) in KeyMap.Pairs)
+        {
+            if (IsKeyDown(device))
+                _held.Add(key);
+        }
+        // Alt+Enter switches fullscreen; it must not also press the focused button.
+        if (_held.Contains(Key.LeftAlt) || _held.Contains(Key.RightAlt))
+            _held.Remove(Key.Enter);
+        foreach (var key in _held)
+            frame.Keys.Add(key);
+        Bindings.Apply(_held, frame);
+
+        FillGamepad(frame);
+        FillPointers(frame, window, drawing);
+    }
+
+    /// <summary>
+    /// Turns a position in window coordinates (what the windowing system reports) into drawing
+    /// pixels. They differ on a high-density display where the framebuffer is larger than the window.
+    /// </summary>
+    public static Vector2 ToDrawingPixels(Vector2 windowPosition, Vector2 windowSize, Vector2 drawingSize)
+    {
+        if (windowSize.X <= 0 || windowSize.Y <= 0)
+            return windowPosition;
+        return windowPosition * (drawingSize / windowSize);
+    }
+
+    /// <summary>A stick axis with the dead zone taken out and the rest spread over 0..1 again.</summary>
+    public static float ApplyDeadZone(float value)
+    {
+        var size = MathF.Abs(value);
+        if (size < StickDeadZone)
+            return 0f;
+        return MathF.Sign(value) * MathF.Min(1f, (size - StickDeadZone) / (1f - StickDeadZone));
+    }
+
+    private static void FillGamepad(InputFrame frame)
+    {
+        const int pad = 0;
+        if (!IsGamepadAvailable(pad))
+            return;
+        // Sticks report down as +Y; the game's forward and look-up are +1.
+        InputBindings.SetAxisFurthest(frame, "Horizontal", ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.LeftX)));
+        InputBindings.SetAxisFurthest(frame, "Vertical", -ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+        InputBindings.SetAxisFurthest(frame, "Look X", ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.RightX)));
+        InputBindings.SetAxisFurthest(frame, "Look Y", -ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
+        var padX = (IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight) ? 1 : 0) - (IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft) ? 1 : 0);
+        var padY = (IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp) ? 1 : 0) - (IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown) ? 1 : 0);
+        InputBindings.SetAxisFurthest(frame, "Horizontal", padX);
+        InputBindings.SetAxisFurthest(frame, "Vertical", padY);
+        if (IsGamepadButtonDown(pad, GamepadButton.RightFaceDown))
+        {
+            frame.Buttons.Add("Interact");
+            frame.Buttons.Add("Submit");
+        }
+        if (IsGamepadButtonDown(pad, GamepadButton.RightFaceRight))
+        {
+            frame.Buttons.Add("Back");
+            frame.Keys.Add(Key.Back);
+        }
+        if (IsGamepadButtonDown(pad, GamepadButton.MiddleRight))
+            frame.Buttons.Add("Pause");
+    }
+
+    private static void FillPointers(InputFrame frame, Vector2 window, Vector2 drawing)
+    {
+        var mouse = ToDrawingPixels(GetMousePosition(), window, drawing);
+        frame.Pointers.Add(new Pointer(0, mouse, IsMouseButtonDown(MouseButton.Left)));
+        frame.Scroll = GetMouseWheelMove();
+        if (IsMouseButtonDown(MouseButton.Right))
+        {
+            var delta = ToDrawingPixels(GetMouseDelta(), window, drawing);
+            InputBindings.SetAxisFurthest(frame, "Look X", delta.X * LookPerPixel);
+            InputBindings.SetAxisFurthest(frame, "Look Y", -delta.Y * LookPerPixel);
+        }
+        // On a desktop the first touch is the mouse itself; further fingers are extra pointers.
+        var touches = GetTouchPointCount();
+        for (var i = 1; i < touches; i++)
+        {
+            var position = ToDrawingPixels(GetTouchPosition(i), window, drawing);
+            frame.Pointers.Add(new Pointer(1 + Math.Abs(GetTouchPointId(i)), position, true));
+        }
+    }
+}

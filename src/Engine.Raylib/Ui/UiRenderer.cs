@@ -1,0 +1,237 @@
+using System.Numerics;
+using Raylib_cs;
+using SeekStash.Engine.Core;
+using SeekStash.Engine.Input;
+using SeekStash.Engine.Hosting;
+using SeekStash.Engine.Ui;
+using Rl = Raylib_cs.Raylib;
+
+namespace SeekStash.Engine.Raylib.Ui;
+
+/// <summary>
+/// Draws canvases over the 3D picture: in sort order, each canvas's tree in order (a child over
+/// its parent, a later sibling over an earlier one), images and labels as their components come.
+/// Call between BeginDrawing and EndDrawing, after the 3D scene.
+/// </summary>
+/// <remarks>
+/// The frame's drawing allocates nothing: sprite textures are made on first use, a label is
+/// measured again only when its text, style or rectangle size changed, and rich text is parsed
+/// once per text change by the label itself.
+/// </remarks>
+public sealed class UiRenderer : IDisposable
+{
+    private readonly UiFonts _fonts;
+    private readonly SpriteTextures _sprites;
+    private readonly Vector2[] _fan = new Vector2[8];
+
+    /// <summary>Makes the renderer; needs an open window.</summary>
+    /// <param name="fonts">The font labels are drawn with.</param>
+    /// <param name="assetRoot">The folder that picture sprites' paths start from.</param>
+    public UiRenderer(UiFonts fonts, string assetRoot)
+    {
+        _fonts = fonts;
+        _sprites = new SpriteTextures(assetRoot);
+    }
+
+    /// <summary>Draws <paramref name="canvases"/> (lowest sort order first, as <see cref="UiSystem.Canvases"/> lists them).</summary>
+    public void Draw(IReadOnlyList<Canvas> canvases)
+    {
+        var screen = GameInput.ScreenSize;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsActiveAndEnabled)
+                DrawObject(canvas.SceneObject, canvas.RootFrameFor(screen));
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => _sprites.Dispose();
+
+    private void DrawObject(SceneObject o, in LayoutFrame frame)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!components[i].IsActiveAndEnabled)
+                continue;
+            if (components[i] is UiImage image)
+            {
+                DrawImage(image, frame);
+                DrawStats.UiElements++;
+            }
+            else if (components[i] is TextLabel label)
+            {
+                DrawLabel(label, frame);
+                DrawStats.UiElements++;
+            }
+        }
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject;
+            // A canvas inside a canvas is drawn in its own turn.
+            if (child.IsActiveInScene && child.GetComponent<Canvas>() is null)
+                DrawObject(child, UiLayout.ChildFrame(child, frame));
+        }
+    }
+
+    private void DrawImage(UiImage image, in LayoutFrame frame)
+    {
+        var rect = frame.PixelRect;
+        var color = ToColor(image.DisplayColor);
+        if (rect.Width <= 0 || rect.Height <= 0 || color.A == 0)
+            return;
+        var sprite = image.Sprite;
+        var texture = _sprites.Get(sprite);
+        var radius = sprite is { IsFile: false, Shape: SpriteShape.RoundedRect }
+            ? MathF.Min(sprite.CornerRadius * frame.PixelScale, MathF.Min(rect.Width, rect.Height) / 2f)
+            : 0f;
+        var amount = image.FillAmount;
+        switch (image.FillMethod)
+        {
+            case ImageFillMethod.Horizontal when amount < 1f:
+                if (amount <= 0f)
+                    return;
+                var filled = rect.Width * amount;
+                var left = image.FillOrigin == FillOrigin.Left ? rect.X : rect.Right - filled;
+                if (radius > 0)
+                {
+                    // Clip the whole rounded shape so its far corners are cut, not squeezed.
+                    Rl.BeginScissorMode((int)MathF.Round(left), (int)MathF.Floor(rect.Y), (int)MathF.Round(filled), (int)MathF.Ceiling(rect.Height) + 1);
+                    DrawNineSlice(texture, rect, radius, color);
+                    Rl.EndScissorMode();
+                }
+                else
+                {
+                    var share = image.FillOrigin == FillOrigin.Left ? 0f : 1f - amount;
+                    var source = new Rectangle(texture.Width * share, 0, texture.Width * amount, texture.Height);
+                    Rl.DrawTexturePro(texture, source, new Rectangle(left, rect.Y, filled, rect.Height), Vector2.Zero, 0f, color);
+                }
+                return;
+            case ImageFillMethod.Radial360 when amount < 1f:
+                if (amount > 0f)
+                    DrawRadial(texture, rect, amount, color);
+                return;
+        }
+        if (radius > 0)
+            DrawNineSlice(texture, rect, radius, color);
+        else
+            Rl.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRectangle(rect), Vector2.Zero, 0f, color);
+    }
+
+    private static void DrawNineSlice(Texture2D texture, UiRect rect, float radius, Color color)
+    {
+        const float b = ShapeRaster.RoundedCorner;
+        float t = texture.Width;
+        for (var row = 0; row < 3; row++)
+        {
+            var (sy, sh) = Slice(row, 0, t, b);
+            var (dy, dh) = Slice(row, rect.Y, rect.Height, radius);
+            for (var col = 0; col < 3; col++)
+            {
+                var (sx, sw) = Slice(col, 0, t, b);
+                var (dx, dw) = Slice(col, rect.X, rect.Width, radius);
+                if (dw > 0 && dh > 0)
+                    Rl.DrawTexturePro(texture, new Rectangle(sx, sy, sw, sh), new Rectangle(dx, dy, dw, dh), Vector2.Zero, 0f, color);
+            }
+        }
+
+        static (float Start, float Length) Slice(int part, float start, float length, float edge) => part switch
+        {
+            0 => (start, edge),
+            1 => (start + edge, length - 2 * edge),
+            _ => (start + length - edge, edge),
+        };
+    }
+
+    // A pie share from the top, clockwise: a fan of triangles from the centre to the rectangle's
+    // outline, through the corners it passes.
+    private void DrawRadial(Texture2D texture, UiRect rect, float amount, Color color)
+    {
+        var centre = rect.Center;
+        var half = rect.Size / 2f;
+        var end = amount * MathF.Tau;
+        var corner = MathF.Atan2(half.X, half.Y);
+        var count = 0;
+        _fan[count++] = Outline(0f, half);
+        Span<float> corners = [corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner];
+        foreach (var angle in corners)
+        {
+            if (angle < end)
+                _fan[count++] = Outline(angle, half);
+        }
+        _fan[count++] = Outline(end, half);
+
+        // Quads with a repeated corner, as Raylib draws textured triangles: its batch keeps the
+        // texture only while the draw mode stays the same, and images draw quads.
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i + 1 < count; i++)
+        {
+            // Counter-clockwise on screen, the side Raylib does not cull.
+            Vertex(centre, rect);
+            Vertex(centre + _fan[i + 1], rect);
+            Vertex(centre + _fan[i], rect);
+            Vertex(centre + _fan[i], rect);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static Vector2 Outline(float angle, Vector2 half)
+        {
+            // Direction from the centre in window pixels: 0 is up, growing clockwise.
+            var d = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+            var tx = MathF.Abs(d.X) < 1e-6f ? float.MaxValue : half.X / MathF.Abs(d.X);
+            var ty = MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : half.Y / MathF.Abs(d.Y);
+            return d * MathF.Min(tx, ty);
+        }
+
+        static void Vertex(Vector2 p, UiRect rect)
+        {
+            Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+    }
+
+    private void DrawLabel(TextLabel label, in LayoutFrame frame)
+    {
+        var rect = frame.PixelRect;
+        var labelColor = label.DisplayColor;
+        if (labelColor.A <= 0f || label.Text.Length == 0)
+            return;
+        if (label.BackendState is not TextLayout layout)
+            label.BackendState = layout = new TextLayout();
+        layout.Update(label, _fonts, rect.Width, rect.Height, frame.PixelScale);
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var g = ref glyphs[i];
+            if (!g.Visible)
+                continue;
+            var c = g.Color is { } own ? own with { A = own.A * labelColor.A } : labelColor;
+            var color = ToColor(c);
+            var face = g.Face;
+            var scale = g.Size / face.BaseSize;
+            var source = face.Sources[g.Index];
+            var offset = face.Offsets[g.Index] * scale;
+            var dest = new Rectangle(rect.X + g.X + offset.X, rect.Y + g.Y + offset.Y, source.Width * scale, source.Height * scale);
+            Rl.DrawTexturePro(face.Font.Texture, source, dest, Vector2.Zero, 0f, color);
+            if (g.Bold)
+            {
+                // Bold without a bold face: the glyph again, a little to the right.
+                dest.X += MathF.Max(1f, g.Size / 28f);
+                Rl.DrawTexturePro(face.Font.Texture, source, dest, Vector2.Zero, 0f, color);
+            }
+        }
+    }
+
+    private static Rectangle ToRectangle(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static Color ToColor(UiColor c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new Color(r, g, b, a);
+    }
+}

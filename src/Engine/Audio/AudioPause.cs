@@ -1,0 +1,12 @@
+namespace SeekStash.Engine.Audio;
+
+/// <summary>
+/// The global audio pause: while it is on, every audio source that does not play through the
+/// pause falls silent and holds its place. Sound off in the settings is this flag, and pausing or
+/// finishing a level switches it on; it outlives scene changes.
+/// </summary>
+public static class AudioPause
+{
+    /// <summary>Whether the global audio pause is on.</summary>
+    public static bool IsPaused { get; set; }
+}

@@ -1,0 +1,24 @@
+namespace SeekStash.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchArguments
+{
+    public string? DataDirectory { get; init; }
+
+    public string? Scene { get; init; }
+
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Offline { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Bench { get; init; }
+
+    /// <summary>Frames to run before stopping; 0 runs until the window is closed.</summary>
+    public int Frames { get; init; }
+}

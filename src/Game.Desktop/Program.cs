@@ -1,0 +1,6 @@
+namespace SeekStash.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args) => CommandLine.Build(GameLauncher.Run).Parse(args).Invoke();
+}

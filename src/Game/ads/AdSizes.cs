@@ -1,0 +1,7 @@
+namespace SeekStash.Game;
+
+public enum AdSizes
+{
+    Banner = 0,
+    SmartBanner = 1,
+}

@@ -1,0 +1,7 @@
+namespace SeekStash.Game;
+
+public enum BannerStatus
+{
+    Show = 0,
+    Hide = 1,
+}

@@ -1,0 +1,84 @@
+using SeekStash.Engine.Core;
+using SeekStash.Engine.Diagnostics;
+using SeekStash.Engine.Ui;
+
+namespace SeekStash.Game;
+
+/// <summary>
+/// The root of the gameplay scene. At creation it decides the level, puts the player at that
+/// level's spawn point with the camera in front of it and shows that level's content; after that
+/// it is where the other gameplay scripts find the scene's shared objects.
+/// </summary>
+public sealed class GamePlayReferences : Script
+{
+    public const int FirstLevel = 1;
+    public const int LastLevel = 10;
+
+    public static GamePlayReferences Instance { get; private set; } = null!;
+
+    public int selectedPlayer;
+    public int selectedLevel;
+    public Controller controller;
+    public Transform[] PlayerPos = [];
+    public SceneObject[] Levels = [];
+    public Canvas? mainCanvas;
+    public SceneObject levelComplete = null!;
+    public SceneObject lastLevelComplete = null!;
+    public SceneObject levelFailed = null!;
+    public SceneObject pausePanel = null!;
+    public SceneObject rateUsPanel = null!;
+    public SceneObject watchAd = null!;
+    public SceneObject noInternet = null!;
+    public SceneObject storyPanel = null!;
+    public SceneObject menuLoadScreen = null!;
+    public SceneObject restartLoadScreen = null!;
+    public SceneObject NextLevelLoadScreen = null!;
+    public TextLabel taskText = null!;
+    public TextLabel? promptText;
+    public UiImage fadeImage = null!;
+    public SceneObject Player = null!;
+    public SceneObject playerCamera = null!;
+    public Canvas currentController = null!;
+    private int currentLevel;
+
+    public int CurrentLevel => currentLevel;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        // Zeroed here, before the level's litter counts itself in.
+        GarbageCollector.totallObjectToCollect = 0;
+        currentLevel = DecideLevel();
+
+        Player = controller.Player;
+        playerCamera = controller.playerCamera;
+        currentController = controller.controller;
+
+        var spawn = PlayerPos[currentLevel - 1];
+        Player.Transform.Position = spawn.Position;
+        Player.Transform.EulerAngles = spawn.EulerAngles;
+        Player.Show();
+        playerCamera.Transform.Position = spawn.Position + spawn.Forward * 2f;
+        playerCamera.Show();
+
+        if (currentLevel - 1 < Levels.Length)
+            Levels[currentLevel - 1].Show();
+    }
+
+    private int DecideLevel()
+    {
+        var fromStore = selectedLevel == 0;
+        var level = fromStore ? GamePrefs.GetCurrentLevelNumber() : selectedLevel;
+        if (level is >= FirstLevel and <= LastLevel)
+            return level;
+
+        // Only a store advanced past the last level (or edited by hand) gets here. The nearest
+        // level is played, and stored, so that the countdown, the outcome and the objective
+        // screen, which read the stored number themselves, play the same level.
+        var nearest = Math.Clamp(level, FirstLevel, LastLevel);
+        Log.Info($"Level {level} does not exist; playing level {nearest}.");
+        if (fromStore)
+            GamePrefs.SetCurrentLevelNumber(nearest);
+        return nearest;
+    }
+}

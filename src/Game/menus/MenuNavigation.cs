@@ -1,0 +1,268 @@
+using System.Numerics;
+using SeekStash.Engine.Core;
+using SeekStash.Engine.Input;
+using SeekStash.Engine.Timing;
+using SeekStash.Engine.Ui;
+
+namespace SeekStash.Game;
+
+/// <summary>
+/// Keyboard and gamepad play of a menu screen. The arrow keys, the stick and the pad move the
+/// focus to the nearest button in that direction (holding repeats), Tab and Shift+Tab go through
+/// the buttons in reading order, Enter, Space or the pad's A press the focused one, and the back
+/// key presses the <see cref="BackKeyButton"/> of the panel on top. The focus stays on the panel
+/// on top: a panel that opens takes it, and a panel that closes gives it back to the button that
+/// had it before.
+/// </summary>
+/// <remarks>
+/// On the desktop an arrow key also moves the walking axes; both come from the one press and
+/// count as one step. While a menu is up this script drives the focus instead of the user
+/// interface's own key handling, and gives that back when the screen goes.
+/// </remarks>
+public sealed class MenuNavigation : Script
+{
+    private const float AxisThreshold = 0.5f;
+
+    public float repeatDelay = 0.45f;
+    public float repeatInterval = 0.14f;
+
+    /// <summary>The frame drawn around the focused button (an object with a layout rectangle on a canvas of its own), if any.</summary>
+    public SceneObject? focusRing;
+
+    private readonly Dictionary<SceneObject, UiButton> remembered = [];
+    private UiSystem? ui;
+    private Vector2 heldDirection;
+    private double nextRepeat;
+    private UiButton? lastFocused;
+    private Vector2 lastCentre;
+
+    protected override void OnEnabled()
+    {
+        ui = Engine.GetSystem<UiSystem>();
+        if (ui is not null)
+            ui.KeyNavigation = false;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (ui is not null)
+            ui.KeyNavigation = true;
+        ui = null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (ui is null)
+            return;
+        var focus = ui.Focus;
+        if (!PanelOnTopHasButtons(focus))
+        {
+            // A screen without buttons covers the rest (the loading panel): nothing to press.
+            focus.Clear();
+            lastFocused = null;
+            focusRing?.Hide();
+            return;
+        }
+        KeepFocusOnTop(focus);
+
+        if (GameInput.GetKeyDown(Key.Tab))
+        {
+            if (GameInput.GetKey(Key.LeftShift) || GameInput.GetKey(Key.RightShift))
+                focus.Previous();
+            else
+                focus.Next();
+        }
+
+        if (DirectionStep() is { } direction)
+        {
+            if (focus.Focused is null)
+                focus.Next();
+            else
+                MoveTowards(focus, direction);
+        }
+
+        if (GameInput.GetButtonDown("Submit") || GameInput.GetKeyDown(Key.Enter) || GameInput.GetKeyDown(Key.Space))
+        {
+            if (focus.Focused is null)
+                focus.Next();
+            else
+                focus.Submit();
+        }
+
+        if (GameInput.GetKeyDown(Key.Back))
+            PressBackButton(focus);
+
+        // A focus lost on its own (its button went away) is found again next frame near where it was.
+        if (focus.Focused is { } focused)
+        {
+            lastFocused = focused;
+            lastCentre = CentreOf(focused);
+            if (CanvasObjectOf(focused) is { } canvas)
+                remembered[canvas] = focused;
+        }
+        PlaceRing(focus.Focused);
+    }
+
+    /// <summary>The direction to step in this frame: on the first frame of a press, then repeated while held.</summary>
+    private Vector2? DirectionStep()
+    {
+        var direction = HeldDirection();
+        if (direction == Vector2.Zero)
+        {
+            heldDirection = Vector2.Zero;
+            return null;
+        }
+        if (direction != heldDirection)
+        {
+            heldDirection = direction;
+            nextRepeat = Clock.RealTime + repeatDelay;
+            return direction;
+        }
+        if (Clock.RealTime < nextRepeat)
+            return null;
+        nextRepeat = Clock.RealTime + repeatInterval;
+        return direction;
+    }
+
+    private static Vector2 HeldDirection()
+    {
+        var x = GameInput.GetAxis("Horizontal");
+        var y = GameInput.GetAxis("Vertical");
+        if (MathF.Abs(x) < AxisThreshold && MathF.Abs(y) < AxisThreshold)
+        {
+            x = (GameInput.GetKey(Key.Right) ? 1 : 0) - (GameInput.GetKey(Key.Left) ? 1 : 0);
+            y = (GameInput.GetKey(Key.Up) ? 1 : 0) - (GameInput.GetKey(Key.Down) ? 1 : 0);
+        }
+        // One of four directions: the stronger one wins.
+        if (MathF.Abs(x) >= MathF.Abs(y))
+            return MathF.Abs(x) >= AxisThreshold ? new Vector2(MathF.Sign(x), 0) : Vector2.Zero;
+        return MathF.Abs(y) >= AxisThreshold ? new Vector2(0, MathF.Sign(y)) : Vector2.Zero;
+    }
+
+    private void KeepFocusOnTop(UiFocus focus)
+    {
+        var focused = focus.Focused;
+        if (focused is null && lastFocused is null)
+            return;
+        var candidates = focus.Candidates();
+        if (focused is not null && candidates.Contains(focused))
+            return;
+        if (candidates.Count == 0)
+        {
+            focus.Clear();
+            return;
+        }
+        var top = CanvasObjectOf(candidates[0]);
+        if (lastFocused is not null && CanvasObjectOf(lastFocused) == top)
+        {
+            // The focused button went away on the same panel (a toggle that swapped its face):
+            // the focus goes to what is nearest to where it was.
+            focus.Set(Nearest(candidates, lastCentre));
+        }
+        else if (top is not null && remembered.TryGetValue(top, out var again) && candidates.Contains(again))
+        {
+            // Back to a panel that had the focus before (a dialog over it closed).
+            focus.Set(again);
+        }
+        else
+        {
+            // A panel opened over the focus.
+            focus.Set(candidates[0]);
+        }
+    }
+
+    private bool PanelOnTopHasButtons(UiFocus focus)
+    {
+        Canvas? top = null;
+        foreach (var canvas in ui!.Canvases)
+        {
+            if (canvas.IsActiveAndEnabled && canvas.SceneObject != focusRing?.Transform.Parent?.SceneObject)
+                top = canvas;
+        }
+        if (top is null)
+            return false;
+        var candidates = focus.Candidates();
+        return candidates.Count > 0 && CanvasObjectOf(candidates[0]) == top.SceneObject;
+    }
+
+    private void PlaceRing(UiButton? focused)
+    {
+        if (focusRing is null)
+            return;
+        var rect = focusRing.GetComponent<LayoutRect>();
+        var canvas = rect?.Canvas;
+        if (focused is null || rect is null || canvas is null || focused.SceneObject.GetComponent<LayoutRect>() is not { } target)
+        {
+            focusRing.Hide();
+            return;
+        }
+        var pixels = target.PixelRect;
+        var scale = canvas.Scale;
+        if (scale <= 0f)
+            return;
+        rect.AnchoredPosition = canvas.WindowToLayout(pixels.Center);
+        rect.Size = pixels.Size / scale + new Vector2(28, 28);
+        focusRing.Show();
+    }
+
+    private static UiButton Nearest(IReadOnlyList<UiButton> candidates, Vector2 point)
+    {
+        var best = candidates[0];
+        var bestDistance = float.MaxValue;
+        foreach (var candidate in candidates)
+        {
+            var distance = Vector2.DistanceSquared(CentreOf(candidate), point);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = candidate;
+            }
+        }
+        return best;
+    }
+
+    private static void MoveTowards(UiFocus focus, Vector2 direction)
+    {
+        var from = focus.Focused!;
+        var start = CentreOf(from);
+        // Window pixels grow downwards; the direction's up is +1.
+        var way = new Vector2(direction.X, -direction.Y);
+        UiButton? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var candidate in focus.Candidates())
+        {
+            if (candidate == from)
+                continue;
+            var offset = CentreOf(candidate) - start;
+            var along = Vector2.Dot(offset, way);
+            if (along <= 1f)
+                continue;
+            var across = MathF.Abs(offset.X * way.Y - offset.Y * way.X);
+            // Buttons in line come first; a far one in line beats a near one off to the side.
+            var score = along + 2.5f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = candidate;
+            }
+        }
+        if (best is not null)
+            focus.Set(best);
+    }
+
+    private static void PressBackButton(UiFocus focus)
+    {
+        foreach (var candidate in focus.Candidates())
+        {
+            if (candidate.SceneObject.GetComponent<BackKeyButton>() is not null)
+            {
+                candidate.Submit();
+                return;
+            }
+        }
+    }
+
+    private static Vector2 CentreOf(UiButton button) => button.SceneObject.GetComponent<LayoutRect>()?.PixelRect.Center ?? Vector2.Zero;
+
+    private static SceneObject? CanvasObjectOf(UiButton button) => button.SceneObject.GetComponent<LayoutRect>()?.Canvas?.SceneObject;
+}

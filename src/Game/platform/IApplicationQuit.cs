@@ -1,0 +1,7 @@
+namespace SeekStash.Game;
+
+/// <summary>Ends the application.</summary>
+public interface IApplicationQuit
+{
+    void Quit();
+}

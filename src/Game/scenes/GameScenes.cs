@@ -1,0 +1,24 @@
+using SeekStash.Engine.Scenes;
+
+namespace SeekStash.Game;
+
+/// <summary>The game's scenes by index and name: the first scene, the main menu, the two selection screens and the level.</summary>
+public static class GameScenes
+{
+    public const int FirstIndex = FirstScene.Index;
+    public const string First = FirstScene.Name;
+    public const string MainMenu = MainMenuScene.Name;
+    public const string ModeSelection = ModeSelectionScene.Name;
+    public const string LevelSelection = LevelSelectionScene.Name;
+    public const string GamePlay = GamePlayScene.Name;
+
+    public static void RegisterAll(SceneLoader loader)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        loader.Register(FirstIndex, First, FirstScene.Build);
+        loader.Register(1, MainMenu, MainMenuScene.Build);
+        loader.Register(2, ModeSelection, ModeSelectionScene.Build);
+        loader.Register(3, LevelSelection, LevelSelectionScene.Build);
+        loader.Register(4, GamePlay, GamePlayScene.Build);
+    }
+}

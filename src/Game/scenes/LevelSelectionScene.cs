@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Numerics;
+using SeekStash.Engine.Core;
+using SeekStash.Engine.Scenes;
+using SeekStash.Engine.Ui;
+
+namespace SeekStash.Game;
+
+/// <summary>
+/// The level screen: ten level buttons in two rows, each with its number, a lock mark for the
+/// levels not open yet and a video badge on the next one, which can be skipped to by watching a
+/// video.
+/// </summary>
+internal static class LevelSelectionScene
+{
+    public const string Name = "LevelSelection";
+
+    private static readonly Vector2 ButtonSize = new(230, 230);
+
+    public static void Build(Scene scene)
+    {
+        var canvas = MenuKit.Screen(scene, "Levels");
+        var levels = new SceneObject(canvas, "LevelSelection").AddComponent<LevelSelection>();
+        levels.LevelSelectSound = MenuKit.Sound(canvas, "LevelSelectSound", GameSounds.Click);
+        var click = MenuKit.Sound(canvas, "NormalSounds", GameSounds.Click);
+        var skip = new SceneObject(canvas, "SkipOffer").AddComponent<LevelSkipOffer>();
+        skip.levelSelection = levels;
+
+        MenuKit.Title(canvas, "Select a level", new Vector2(0, 390), 110f);
+        var buttons = new UiButton[LevelSelection.LevelCount];
+        for (var level = 1; level <= LevelSelection.LevelCount; level++)
+            buttons[level - 1] = LevelButton(canvas, level, levels, skip);
+        levels.Levels = buttons;
+
+        MenuKit.IconButton(canvas, "Back", "Back", SpriteShape.ArrowLeft, new Vector2(170, -80), new Vector2(260, 110), MenuKit.Berry,
+            levels.BackBtn, UiColor.White, anchor: MenuKit.TopLeft).SceneObject.AddComponent<BackKeyButton>();
+
+        var size = new Vector2(1000, 620);
+        var (watchAd, box) = MenuKit.Dialog(canvas, "WatchAd", "Skip this level", size, 20, MenuKit.Teal);
+        MenuKit.Decor(box, "Video", new Vector2(0, 80), new Vector2(150, 150), MenuKit.Orange, MenuKit.Circle);
+        MenuKit.Decor(box, "Play", new Vector2(8, 80), new Vector2(80, 80), UiColor.White, MenuKit.Icon(SpriteShape.Play));
+        MenuKit.Body(box, "Watch a short video to open the next level right now.", new Vector2(0, -65), new Vector2(860, 110));
+        MenuKit.Button(box, "Watch", "Watch", new Vector2(200, -210), new Vector2(340, 110), MenuKit.Orange, () =>
+        {
+            click.Play();
+            levels.ShowRewardedAd();
+        });
+        MenuKit.Button(box, "NotNow", "Not now", new Vector2(-200, -210), new Vector2(340, 110), MenuKit.Slate, () =>
+        {
+            click.Play();
+            watchAd.Hide();
+        }, UiColor.White).SceneObject.AddComponent<BackKeyButton>();
+        levels.WatchAd = watchAd;
+        skip.WatchAd = watchAd;
+
+        levels.NoInternet = MenuKit.NoConnection(canvas, 30, () =>
+        {
+            click.Play();
+            levels.NoInternet.Hide();
+            watchAd.Hide();
+        }, backKey: true);
+
+        levels.LoadScreen = MenuKit.LoadingPanel(canvas, "LoadScreen", GameScenes.GamePlay, showAd: true, "Get ready!").SceneObject;
+        MenuKit.Navigation(scene);
+    }
+
+    /// <summary>
+    /// Level <paramref name="level"/>'s button. Its children in order: the number, the lock mark,
+    /// the video badge and the skip hint (the last two go when the level is opened by a skip).
+    /// </summary>
+    private static UiButton LevelButton(SceneObject canvas, int level, LevelSelection levels, LevelSkipOffer skip)
+    {
+        var column = (level - 1) % 5;
+        var row = (level - 1) / 5;
+        var at = new Vector2(-600 + column * 300, 110 - row * 310);
+        // The plate is a sibling drawn first, so that the button's children are the number and its marks.
+        MenuKit.Decor(canvas, "Level" + Number(level) + "Plate", at + new Vector2(0, -8), ButtonSize, MenuKit.Shadow, MenuKit.Rounded);
+        var button = MenuKit.Button(canvas, "Level" + Number(level), "", at, ButtonSize, MenuKit.Orange, () =>
+        {
+            levels.LevelSelected(level);
+            skip.Offer(level);
+        }, plate: false);
+        var o = button.SceneObject;
+        MenuKit.Label(o, "Number", Number(level), new Vector2(0, 6), ButtonSize, 110f, UiColor.White);
+
+        // A locked level is a grey tile with a padlock; its number stays readable in the corner.
+        var lockMark = MenuKit.Decor(o, "Lock", Vector2.Zero, ButtonSize, MenuKit.Slate, MenuKit.Rounded).SceneObject;
+        MenuKit.Decor(lockMark, "Padlock", new Vector2(0, 8), new Vector2(100, 100), UiColor.White, MenuKit.Icon(SpriteShape.Lock));
+        MenuKit.Label(lockMark, "Number", Number(level), new Vector2(-72, 80), new Vector2(80, 56), 44f, new UiColor(1f, 1f, 1f, 0.8f));
+        lockMark.Hide();
+
+        var badge = MenuKit.Decor(o, "VideoBadge", new Vector2(92, 92), new Vector2(84, 84), MenuKit.Berry, MenuKit.Circle).SceneObject;
+        MenuKit.Decor(badge, "Play", new Vector2(4, 0), new Vector2(40, 40), UiColor.White, MenuKit.Icon(SpriteShape.Play));
+        badge.Hide();
+        var hint = MenuKit.Label(o, "SkipHint", "Skip", new Vector2(0, -88), new Vector2(200, 50), 36f, MenuKit.Gold).SceneObject;
+        hint.Hide();
+
+        return button;
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

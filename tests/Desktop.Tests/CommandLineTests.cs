@@ -1,0 +1,63 @@
+namespace SeekStash.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    private static LaunchArguments? Parse(params string[] args)
+    {
+        LaunchArguments? seen = null;
+        var exit = CommandLine.Build(a =>
+        {
+            seen = a;
+            return 0;
+        }).Parse(args).Invoke();
+        return exit == 0 ? seen : null;
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_launch()
+    {
+        var a = Parse("--data-dir", "saves", "--scene", "Showcase", "--width", "800", "--height", "600",
+            "--fullscreen", "--offline", "--screenshot", "shot.png", "--frames", "12")!;
+
+        Assert.Equal("saves", a.DataDirectory);
+        Assert.Equal("Showcase", a.Scene);
+        Assert.Equal((800, 600), (a.Width, a.Height));
+        Assert.True(a.Fullscreen);
+        Assert.True(a.Offline);
+        Assert.Equal("shot.png", a.ScreenshotPath);
+        Assert.Equal(12, a.Frames);
+        Assert.False(a.Bench);
+    }
+
+    [Theory]
+    [InlineData(new string[0], 0)]
+    [InlineData(new[] { "--screenshot", "a.png" }, 1)]
+    [InlineData(new[] { "--bench" }, CommandLine.DefaultBenchFrames)]
+    [InlineData(new[] { "--bench", "--frames", "50" }, 50)]
+    public void Frames_default_to_what_the_run_is_for(string[] args, int frames)
+    {
+        Assert.Equal(frames, Parse(args)!.Frames);
+    }
+
+    [Fact]
+    public void Nothing_asked_for_means_the_remembered_window_and_the_first_scene()
+    {
+        var a = Parse()!;
+        Assert.Null(a.Width);
+        Assert.Null(a.Height);
+        Assert.Null(a.Scene);
+        Assert.Null(a.DataDirectory);
+        Assert.False(a.Offline);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--width", "0")]
+    [InlineData("--height", "abc")]
+    [InlineData("--colour", "blue")]
+    public void Bad_values_do_not_launch(params string[] args)
+    {
+        Assert.Null(Parse(args));
+    }
+}

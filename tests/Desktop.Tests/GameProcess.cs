@@ -1,0 +1,66 @@
+using System.Diagnostics;
+
+namespace SeekStash.Desktop.Tests;
+
+/// <summary>Runs the game's executable as a player would start it, on the test display, with its own data and state folders.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly Task<string> _stdout;
+    private readonly Task<string> _stderr;
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        _stdout = process.StandardOutput.ReadToEndAsync();
+        _stderr = process.StandardError.ReadToEndAsync();
+    }
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "SeekStash.Desktop");
+
+    public int Id => _process.Id;
+
+    /// <summary>Starts the game with <paramref name="arguments"/>, keeping its log in <paramref name="stateDirectory"/>.</summary>
+    public static GameProcess Start(VirtualDisplay display, string stateDirectory, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Executable)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in arguments)
+            start.ArgumentList.Add(a);
+        display.Prepare(start);
+        start.Environment["XDG_STATE_HOME"] = stateDirectory;
+        start.Environment.Remove("SEEKSTASH_DATA_DIR");
+        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."));
+    }
+
+    /// <summary>Runs the game to its end.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(VirtualDisplay display, string stateDirectory, params string[] arguments)
+    {
+        using var game = Start(display, stateDirectory, arguments);
+        return game.WaitForExit(TimeSpan.FromSeconds(60));
+    }
+
+    public (int ExitCode, string Output, string Errors) WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            _process.Kill();
+            throw new TimeoutException($"The game did not end within {timeout.TotalSeconds} s. Errors so far: {_stderr}");
+        }
+        return (_process.ExitCode, _stdout.Result, _stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+            _process.WaitForExit(5000);
+        }
+        _process.Dispose();
+    }
+}

@@ -1,3 +1,0 @@
-namespace SeekStash.Desktop.Tests;
-
-internal static class AssemblyMarker;

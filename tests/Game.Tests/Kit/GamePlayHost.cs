@@ -1,0 +1,145 @@
+using System.Numerics;
+using SeekStash.Engine.Cameras;
+using SeekStash.Engine.Core;
+using SeekStash.Engine.Hosting;
+
+namespace SeekStash.Game.Tests;
+
+/// <summary>A headless game started in the gameplay scene, with a player's hands for its screens.</summary>
+public class GamePlayHost : GameHost
+{
+    public const string Root = GamePlayScene.Name;
+    public const string Panels = Root + "/Panels";
+    public const string StoryPanel = Panels + "/StoryPanel";
+    public const string StoryOk = StoryPanel + "/OK";
+    public const string PausePanel = Panels + "/PausePanel";
+    public const string LevelCompletePanel = Panels + "/LevelComplete";
+    public const string LastLevelCompletePanel = Panels + "/LastLevelComplete";
+    public const string LevelFailedPanel = Panels + "/LevelFailed";
+    public const string WatchAdPanel = Panels + "/WatchAd";
+    public const string NoInternetPanel = Panels + "/NoInternet";
+    public const string PauseButton = Root + "/Controls/Pause";
+    public const string MoreTimeButton = Root + "/Controls/MoreTime";
+    public const string ObjectiveStart = Root + "/Objective/Start";
+    public const string Countdown = Root + "/Hud/PlayObjects/Countdown";
+    public const string Coins = Root + "/Hud/Coins/Amount";
+    public const string FadeImage = Root + "/Fade/FadeImage";
+    public const string Loading = Root + "/Loading";
+
+    public GamePlayReferences Refs => GamePlayReferences.Instance;
+
+    public Level Level => Level.instance;
+
+    public SceneObject Player => Host.Find(Root + "/Player");
+
+    public bool ControlsOn => Refs.currentController.Enabled;
+
+    public bool FadeShown => Shown(FadeImage);
+
+    /// <summary>Starts the gameplay scene on <paramref name="level"/> and runs its first frame.</summary>
+    public void StartLevel(int level = 1, bool sound = true, bool music = true)
+    {
+        GamePrefs.SetCurrentLevelNumber(level);
+        GamePrefs.SetSound(sound ? 2f : 1f);
+        GamePrefs.SetMusic(music ? 2f : 1f);
+        Host.Start(GamePlayScene.Name);
+        Host.Step();
+    }
+
+    /// <summary>Starts a gameplay scene changed by <paramref name="edit"/> after it was built, as a designer would change it.</summary>
+    public void StartEdited(Action<GamePlayReferences> edit, int level = 1, bool sound = true, bool music = true, bool runFirstFrame = true)
+    {
+        GamePrefs.SetCurrentLevelNumber(level);
+        GamePrefs.SetSound(sound ? 2f : 1f);
+        GamePrefs.SetMusic(music ? 2f : 1f);
+        Host.Start(scene =>
+        {
+            GamePlayScene.Build(scene);
+            edit(scene.Find(Root)!.GetComponent<GamePlayReferences>()!);
+        }, GamePlayScene.Name);
+        if (runFirstFrame)
+            Host.Step();
+    }
+
+    /// <summary>
+    /// Boots the first scene (which makes the ad service), lets <paramref name="plugIn"/> attach
+    /// ad networks to it, then plays <paramref name="level"/> in a freshly loaded gameplay scene.
+    /// </summary>
+    public void StartThroughFirstScene(Action<MobAdsNetwork>? plugIn = null, int level = 1)
+    {
+        Host.Start(FirstScene.Name);
+        plugIn?.Invoke(MobAdsNetwork.instance!);
+        Host.Step();
+        GamePrefs.SetCurrentLevelNumber(level);
+        SoundAndMusicOn();
+        Host.Runtime.Scenes.Load(GamePlayScene.Name);
+        Host.Step(2);
+    }
+
+    public Timer Timer => Host.Find(Root + "/Hud/PlayObjects").GetComponent<Timer>()!;
+
+    /// <summary>Presses the objective screen's start button and waits out its change-over.</summary>
+    public void StartFromObjective()
+    {
+        Host.Click(ObjectiveStart);
+        Host.StepSeconds(0.5f);
+    }
+
+    /// <summary>Dismisses the story panel and waits until the player has control.</summary>
+    public void ReadStory()
+    {
+        Host.Click(StoryOk);
+        Assert.True(Host.StepUntil(() => ControlsOn, 2f), "the controls came back after the story");
+    }
+
+    /// <summary>The objective, the story, then play begins.</summary>
+    public void BeginPlay()
+    {
+        StartFromObjective();
+        ReadStory();
+    }
+
+    /// <summary>Walks the player with the stick's axes into the zone of the task being played.</summary>
+    public void WalkToCurrentTask(float timeout = 20f)
+    {
+        var task = Level.tasks[Level.taskCount];
+        var zone = task.GetComponent<WalkToTask>()!;
+        var reached = Host.StepUntil(() =>
+        {
+            if (zone.IsReached)
+                return true;
+            Steer(task.Transform.Position);
+            return false;
+        }, timeout);
+        Host.Hands.SetAxis("Horizontal", 0);
+        Host.Hands.SetAxis("Vertical", 0);
+        Assert.True(reached, $"walked into {task.Name}; the player stands at {Player.Transform.Position}");
+    }
+
+    /// <summary>Every task of the level in turn, with the cut scenes between them.</summary>
+    public void PlayAllTasks()
+    {
+        var count = Level.tasks.Length;
+        for (var i = 0; i < count; i++)
+        {
+            WalkToCurrentTask();
+            if (i + 1 < count)
+                Assert.True(Host.StepUntil(() => ControlsOn, 10f), $"control came back after cut scene {i + 1}");
+        }
+    }
+
+    // The stick is read relative to the camera rig's turn, as the player sees it.
+    private void Steer(Vector3 target)
+    {
+        var rig = Host.Find(Root + "/PlayerCamera").GetComponent<CameraRig>()!;
+        var yaw = rig.Yaw * MathF.PI / 180f;
+        var forward = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+        var right = new Vector2(-MathF.Cos(yaw), MathF.Sin(yaw));
+        var to = target - Player.Transform.Position;
+        var d = new Vector2(to.X, to.Z);
+        if (d.LengthSquared() > 1e-4f)
+            d = Vector2.Normalize(d);
+        Host.Hands.SetAxis("Vertical", Vector2.Dot(d, forward));
+        Host.Hands.SetAxis("Horizontal", Vector2.Dot(d, right));
+    }
+}

@@ -1,0 +1,177 @@
+using SeekStash.Engine.Hosting;
+using SeekStash.Engine.Input;
+using SeekStash.Engine.Storage;
+using SeekStash.Game.Tests.EndToEnd;
+using SeekStash.Game.Tests.Screens;
+
+namespace SeekStash.Game.Tests.Menus;
+
+/// <summary>The main menu's panels and buttons: privacy policy, exit question, rating, play and the coin offer.</summary>
+public sealed class MainMenuTests
+{
+    [Fact]
+    public void The_privacy_panel_greets_the_player_at_every_start_until_it_is_accepted()
+    {
+        using var data = new TempDirectory();
+        using (var game = GameProcess.StartScene(GameScenes.MainMenu, data.Path))
+        {
+            game.Host.Step(2);
+            Assert.True(game.Host.IsShownOnScreen(MenuPaths.Privacy));
+        }
+        using (var game = GameProcess.StartScene(GameScenes.MainMenu, data.Path))
+        {
+            game.Host.Step(2);
+            Assert.True(game.Host.IsShownOnScreen(MenuPaths.Privacy));
+            game.Host.Click(MenuPaths.AcceptPrivacy);
+            Assert.Equal(1, GamePrefs.GetPolicy());
+        }
+        using (var game = GameProcess.StartScene(GameScenes.MainMenu, data.Path))
+        {
+            game.Host.Step(2);
+            Assert.False(game.Host.Find(MenuPaths.Privacy).IsShown);
+        }
+    }
+
+    [Fact]
+    public void Accepting_the_policy_asks_for_the_banner_again_and_reopens_the_rewards()
+    {
+        using var data = new TempDirectory();
+        using var game = GameProcess.BootToMenu(data.Path);
+        var host = game.Host;
+        var ads = MobAdsNetwork.instance!;
+        host.Find(MenuPaths.Popup).Hide();
+        ads.HideBanner();
+
+        host.Click(MenuPaths.AcceptPrivacy);
+        host.Step();
+
+        Assert.Equal(BannerStatus.Show, ads.statusOfBanner);
+        Assert.True(host.IsShownOnScreen(MenuPaths.Popup));
+        Assert.False(host.Find(MenuPaths.Privacy).IsShown);
+        // Saved to disk at once: a second store on the same files sees it.
+        Assert.Equal(1, StoredSettings.ReadInt("Policy"));
+    }
+
+    [Fact]
+    public void Read_policy_opens_the_policy_page_in_the_browser_without_a_shell()
+    {
+        using var game = GameProcess.StartScene(GameScenes.MainMenu);
+        game.Host.Step(2);
+
+        game.Host.Click(MenuPaths.ReadPrivacy);
+
+        var url = Assert.Single(game.Devices.OpenedUrls);
+        Assert.Equal(MenuButtons.DefaultPrivacyPolicyUrl, url);
+        Assert.StartsWith("https://", url, StringComparison.Ordinal);
+        Assert.True(DesktopUrlOpener.IsAllowed(url));
+        var launcher = DesktopUrlOpener.LauncherFor(url);
+        Assert.False(launcher.UseShellExecute);
+        Assert.Equal([url], launcher.ArgumentList.Skip(launcher.ArgumentList.Count - 1));
+    }
+
+    [Fact]
+    public void Rate_us_opens_the_games_store_page()
+    {
+        using var data = new TempDirectory();
+        using var game = GameProcess.BootToMenu(data.Path);
+        game.Host.Click(MenuPaths.AcceptPrivacy);
+        game.Host.Click(MenuPaths.ClosePopup);
+
+        game.Host.Click("Menu/Rate");
+
+        Assert.Equal(["market://details?id=com.seekstash.game"], game.Devices.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(MenuPaths.SettingsPanel, false)]
+    [InlineData(MenuPaths.Privacy, false)]
+    public void The_back_key_asks_to_quit_unless_the_privacy_or_settings_panel_is_open(string? openPanel, bool asks)
+    {
+        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        var host = game.Host;
+        host.Step(2);
+        // The reward popup is open (a first start): the back key still asks.
+        host.Find(MenuPaths.Popup).Show();
+        if (openPanel is not null)
+            host.Find(openPanel).Show();
+
+        host.TapKey(Key.Back);
+
+        Assert.Equal(asks, host.Find(MenuPaths.ExitPanel).IsShown);
+    }
+
+    [Fact]
+    public void The_exit_question_stays_or_quits()
+    {
+        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        var host = game.Host;
+        host.Step(2);
+        host.Click(MenuPaths.ClosePopup);
+
+        host.Click("Menu/Quit");
+        Assert.True(host.IsShownOnScreen(MenuPaths.ExitPanel));
+        host.Click("Menu/ExitPanel/Box/Stay");
+        Assert.False(host.Find(MenuPaths.ExitPanel).IsShown);
+        Assert.Equal(0, game.Devices.QuitRequests);
+
+        host.TapKey(Key.Back);
+        host.Click("Menu/ExitPanel/Box/Leave");
+        Assert.Equal(1, game.Devices.QuitRequests);
+    }
+
+    [Fact]
+    public void The_menu_keeps_the_screen_on()
+    {
+        using var game = GameProcess.StartScene(GameScenes.MainMenu);
+        game.Host.Step();
+        Assert.True(game.Devices.ScreenKeptOn);
+    }
+
+    [Fact]
+    public void Play_shows_the_loading_panel_which_opens_the_mode_screen()
+    {
+        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        var host = game.Host;
+        host.Step(2);
+        host.Click(MenuPaths.ClosePopup);
+
+        host.Click(MenuPaths.Play);
+        Assert.True(host.IsShownOnScreen("Menu/LoadScreen"));
+        Assert.True(game.Heard.PlaysOf("PlayButton").Single());
+
+        host.StepRealSeconds(4f);
+        Assert.Equal(GameScenes.MainMenu, host.Scene.Name);
+        host.StepRealSeconds(0.1f);
+        Assert.Equal(GameScenes.ModeSelection, host.Scene.Name);
+    }
+
+    [Fact]
+    public void The_coin_counter_shows_the_balance_and_the_offer_pays_200_for_a_watched_video()
+    {
+        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () =>
+        {
+            GamePrefs.SetPolicy(1);
+            GamePrefs.SetCoins(450);
+        });
+        var host = game.Host;
+        host.Step(2);
+        host.Click(MenuPaths.ClosePopup);
+        Assert.Equal("450", host.LabelText(MenuPaths.Coins));
+
+        host.Click("Menu/Coins/MoreCoins");
+        host.Click("Menu/CoinOffer/Box/Watch");
+        Assert.True(host.IsShownOnScreen("Menu/NoInternet"));
+        host.Click("Menu/NoInternet/Box/Ok");
+        Assert.False(host.Find("Menu/CoinOffer").IsShown);
+
+        game.Devices.Online = true;
+        game.AddAdService();
+        host.Click("Menu/Coins/MoreCoins");
+        host.Click("Menu/CoinOffer/Box/Watch");
+
+        Assert.Equal(650, GamePrefs.GetCoins());
+        Assert.Equal("650", host.LabelText(MenuPaths.Coins));
+        Assert.False(host.Find("Menu/CoinOffer").IsShown);
+    }
+}
