@@ -5,7 +5,7 @@ using SeekStash.Engine.Rendering;
 namespace SeekStash.Desktop.Tests.Rendering;
 
 /// <summary>The garden showcase drawn in a real window: what a player would see at known places.</summary>
-[Collection("Window")]
+[Collection(SceneWindowCollection.Name)]
 public sealed class RendererTests : IDisposable
 {
     private readonly RenderedScene _scene = new(ShowcaseScene.Build);
