@@ -28,7 +28,7 @@ public sealed partial class ExecutableTests(VirtualDisplay display) : IDisposabl
     public void A_screenshot_run_saves_the_showcase_as_drawn_and_ends_cleanly()
     {
         var shot = _folder.File("shot.png");
-        var (exit, _, errors) = Game("--screenshot", shot, "--frames", "5", "--width", "1280", "--height", "720");
+        var (exit, _, errors) = Game("--scene", "Showcase", "--screenshot", shot, "--frames", "5", "--width", "1280", "--height", "720");
 
         Assert.True(exit == 0, errors);
         Assert.Contains("Screenshot saved to", errors);
@@ -57,7 +57,7 @@ public sealed partial class ExecutableTests(VirtualDisplay display) : IDisposabl
     [Fact]
     public void A_benchmark_run_prints_one_line_of_frame_figures()
     {
-        var (exit, output, errors) = Game("--bench", "--frames", "30", "--width", "640", "--height", "360");
+        var (exit, output, errors) = Game("--scene", "Showcase", "--bench", "--frames", "30", "--width", "640", "--height", "360");
 
         Assert.True(exit == 0, errors);
         var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
