@@ -2,6 +2,7 @@ using System.Numerics;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Rendering;
+using SeekStash.Engine.Ui;
 
 namespace SeekStash.Engine.Tests.Rendering;
 
@@ -93,6 +94,28 @@ public sealed class RenderWorldTests : IDisposable
         first.Enabled = false;
         second.Enabled = false;
         Assert.Null(World.MainCamera);
+    }
+
+    [Fact]
+    public void The_user_interface_projects_through_the_camera_that_draws()
+    {
+        Camera player = null!, cutScene = null!;
+        _host.Start(scene =>
+        {
+            player = scene.CreateObject("Player").AddComponent<Camera>();
+            cutScene = scene.CreateObject("CutScene").AddComponent<Camera>();
+            cutScene.SceneObject.Hide();
+        });
+        player.Transform.Position = new Vector3(0f, 0f, -10f);
+        Assert.True(MainCameraView.TryGet(out var view));
+        Assert.Equal(player.Transform.WorldMatrix, view.World);
+
+        cutScene.SceneObject.Show();
+        Assert.Same(cutScene, MainCameraView.Source);
+        cutScene.SceneObject.Hide();
+        Assert.Same(player, MainCameraView.Source);
+        player.Enabled = false;
+        Assert.False(MainCameraView.TryGet(out _));
     }
 
     [Fact]
