@@ -1,0 +1,63 @@
+using System.Numerics;
+using SeekStash.Engine.Core;
+using SeekStash.Engine.Navigation;
+
+namespace SeekStash.Game.Tests;
+
+/// <summary>
+/// A search level started straight into its search (a walk-to task before it is dropped), after
+/// a designer's edit of the search; and hands to put its things where a test wants them.
+/// </summary>
+public class SearchHost : GamePlayHost
+{
+    public LevelPlayer Walker => walker ??= new LevelPlayer(this);
+
+    private LevelPlayer? walker;
+
+    public TargetSpawner Spawner => TargetSpawner.targetSpawner;
+
+    public DropPoint Drop => DropPoint.dropPoint;
+
+    public PickUpObjects Carrier => Player.GetComponent<PickUpObjects>()!;
+
+    public Vector3 At => Player.Transform.Position;
+
+    public void StartSearch(int level, Action<SceneObject>? edit = null)
+    {
+        StartEdited(refs =>
+        {
+            var root = refs.Levels[level - 1];
+            var script = root.GetComponent<Level>()!;
+            // Straight to the search.
+            script.tasks = script.tasks[^1..];
+            script.cutScenes = script.cutScenes[^1..];
+            script.cutSceneTime = script.cutSceneTime[^1..];
+            edit?.Invoke(root.Find("Search")!);
+        }, level);
+        BeginPlay();
+        Host.Step();
+    }
+
+    /// <summary>The hiding places in the spawner's list, set before the search starts.</summary>
+    public static void Spawn(SceneObject search, int targets, int range)
+    {
+        var spawner = search.Find("HidingPlaces")!.GetComponent<TargetSpawner>()!;
+        spawner.targetsToSpawn = targets;
+        spawner.targetRange = range;
+    }
+
+    /// <summary>Puts <paramref name="o"/> on the floor <paramref name="ahead"/> metres from the child toward +Z (where the stick's up walks at the start).</summary>
+    public void PutAhead(SceneObject o, float ahead, float across = 0f)
+    {
+        var p = At + new Vector3(across, 0f, ahead);
+        p.Y = 0f;
+        if (o.GetComponent<NavAgent>() is { } agent)
+            agent.Warp(p);
+        else
+            o.Transform.Position = p;
+    }
+
+    /// <summary>Walks to a point with the stick until there (or until <paramref name="until"/>).</summary>
+    public void WalkTo(Vector3 point, Func<bool>? until = null) =>
+        Assert.True(Walker.WalkTo(point, 0.15f, 10f, until), $"walked to {point}; the child stands at {At}");
+}
