@@ -22,8 +22,15 @@ public class SearchHost : GamePlayHost
 
     public Vector3 At => Player.Transform.Position;
 
+    public int Played { get; private set; }
+
+    /// <summary>A component on an object of the played level's search.</summary>
+    public T InSearch<T>(string name) where T : class =>
+        Host.Find($"{Root}/World/Levels/Level{Played}/Search/{name}").GetComponent<T>()!;
+
     public void StartSearch(int level, Action<SceneObject>? edit = null)
     {
+        Played = level;
         StartEdited(refs =>
         {
             var root = refs.Levels[level - 1];
