@@ -1,0 +1,119 @@
+using System.Numerics;
+using SeekStash.Engine.Hosting;
+using SeekStash.Engine.Navigation;
+
+namespace SeekStash.Game.Tests.Levels;
+
+/// <summary>The three search levels as laid out: each a place where everything can be reached and found.</summary>
+public sealed class LevelLayoutTests : GamePlayHost
+{
+    public static TheoryData<int> SearchLevels => [1, 2, 3];
+
+    private SearchLevel layout = null!;
+    private Vector3 origin;
+
+    private NavMesh Open(int level)
+    {
+        layout = Game.SearchLevels.For(level)!;
+        origin = GamePlayLevels.All[level - 1].Origin;
+        StartLevel(level);
+        return NavAgentSystem.Of(Host.Runtime).Mesh!;
+    }
+
+    private Vector3 World(Vector2 at) => origin + new Vector3(at.X, 0f, at.Y);
+
+    [Theory]
+    [MemberData(nameof(SearchLevels))]
+    public void The_level_starts_and_runs_without_an_error_line(int level)
+    {
+        Open(level);
+        BeginPlay();
+        Host.StepSeconds(2f);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 3)]
+    [InlineData(3, 4)]
+    public void The_level_asks_for_the_objects_its_objective_names_and_has_more_places_than_objects(int level, int objects)
+    {
+        Open(level);
+        var search = Root + $"/World/Levels/Level{level}/Search";
+        var spawner = Host.Find(search + "/HidingPlaces").GetComponent<TargetSpawner>()!;
+        Assert.Contains($"{objects}", StarCutScene.ObjectiveTexts[level - 1]);
+        Assert.Equal(objects, spawner.targetsToSpawn);
+        Assert.Equal(objects, Host.Find(search + "/DropPoint").GetComponent<DropPoint>()!.dropObjects.Length);
+        Assert.Equal($"0/{objects}", Host.LabelText(search + "/SearchHud/Delivered/Count"));
+        Assert.Equal(spawner.spawnPoints.Length, spawner.targetRange);
+        Assert.True(spawner.targetRange >= objects * 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(SearchLevels))]
+    public void Everything_of_the_search_lies_on_one_floor_within_reach_of_the_start(int level)
+    {
+        var mesh = Open(level);
+        Assert.Equal(1, mesh.IslandCount);
+        var start = World(layout.Spawn);
+        var route = new List<Vector3>();
+        var places = layout.HidingPlaces.Select(p => ("hiding place", p, SearchLevelBuilder.HidingReach + PlayerCharacter.Radius))
+            .Append(("drop point", layout.DropPoint, 1f))
+            .Concat(layout.Enemies.SelectMany(e => e.WayPoints).Select(w => ("waypoint", w, 0.5f)))
+            .Concat(layout.WalkTo.Select(t => ("task", new Vector2(t.Offset.X, t.Offset.Z), t.HalfSize.X)));
+        foreach (var (what, at, reach) in places)
+        {
+            var point = World(at);
+            Assert.True(mesh.TryFindPath(start, point, route), $"no way from the start to the {what} at {at}");
+            var end = route[^1];
+            Assert.True(Vector2.Distance(new(end.X, end.Z), new(point.X, point.Z)) < reach, $"the {what} at {at} is out of reach");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SearchLevels))]
+    public void The_hiding_places_are_spread_over_the_level(int level)
+    {
+        var mesh = Open(level);
+        var places = layout.HidingPlaces;
+        var route = new List<Vector3>();
+        for (var i = 0; i < places.Length; i++)
+        {
+            for (var j = i + 1; j < places.Length; j++)
+            {
+                // Apart on foot: two places on both sides of a wall are rooms apart.
+                mesh.TryFindPath(World(places[i]), World(places[j]), route);
+                Assert.True(NavMesh.PathLength(route) >= 3f, $"places {i + 1} and {j + 1} are side by side");
+            }
+        }
+        var span = places.Aggregate((min: places[0], max: places[0]), (s, p) => (Vector2.Min(s.min, p), Vector2.Max(s.max, p)));
+        var area = layout.AreaMax - layout.AreaMin;
+        Assert.True(span.max.X - span.min.X > area.X * 0.7f && span.max.Y - span.min.Y > area.Y * 0.7f);
+    }
+
+    // The guides compare each hiding place with a far point before taking it: from anywhere on the
+    // floor, every place of the level must be nearer than that point.
+    [Theory]
+    [MemberData(nameof(SearchLevels))]
+    public void From_anywhere_on_the_floor_every_hiding_place_can_become_the_goal(int level)
+    {
+        var mesh = Open(level);
+        var far = new Vector3(100f, 100f, 100f);
+        for (var t = 0; t < mesh.TriangleCount; t++)
+        {
+            for (var c = 0; c < 3; c++)
+            {
+                var p = mesh.TriangleCorner(t, c);
+                foreach (var place in layout.HidingPlaces)
+                    Assert.True(Vector3.Distance(World(place), p) < Vector3.Distance(far, p), $"from {p} the place at {place} is never chosen");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_free_mode_park_has_two_full_bags_of_litter_and_a_slot_for_each()
+    {
+        Assert.Equal(2, FreeModeLayout.Litter.Length / GarbageCollector.ItemsPerBag);
+        Assert.Equal(FreeModeScene.BinSlots, FreeModeLayout.Litter.Length / GarbageCollector.ItemsPerBag);
+    }
+}
