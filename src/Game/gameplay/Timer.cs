@@ -49,8 +49,16 @@ public sealed class Timer : Script
     {
         var minutes = MathF.Floor(timeToDisplay / 60f);
         var seconds = MathF.Floor(timeToDisplay % 60f);
+        // The text changes once a second; the frames in between write no new string.
+        if (minutes == shownMinutes && seconds == shownSeconds)
+            return;
+        shownMinutes = minutes;
+        shownSeconds = seconds;
         timeText.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
     }
+
+    private float shownMinutes = -1f;
+    private float shownSeconds = -1f;
 
     public void levelFail()
     {
