@@ -18,6 +18,7 @@ internal static class GameScenes
         var index = ShowcaseIndex + 1;
         foreach (var row in Enum.GetValues<ShowcaseRow>())
             scenes.Register(index++, $"ArtKit.{row}", scene => ArtKitShowcase.Build(scene, row));
+        LevelMoments.Register(scenes, index);
     }
 
     /// <summary>The scene to start in: the named one, or the first registered.</summary>

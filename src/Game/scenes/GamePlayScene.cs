@@ -37,7 +37,7 @@ public static class GamePlayScene
         var refs = root.AddComponent<GamePlayReferences>();
 
         var world = new SceneObject(root, "World");
-        world.AddComponent<RenderSettings>().LightDirection = new Vector3(-0.4f, -1f, -0.55f);
+        world.AddComponent<RenderSettings>().LightDirection = LevelPlace.SunDirection;
         Ground(world);
         refs.PlayerPos = SpawnPoints(world);
         var levels = new SceneObject(world, "Levels");
@@ -222,9 +222,9 @@ public static class GamePlayScene
         // to see over the furniture and into the next room.
         var rig = camera.AddComponent<CameraRig>();
         rig.Target = player.Transform;
-        rig.Distance = 5.5f;
+        rig.Distance = 6f;
         rig.Height = 1.1f;
-        rig.MinPitch = 25f;
+        rig.MinPitch = 32f;
         rig.MaxPitch = 60f;
         rig.SceneryMask = Engine.Physics.Physics.MaskOf(GameLayers.Scenery);
         // The lens shakes for the desktop's vibration, under the rig that moves the camera.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Navigation;
+using SeekStash.Engine.Rendering;
 
 namespace SeekStash.Game;
 
@@ -12,10 +13,17 @@ public static class LevelPlace
 {
     public const float AgentRadius = 0.35f;
 
+    /// <summary>
+    /// The sun behind the camera's first look into a place (the camera looks along +Z at the
+    /// start), so that the walls and fronts it sees are lit.
+    /// </summary>
+    public static readonly Vector3 SunDirection = new(-0.35f, -1f, 0.45f);
+
     /// <summary>Builds the place; coordinates are from <paramref name="root"/>'s position, which must be set already.</summary>
     public static void Build(SceneObject root, Vector2 areaMin, Vector2 areaMax, FloorPatch[] floors, Piece[] pieces)
     {
         var origin = root.Transform.Position;
+        root.AddComponent<RenderSettings>().LightDirection = SunDirection;
         var ground = new SceneObject(root, "Ground");
         var centre = (areaMin + areaMax) / 2f;
         ModelBuilder.Build(Parts.Sheet("Grass", (centre.X, 0, centre.Y), 70, 80, Palette.Grass), ground, isStatic: true);

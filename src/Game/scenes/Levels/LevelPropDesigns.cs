@@ -106,9 +106,9 @@ public static class LevelPropDesigns
         Tube("WheelFR", (-0.38, 0.1, 0.3), 0.2, 0.06, Palette.Rubber, (0, 0, 90)),
         Tube("WheelBL", (0.38, 0.1, -0.3), 0.2, 0.06, Palette.Rubber, (0, 0, 90)),
         Tube("WheelBR", (-0.38, 0.1, -0.3), 0.2, 0.06, Palette.Rubber, (0, 0, 90)),
-        Box("HandleL", (0.25, 0.6, -0.6), (0.04, 0.04, 0.8), Palette.Metal, (-40, 0, 0)),
-        Box("HandleR", (-0.25, 0.6, -0.6), (0.04, 0.04, 0.8), Palette.Metal, (-40, 0, 0)),
-        Box("Grip", (0, 0.86, -0.9), (0.54, 0.05, 0.05), Palette.Rubber));
+        Box("HandleL", (0.25, 0.55, -0.62), (0.04, 0.04, 0.8), Palette.Metal, (40, 0, 0)),
+        Box("HandleR", (-0.25, 0.55, -0.62), (0.04, 0.04, 0.8), Palette.Metal, (40, 0, 0)),
+        Box("Grip", (0, 0.8, -0.92), (0.54, 0.05, 0.05), Palette.Rubber));
 
     public static ModelPart PicnicTable() => Joint("PicnicTable", (0, 0, 0),
         Box("Top", (0, 0.72, 0), (1.6, 0.06, 0.9), Palette.Wood).WithShadow(),
@@ -128,12 +128,12 @@ public static class LevelPropDesigns
     /// <summary>The ring on the floor that marks the drop point, glowing so it reads from afar.</summary>
     public static ModelPart DropRing() => Joint("DropRing", (0, 0, 0),
         Tube("Glow", (0, 0.03, 0), 2.4, 0.02, Palette.PartyYellow).Glowing(0.6f),
-        Tube("Inner", (0, 0.036, 0), 1.9, 0.02, Palette.Cream).Glowing(0.2f));
+        Tube("Inner", (0, 0.036, 0), 1.9, 0.02, Palette.Cream.WithAlpha(0.45f)).Glowing(0.2f));
 
     /// <summary>The flat arrow at the child's feet that points the way.</summary>
     public static ModelPart Pointer() => Joint("Arrow", (0, 0, 0),
-        Box("Shaft", (0, 0.02, 0.55), (0.14, 0.03, 0.5), Palette.PartyYellow).Glowing(0.8f),
-        Cone("Head", (0, 0.02, 0.92), 0.38, 0.3, Palette.PartyYellow, (90, 0, 0)).Glowing(0.8f));
+        Box("Shaft", (0, 0.03, 0.75), (0.2, 0.04, 0.6), Palette.PartyYellow).Glowing(0.8f),
+        Cone("Head", (0, 0.03, 1.2), 0.5, 0.4, Palette.PartyYellow, (90, 0, 0)).Glowing(0.8f));
 
     /// <summary>Coloured paper bits that burst over the drop point when the last object is in.</summary>
     public static ModelPart Confetti()

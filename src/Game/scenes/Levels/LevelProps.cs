@@ -12,7 +12,9 @@ namespace SeekStash.Game;
 /// </summary>
 public static class LevelProps
 {
-    public const float WallHeight = 2.6f;
+    // Walls stop at the child's shoulders, as in a doll's house: the camera looks into the rooms
+    // over them.
+    public const float WallHeight = 1.6f;
     public const float WallThickness = 0.2f;
 
     /// <summary>The solid part of a kind: its size (X, height, Z; 0 for none) and whether the footprint is round.</summary>

@@ -1,0 +1,237 @@
+using System.Numerics;
+using SeekStash.Engine;
+using SeekStash.Engine.Cameras;
+using SeekStash.Engine.Core;
+using SeekStash.Engine.Input;
+using SeekStash.Engine.Navigation;
+using SeekStash.Engine.Scenes;
+using SeekStash.Engine.Timing;
+using SeekStash.Game;
+
+namespace SeekStash.Desktop.Showcase;
+
+/// <summary>The moments of a level the look-at scenes stop on.</summary>
+internal enum Moment
+{
+    /// <summary>A few seconds into the search, walking where the arrow points.</summary>
+    Search,
+
+    /// <summary>The neighbour lifting the child it caught.</summary>
+    Catch,
+
+    /// <summary>The child under the box, the neighbour that was chasing it walking off.</summary>
+    Camouflage,
+
+    /// <summary>The last object delivered: the child dancing in the confetti.</summary>
+    Celebration,
+
+    /// <summary>The free mode: the child at a piece of litter, its prompt and the Use button up.</summary>
+    Litter,
+}
+
+/// <summary>
+/// Look-at scenes of the levels (--scene Moment.Search.1 and so on): the gameplay scene played by
+/// a director the way a careful player plays, frozen on one moment, so that a screenshot shows it.
+/// </summary>
+internal static class LevelMoments
+{
+    public static void Register(SceneLoader scenes, int firstIndex)
+    {
+        var index = firstIndex;
+        scenes.Register(index++, "Moment.Litter", BuildPark);
+        foreach (var moment in Enum.GetValues<Moment>().Where(m => m != Moment.Litter))
+        {
+            for (var level = 1; level <= SearchLevels.All.Length; level++)
+            {
+                var (m, l) = (moment, level);
+                scenes.Register(index++, $"Moment.{m}.{l}", scene => Build(scene, m, l));
+            }
+        }
+    }
+
+    private static void Build(Scene scene, Moment moment, int level)
+    {
+        GamePrefs.SetCurrentLevelNumber(level);
+        GameRandom.Seed(7);
+        GamePlayScene.Build(scene);
+        var director = scene.CreateObject("Director").AddComponent<Director>();
+        director.Moment = moment;
+        director.WalkTo = SearchLevels.For(level)!.WalkTo.Select(t => GamePlayLevels.All[level - 1].Origin + t.Offset).ToArray();
+    }
+
+    private static void BuildPark(Scene scene)
+    {
+        FreeModeScene.Build(scene);
+        var director = scene.CreateObject("Director").AddComponent<Director>();
+        director.Moment = Moment.Litter;
+        director.WalkTo = [new Vector3(FreeModeLayout.Litter[0].X, 0f, FreeModeLayout.Litter[0].Y)];
+    }
+
+    private sealed class Director : Script
+    {
+        private readonly List<Vector3> _route = [];
+        private readonly List<EnemyAI> _enemies = [];
+        private readonly List<ShowPath> _arrows = [];
+        private float _sinceMoment = -1f;
+        private int _walkToDone;
+        private bool _boxed;
+        private double _searchFrom = double.PositiveInfinity;
+
+        public Moment Moment { get; set; }
+
+        public Vector3[] WalkTo { get; set; } = [];
+
+        private static GamePlayReferences Refs => GamePlayReferences.Instance;
+
+        private SceneObject Player => Refs.Player;
+
+        protected override void OnFirstActive() => StartSequence(Opening());
+
+        private IEnumerable<Wait> Opening()
+        {
+            yield return Wait.Seconds(0.2f);
+            SceneObject.Scene!.Find(GamePlayScene.Name + "/Objective")?.GetComponent<StarCutScene>()!.StartGame();
+            yield return Wait.Seconds(0.8f);
+            GamePlayBtns.instance.DestOk();
+        }
+
+        protected override void OnFrame()
+        {
+            if (_sinceMoment < 0f && MomentReached())
+                _sinceMoment = 0f;
+            if (_sinceMoment >= 0f)
+            {
+                Steer(Vector3.Zero);
+                _sinceMoment += Clock.FrameTime;
+                if (_sinceMoment >= HoldAfter())
+                    Clock.TimeScale = 0f;
+                return;
+            }
+            if (!Refs.currentController.Enabled)
+            {
+                Steer(Vector3.Zero);
+                return;
+            }
+            if (_walkToDone < WalkTo.Length)
+            {
+                WalkToward(WalkTo[_walkToDone]);
+                // Litter is used from in front of it, not stood on.
+                if (Flat(WalkTo[_walkToDone] - Player.Transform.Position).Length() < (Moment == Moment.Litter ? 0.85f : 0.3f))
+                    _walkToDone++;
+                return;
+            }
+            if (DropPoint.dropPoint is null)
+                return;
+
+            switch (Moment)
+            {
+                case Moment.Search:
+                    Follow();
+                    break;
+                case Moment.Catch:
+                    WalkToward(Nearest(out _).Transform.Position);
+                    break;
+                case Moment.Camouflage:
+                    var chaser = Nearest(out var distance);
+                    WalkToward(chaser.Transform.Position);
+                    if (distance < 3f)
+                    {
+                        Player.GetComponent<PickUpObjects>()!.Camoflaudge();
+                        _boxed = true;
+                    }
+                    break;
+                default:
+                    Careful();
+                    break;
+            }
+        }
+
+        private bool MomentReached()
+        {
+            if (Moment == Moment.Litter)
+                return _walkToDone == WalkTo.Length;
+            if (DropPoint.dropPoint is null || _walkToDone < WalkTo.Length)
+                return false;
+            if (double.IsPositiveInfinity(_searchFrom))
+                _searchFrom = Clock.GameTime;
+            return Moment switch
+            {
+                Moment.Search => Clock.GameTime > _searchFrom + 6f,
+                Moment.Catch => Nearest(out _) is not null && _enemies.Exists(e => e.levelFailed),
+                Moment.Camouflage => _boxed,
+                _ => DropPoint.isLevelComplete,
+            };
+        }
+
+        private float HoldAfter() => Moment switch
+        {
+            Moment.Catch => 1.7f,
+            Moment.Camouflage => 1.6f,
+            Moment.Celebration => 1.2f,
+            Moment.Litter => 0.1f,
+            _ => 0f,
+        };
+
+        // As the tests' careful player: the box on when an enemy is near, off when it has gone,
+        // and never into the drop point while hidden.
+        private void Careful()
+        {
+            var pickUp = Player.GetComponent<PickUpObjects>()!;
+            var boxed = pickUp.camoflaudge.IsShown;
+            Nearest(out var distance);
+            if (!boxed && distance < 4.6f || boxed && distance > 6.5f)
+            {
+                pickUp.Camoflaudge();
+                return;
+            }
+            var nearDrop = Flat(DropPoint.dropPoint.Transform.Position - Player.Transform.Position).Length() < 3.5f;
+            if (boxed && pickUp.count > 0 && nearDrop)
+                Steer(Vector3.Zero);
+            else
+                Follow();
+        }
+
+        private void Follow()
+        {
+            _arrows.Clear();
+            SceneObject.Scene!.FindComponents(_arrows);
+            Steer(_arrows[0].Transform.Forward);
+        }
+
+        private EnemyAI Nearest(out float distance)
+        {
+            _enemies.Clear();
+            SceneObject.Scene!.FindComponents(_enemies);
+            var best = _enemies[0];
+            distance = float.PositiveInfinity;
+            foreach (var enemy in _enemies)
+            {
+                var d = Vector3.Distance(enemy.Transform.Position, Player.Transform.Position);
+                if (d < distance)
+                    (best, distance) = (enemy, d);
+            }
+            return best;
+        }
+
+        private void WalkToward(Vector3 point)
+        {
+            NavAgentSystem.Of(Engine).Mesh!.TryFindPath(Player.Transform.Position, point, _route);
+            var next = _route.Skip(1).FirstOrDefault(c => Flat(c - Player.Transform.Position).Length() > 0.05f, point);
+            Steer(next - Player.Transform.Position);
+        }
+
+        private void Steer(Vector3 direction)
+        {
+            var flat = Flat(direction);
+            if (flat.LengthSquared() > 1e-6f)
+                flat = Vector2.Normalize(flat);
+            var yaw = Refs.playerCamera.GetComponent<CameraRig>()!.Yaw * MathF.PI / 180f;
+            var forward = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+            var right = new Vector2(-MathF.Cos(yaw), MathF.Sin(yaw));
+            GameInput.SetVirtualAxis("Horizontal", Vector2.Dot(flat, right));
+            GameInput.SetVirtualAxis("Vertical", Vector2.Dot(flat, forward));
+        }
+
+        private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+    }
+}
