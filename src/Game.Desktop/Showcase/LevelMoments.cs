@@ -13,6 +13,9 @@ namespace SeekStash.Desktop.Showcase;
 /// <summary>The moments of a level the look-at scenes stop on.</summary>
 internal enum Moment
 {
+    /// <summary>The story panel, read before the level starts.</summary>
+    Story,
+
     /// <summary>A few seconds into the search, walking where the arrow points.</summary>
     Search,
 
@@ -92,7 +95,8 @@ internal static class LevelMoments
             yield return Wait.Seconds(0.2f);
             SceneObject.Scene!.Find(GamePlayScene.Name + "/Objective")?.GetComponent<StarCutScene>()!.StartGame();
             yield return Wait.Seconds(0.8f);
-            GamePlayBtns.instance.DestOk();
+            if (Moment != Moment.Story)
+                GamePlayBtns.instance.DestOk();
         }
 
         protected override void OnFrame()

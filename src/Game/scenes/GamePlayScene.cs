@@ -60,6 +60,8 @@ public static class GamePlayScene
         var hud = Canvas(root, "Hud", HudOrder).SceneObject;
         PlayerCharacter.LinkHud(parts, hud, controls.SceneObject, garbageBag);
         var objective = ObjectiveScreen(root, hud);
+        foreach (var search in SearchLevels.All)
+            SearchLevelBuilder.ObjectiveDisplay(objective.objectives[search.Number - 1], search);
         Countdown(objective.PlayObjects);
         var panels = Canvas(root, "Panels", PanelsOrder).SceneObject;
         Story(panels, refs, buttons);

@@ -13,9 +13,9 @@ public static class Level1Layout
     public static readonly SearchLevel Level = new()
     {
         Number = 1,
-        Story = "Dad's lawnmower has run out of fuel, and the gas cans are hidden all over the house and the yard. " +
-            "Find 3 gas cans and bring them to the mower. The arrow at your feet shows the way.\n" +
-            "Watch out for the grumpy neighbour: if he comes close, hide under the box (Box button or C).",
+        Goal = "Find 3 gas cans and bring them to the mower.",
+        IconColour = Palette.GasRed,
+        Story = "Dad's mower is out of fuel! Find 3 gas cans and bring them to the mower: the arrow at your feet shows the way. Is the neighbour near? Hide under the box (Box or C).",
         Spawn = new Vector2(1f, 0.5f),
         TimeLimit = 180,
         AreaMin = new Vector2(-14.2f, -3.2f),

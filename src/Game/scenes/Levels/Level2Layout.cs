@@ -13,8 +13,9 @@ public static class Level2Layout
     public static readonly SearchLevel Level = new()
     {
         Number = 2,
-        Story = "Grandma has baked biscuits for a picnic, but the biscuit tins are hidden all over the cottage. " +
-            "First go and say hello to Grandma in the kitchen.",
+        Goal = "Find 3 biscuit tins and bring them to the picnic table.",
+        IconColour = Palette.TinBlue,
+        Story = "Grandma baked biscuits for a picnic, but the tins are hidden all over the cottage. First go and say hello to her in the kitchen.",
         WalkTo =
         [
             new TaskPlace(new Vector3(10f, 0f, 28.5f), new Vector3(1.2f, 1f, 1.2f), 2f, "Say hello to Grandma in the kitchen."),

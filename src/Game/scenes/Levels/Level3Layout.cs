@@ -13,9 +13,9 @@ public static class Level3Layout
     public static readonly SearchLevel Level = new()
     {
         Number = 3,
-        Story = "The dice of the big board game have rolled all over the house. Collect 4 dice blocks and put them back " +
-            "in the toy chest in the playroom. Two grown-ups are on watch tonight: keep out of their way, or hide under the box. " +
-            "Your cat comes along.",
+        Goal = "Find 4 dice and put them back in the toy chest.",
+        IconColour = Palette.DiceWhite,
+        Story = "The dice of the board game rolled all over the house! Put 4 dice back in the toy chest. Your cat comes along. Two grown-ups keep watch: hide under the box when they come close.",
         Spawn = new Vector2(-11.5f, 5.5f),
         TimeLimit = 240,
         AreaMin = new Vector2(-17.2f, -0.2f),

@@ -74,6 +74,12 @@ public sealed record SearchLevel
     /// <summary>The story panel's text before the first task.</summary>
     public required string Story { get; init; }
 
+    /// <summary>The objective screen's line under the objective: what to find and where it goes.</summary>
+    public required string Goal { get; init; }
+
+    /// <summary>The colour of the objects' icons on the objective screen.</summary>
+    public required Color IconColour { get; init; }
+
     /// <summary>Places to walk to before the search, in order, when the story needs them.</summary>
     public TaskPlace[] WalkTo { get; init; } = [];
 

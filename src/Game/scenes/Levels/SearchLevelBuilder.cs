@@ -51,6 +51,21 @@ public static class SearchLevelBuilder
         return search;
     }
 
+    /// <summary>The level's part of the objective screen: a tile for each object to find and the goal in words.</summary>
+    public static void ObjectiveDisplay(SceneObject display, SearchLevel layout)
+    {
+        var row = Rect(display, "Objects", new Vector2(0, 215), new Vector2(100 * layout.Targets, 80));
+        for (var i = 0; i < layout.Targets; i++)
+        {
+            var tile = Image(row, $"Object{i + 1}", new Vector2(100 * i - 50 * (layout.Targets - 1), 0), new Vector2(76, 76), new UiColor(1f, 1f, 1f, 0.12f));
+            tile.Sprite = Sprite.Rounded("Tile", 16f);
+            var colour = layout.IconColour;
+            var icon = Image(tile.SceneObject, "Icon", Vector2.Zero, new Vector2(50, 50), new UiColor(colour.R, colour.G, colour.B));
+            icon.Sprite = Sprite.FromShape("Object", SpriteShape.Circle);
+        }
+        Label(display, "Goal", layout.Goal, new Vector2(0, -140), new Vector2(1400, 80), 44f);
+    }
+
     // --- the place ------------------------------------------------------------------------------
 
     private static void Place(SceneObject root, SearchLevel layout)
