@@ -68,11 +68,7 @@ public static class FreeModeScene
         level.taskTexts = [Story];
 
         var panels = Canvas(root, "Panels", PanelsOrder).SceneObject;
-        Story(panels, refs, buttons);
-        refs.pausePanel = PausePanel(panels, buttons);
-        refs.rateUsPanel = RateUsPanel(panels, buttons);
-        refs.watchAd = WatchAdPanel(panels, buttons);
-        refs.noInternet = NoInternetPanel(panels, buttons);
+        InLevelPanels(panels, refs, buttons);
         var done = OutcomePanel(panels, "ParkClean", "The park is clean!", buttons, withNext: false);
         refs.levelComplete = done;
         refs.lastLevelComplete = done;

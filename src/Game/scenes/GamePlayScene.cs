@@ -64,11 +64,7 @@ public static class GamePlayScene
             SearchLevelBuilder.ObjectiveDisplay(objective.objectives[search.Number - 1], search);
         Countdown(objective.PlayObjects);
         var panels = Canvas(root, "Panels", PanelsOrder).SceneObject;
-        Story(panels, refs, buttons);
-        refs.pausePanel = PausePanel(panels, buttons);
-        refs.rateUsPanel = RateUsPanel(panels, buttons);
-        refs.watchAd = WatchAdPanel(panels, buttons);
-        refs.noInternet = NoInternetPanel(panels, buttons);
+        InLevelPanels(panels, refs, buttons);
         refs.levelComplete = OutcomePanel(panels, "LevelComplete", "Level complete!", buttons, withNext: true);
         refs.lastLevelComplete = OutcomePanel(panels, "LastLevelComplete", "You finished every level!", buttons, withNext: false);
         refs.levelFailed = OutcomePanel(panels, "LevelFailed", "Level failed", buttons, withNext: false, reward: false);
@@ -330,7 +326,17 @@ public static class GamePlayScene
         wallet.normalButtonSound = click;
     }
 
-    internal static void Story(SceneObject panels, GamePlayReferences refs, GamePlayBtns buttons)
+    /// <summary>The panels every level and the free mode have: the story, pause, rating, the ad offer and no internet.</summary>
+    internal static void InLevelPanels(SceneObject panels, GamePlayReferences refs, GamePlayBtns buttons)
+    {
+        Story(panels, refs, buttons);
+        refs.pausePanel = PausePanel(panels, buttons);
+        refs.rateUsPanel = RateUsPanel(panels, buttons);
+        refs.watchAd = WatchAdPanel(panels, buttons);
+        refs.noInternet = NoInternetPanel(panels, buttons);
+    }
+
+    private static void Story(SceneObject panels, GamePlayReferences refs, GamePlayBtns buttons)
     {
         var story = Panel(panels, "StoryPanel", "Your task", new Vector2(1200, 560));
         refs.storyPanel = story;
@@ -338,7 +344,7 @@ public static class GamePlayScene
         Button(story, "OK", "OK", new Vector2(0, -190), buttons.DestOk);
     }
 
-    internal static SceneObject PausePanel(SceneObject panels, GamePlayBtns buttons)
+    private static SceneObject PausePanel(SceneObject panels, GamePlayBtns buttons)
     {
         var pause = Panel(panels, "PausePanel", "Paused");
         Button(pause, "Resume", "Resume", new Vector2(0, 60), buttons.Resume);
@@ -347,7 +353,7 @@ public static class GamePlayScene
         return pause;
     }
 
-    internal static SceneObject RateUsPanel(SceneObject panels, GamePlayBtns buttons)
+    private static SceneObject RateUsPanel(SceneObject panels, GamePlayBtns buttons)
     {
         var rate = Panel(panels, "RateUsPanel", "Enjoying the game?");
         Button(rate, "Rate", "Rate us", new Vector2(-190, -120), buttons.RateUs);
@@ -355,7 +361,7 @@ public static class GamePlayScene
         return rate;
     }
 
-    internal static SceneObject WatchAdPanel(SceneObject panels, GamePlayBtns buttons)
+    private static SceneObject WatchAdPanel(SceneObject panels, GamePlayBtns buttons)
     {
         var offer = Panel(panels, "WatchAd", "More time?");
         Label(offer, "Offer", "Watch a short video for 30 more seconds.", new Vector2(0, 40), new Vector2(900, 140), 46f);
@@ -364,7 +370,7 @@ public static class GamePlayScene
         return offer;
     }
 
-    internal static SceneObject NoInternetPanel(SceneObject panels, GamePlayBtns buttons)
+    private static SceneObject NoInternetPanel(SceneObject panels, GamePlayBtns buttons)
     {
         var panel = Panel(panels, "NoInternet", "No connection", new Vector2(900, 520));
         Label(panel, "Message", "No video can be shown right now.", new Vector2(0, 20), new Vector2(800, 140), 46f);
