@@ -57,6 +57,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     private Task<List<StaticBatchChunk>>? _pendingMerge;
     private bool _mergeRequested = true;
     private long _lastMergeTicks;
+    private int _unflushed;
 
     /// <summary>Makes a renderer that draws <paramref name="world"/>.</summary>
     public SceneRenderer(RenderWorld world)
@@ -161,12 +162,15 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         var groups = _active.Count;
         calls += DrawGroups(viewProjection, environment, translucent: false);
         calls += _shadows!.Draw(viewProjection, environment, settings.ShadowColor, settings.ShadowStrength);
+        _unflushed += _shadows.Count * 2;
         Rlgl.DisableDepthMask();
         calls += DrawGroups(viewProjection, environment, translucent: true);
         Rlgl.EnableDepthMask();
         RestoreState();
-        if (FlushAfterDrawing)
+        // A light picture is not worth a scene of its own on the rasteriser.
+        if (FlushAfterDrawing && _unflushed >= FlushTriangles / 4)
             GlFlush.Now();
+        _unflushed = 0;
 
         Stats = new RenderStats(calls, _world.Renderers.Count, CountLiveMerged(), mergedRenderers, groups, dynamic, culled, _shadows.Count);
         DrawStats.Meshes = mergedRenderers + dynamic;
@@ -392,7 +396,6 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         shader.SetEnvironment(environment);
         shader.SetMvp(viewProjection);
         var calls = 0;
-        var unflushed = 0;
         foreach (var merged in _merged)
         {
             if (!frustum.Intersects(merged.Centre, merged.Radius))
@@ -412,11 +415,11 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             mesh.DrawBound();
             calls++;
             // Hand big pieces to the rasteriser threads early so they work while we go on.
-            unflushed += far ? merged.LowTriangles : merged.Triangles;
-            if (FlushAfterDrawing && unflushed >= FlushTriangles)
+            _unflushed += far ? merged.LowTriangles : merged.Triangles;
+            if (FlushAfterDrawing && _unflushed >= FlushTriangles)
             {
                 GlFlush.Now();
-                unflushed = 0;
+                _unflushed = 0;
             }
         }
         return calls;
@@ -445,6 +448,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
                 BindTexture(1, group.Texture1 != 0 ? group.Texture1 : Rlgl.GetTextureIdDefault());
             }
             group.Mesh.DrawInstanced(_instanceBuffer, group.BufferOffset, group.Count);
+            _unflushed += group.Mesh.IndexCount / 3 * group.Count;
             calls++;
         }
         return calls;

@@ -1,3 +1,4 @@
+using SeekStash.Desktop.Tests.Ui;
 using System.Numerics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Raylib.Rendering;
@@ -36,7 +37,7 @@ internal sealed class RenderedScene : IDisposable
     public static (int X, int Y) PixelOf(Vector3 world)
     {
         var camera = RenderWorld.Current!.MainCamera!;
-        var p = camera.WorldToScreenPoint(world, new Vector2(TestWindow.Width, TestWindow.Height));
+        var p = camera.WorldToScreenPoint(world, new Vector2(UiWindow.Width, UiWindow.Height));
         return ((int)MathF.Round(p.X), (int)MathF.Round(p.Y));
     }
 

@@ -1,3 +1,4 @@
+using SeekStash.Desktop.Tests.Ui;
 using SeekStash.Engine.Raylib.Rendering;
 using SeekStash.Engine.Raylib.Showcase;
 using SeekStash.Engine.Rendering;
@@ -17,7 +18,7 @@ public sealed class RendererTests : IDisposable
     {
         var shot = _scene.Frame();
         var sky = RenderSettings.Defaults.SkyColor;
-        AssertNear(sky, shot.GetPixel(TestWindow.Width / 2, 3), tolerance: 3);
+        AssertNear(sky, shot.GetPixel(UiWindow.Width / 2, 3), tolerance: 3);
         AssertNear(sky, shot.GetPixel(5, 3), tolerance: 3);
     }
 
