@@ -8,7 +8,8 @@ namespace SeekStash.Bench.Rendering;
 /// window: blocks of frames alternate between the two so that both see the same machine load.
 /// <code>
 /// --bareloop N --frames F [--static]            the bare loop alone
-/// --renderbench N --frames F [--rounds R] [--static] [--no-shadows] [--screenshots FOLDER]
+/// --showcase FILE.png                           a picture of the garden showcase
+/// --renderbench N --frames F [--rounds R] [--static] [--no-shadows] [--full-detail] [--no-flush] [--screenshots FOLDER]
 /// </code>
 /// </summary>
 internal static class RenderBench
@@ -18,6 +19,11 @@ internal static class RenderBench
     /// <summary>Runs the mode named in <paramref name="args"/>; false when none of its switches is there.</summary>
     public static bool TryRun(string[] args)
     {
+        if (Path(args, "--showcase") is { } picture)
+        {
+            Showcase(picture);
+            return true;
+        }
         var bare = Value(args, "--bareloop");
         var both = Value(args, "--renderbench");
         if (bare is null && both is null)
@@ -40,6 +46,10 @@ internal static class RenderBench
         var bareLoop = new BareLoop(layout, ui);
         var engine = new EngineLoop(layout, ui, shadows);
         engine.Renderer.FinishMerging();
+        if (args.Contains("--full-detail"))
+            engine.Renderer.LowDetailPixels = 0f;
+        if (args.Contains("--no-flush"))
+            engine.Renderer.FlushAfterDrawing = false;
         if (Path(args, "--screenshots") is { } folder)
         {
             for (var f = 0; f < 3; f++)
@@ -62,7 +72,7 @@ internal static class RenderBench
 
         var bareSplit = bareLoop.Split.ToString();
         var engineSplit = engine.Split.ToString();
-        var what = $"{count} {(still ? "static" : "moving")} primitives{(shadows ? " with blob shadows" : "")} + {BenchUi.Elements} UI elements at {BenchWindow.Width}x{BenchWindow.Height}, {rounds} alternating rounds of {frames} frames";
+        var what = $"{count} {(still ? "static" : "moving")} primitives{(shadows ? " with blob shadows" : "")}{(engine.Renderer.LowDetailPixels <= 0f ? ", engine without coarse meshes" : "")} + {BenchUi.Elements} UI elements at {BenchWindow.Width}x{BenchWindow.Height}, {rounds} alternating rounds of {frames} frames";
         Console.WriteLine(what);
         Console.WriteLine($"  bare loop: {bareTimes} ({count + 1} draw calls) [{bareSplit}]");
         Console.WriteLine($"  engine:    {engineTimes} ({engine.Renderer.Stats}) [{engineSplit}]");
@@ -99,6 +109,30 @@ internal static class RenderBench
                 times.Mark(record: f > Warmup);
             }
         }
+    }
+
+    /// <summary>Draws the garden showcase for a few frames and saves the last one.</summary>
+    private static void Showcase(string picture)
+    {
+        BenchWindow.Open("Showcase");
+        var runtime = new Engine.Hosting.Runtime();
+        Engine.Hosting.EngineServices.InstallAll(runtime);
+        var renderer = runtime.AddSystem(new Engine.Raylib.Rendering.SceneRenderer(runtime.GetSystem<Engine.Rendering.RenderWorld>()!) { MergeInBackground = false });
+        var scene = new Engine.Scenes.Scene("Showcase");
+        Engine.Raylib.Showcase.ShowcaseScene.Build(scene);
+        runtime.Scenes.StartNow(scene);
+        for (var f = 0; f < 30; f++)
+        {
+            Rl.BeginDrawing();
+            runtime.RunFrame(1f / 60f);
+            if (f == 29)
+                Engine.Raylib.Rendering.ScreenCapture.Screenshot(picture);
+            Rl.EndDrawing();
+        }
+        Console.WriteLine($"showcase: {renderer.Stats}");
+        renderer.Dispose();
+        runtime.Shutdown();
+        Rl.CloseWindow();
     }
 
     private static string? Path(string[] args, string name)

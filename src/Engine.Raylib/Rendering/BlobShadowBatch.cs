@@ -7,20 +7,18 @@ using EngineColor = SeekStash.Engine.Rendering.Color;
 namespace SeekStash.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Every blob shadow of a frame in one mesh of flat quads on the ground, drawn with one call.
+/// Every blob shadow of a frame in one mesh of flat quads on the ground, drawn with one call;
+/// the soft round spot in each quad comes from its shader.
 /// The quads are rewritten each frame into arrays that only grow, so a steady scene allocates
 /// nothing here.
 /// </summary>
 internal sealed class BlobShadowBatch : IDisposable
 {
-    private const int TextureSize = 64;
-
     private readonly Shader _shader;
     private readonly int _mvp;
     private readonly int _color;
     private readonly int _fogRange;
     private readonly int _viewPosition;
-    private readonly Texture2D _texture;
     private Vector3[] _positions = [];
     private uint[] _colors = [];
     private GpuMesh? _mesh;
@@ -35,10 +33,6 @@ internal sealed class BlobShadowBatch : IDisposable
         _color = Rl.GetShaderLocation(_shader, "shadowColor");
         _fogRange = Rl.GetShaderLocation(_shader, "fogRange");
         _viewPosition = Rl.GetShaderLocation(_shader, "viewPosition");
-        Rlgl.EnableShader(_shader.Id);
-        LitShader.SetInt(Rl.GetShaderLocation(_shader, "texture0"), 0);
-        Rlgl.DisableShader();
-        _texture = MakeBlobTexture();
         Grow(capacity);
     }
 
@@ -82,8 +76,6 @@ internal sealed class BlobShadowBatch : IDisposable
         LitShader.SetVector(_color, new Vector4(color.R, color.G, color.B, strength));
         LitShader.SetVector(_fogRange, environment.FogRange);
         LitShader.SetVector(_viewPosition, environment.ViewPosition);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_texture.Id);
         Rlgl.DisableDepthMask();
         _mesh.Bind();
         _mesh.DrawBound(Count * 6);
@@ -96,7 +88,6 @@ internal sealed class BlobShadowBatch : IDisposable
     {
         _mesh?.Dispose();
         _mesh = null;
-        Rl.UnloadTexture(_texture);
         Rl.UnloadShader(_shader);
     }
 
@@ -132,30 +123,5 @@ internal sealed class BlobShadowBatch : IDisposable
         }
         _mesh?.Dispose();
         _mesh = GpuMesh.Upload(new MeshData("Blob shadows", positions, normals, uvs, indices), dynamic: true);
-    }
-
-    /// <summary>A white disc whose alpha falls smoothly from the centre to nothing at the edge.</summary>
-    private static unsafe Texture2D MakeBlobTexture()
-    {
-        var pixels = new uint[TextureSize * TextureSize];
-        for (var y = 0; y < TextureSize; y++)
-        {
-            for (var x = 0; x < TextureSize; x++)
-            {
-                var dx = (x + 0.5f) / TextureSize * 2f - 1f;
-                var dy = (y + 0.5f) / TextureSize * 2f - 1f;
-                var r2 = Math.Min(dx * dx + dy * dy, 1f);
-                var a = (1f - r2) * (1f - r2);
-                pixels[y * TextureSize + x] = (uint)(a * 255f + 0.5f) << 24 | 0x00FFFFFFu;
-            }
-        }
-        fixed (uint* data = pixels)
-        {
-            var image = new Image { Data = data, Width = TextureSize, Height = TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Rl.LoadTextureFromImage(image);
-            Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
     }
 }

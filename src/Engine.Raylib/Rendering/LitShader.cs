@@ -54,6 +54,9 @@ internal sealed class LitShader : IDisposable
     /// <summary>Compiles the program for single meshes.</summary>
     public static LitShader LoadSingle() => Load(ShaderSources.LitVertex, ShaderSources.LitFragment, "lighting");
 
+    /// <summary>Compiles the program for merged scenery (vertices already in the world).</summary>
+    public static LitShader LoadWorld() => Load(ShaderSources.LitVertexWorld, ShaderSources.LitFragment, "merged scenery lighting");
+
     /// <summary>Compiles the program for instanced meshes.</summary>
     public static LitShader LoadInstanced() => Load(ShaderSources.LitVertexInstanced, ShaderSources.LitFragment, "instanced lighting");
 

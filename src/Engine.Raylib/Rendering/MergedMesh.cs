@@ -13,6 +13,11 @@ internal sealed class MergedMesh : IDisposable
         Key = chunk.Key;
         Texture = texture;
         Gpu = GpuMesh.Upload(chunk.Mesh);
+        LowGpu = chunk.LowMesh is null ? null : GpuMesh.Upload(chunk.LowMesh);
+        Centre = chunk.Mesh.BoundsCenter;
+        Radius = chunk.Mesh.BoundsRadius;
+        Triangles = chunk.Mesh.TriangleCount;
+        LowTriangles = chunk.LowMesh?.TriangleCount ?? Triangles;
         Members = [.. chunk.Members.Select(m => m.Renderer)];
     }
 
@@ -22,8 +27,23 @@ internal sealed class MergedMesh : IDisposable
     /// <summary>The GPU texture, or 0.</summary>
     public uint Texture { get; }
 
+    /// <summary>Centre of the sphere around every merged vertex (in the world).</summary>
+    public Vector3 Centre { get; }
+
+    /// <summary>Radius of that sphere.</summary>
+    public float Radius { get; }
+
+    /// <summary>Number of triangles.</summary>
+    public int Triangles { get; }
+
+    /// <summary>Number of triangles of the coarse version.</summary>
+    public int LowTriangles { get; }
+
     /// <summary>The merged vertices.</summary>
     public GpuMesh Gpu { get; }
+
+    /// <summary>The coarse version for far away, or null when nothing in it has one.</summary>
+    public GpuMesh? LowGpu { get; }
 
     /// <summary>The renderers merged into it (a renderer stays listed after it left; its state says whether it is still drawn here).</summary>
     public MeshRenderer[] Members { get; }
@@ -31,15 +51,21 @@ internal sealed class MergedMesh : IDisposable
     /// <summary>Members still drawn by this mesh.</summary>
     public int Live { get; set; }
 
-    /// <summary>Takes one member's vertices out of the picture by folding them onto one point.</summary>
-    public void Collapse(int firstVertex, int vertexCount)
+    /// <summary>Takes one member's vertices out of the picture (in both versions) by folding them onto one point.</summary>
+    public void Collapse(in StaticBatchMember member)
     {
-        if (_collapsed.Length < vertexCount)
-            _collapsed = new Vector3[Math.Max(vertexCount, _collapsed.Length * 2)];
-        Gpu.UpdatePositions(_collapsed.AsSpan(0, vertexCount), firstVertex);
+        var most = Math.Max(member.VertexCount, member.LowVertexCount);
+        if (_collapsed.Length < most)
+            _collapsed = new Vector3[Math.Max(most, _collapsed.Length * 2)];
+        Gpu.UpdatePositions(_collapsed.AsSpan(0, member.VertexCount), member.FirstVertex);
+        LowGpu?.UpdatePositions(_collapsed.AsSpan(0, member.LowVertexCount), member.LowFirstVertex);
         Live--;
     }
 
     /// <inheritdoc />
-    public void Dispose() => Gpu.Dispose();
+    public void Dispose()
+    {
+        Gpu.Dispose();
+        LowGpu?.Dispose();
+    }
 }

@@ -1,3 +1,5 @@
+using SeekStash.Engine.Rendering;
+
 namespace SeekStash.Engine.Raylib.Rendering;
 
 /// <summary>What the renderer remembers about one mesh renderer between frames.</summary>
@@ -9,14 +11,14 @@ internal sealed class RendererState
     /// <summary>The instanced group it is drawn in when it is drawn on its own.</summary>
     public DrawGroup? Group;
 
+    /// <summary>The group of its coarse mesh, for when it is far away.</summary>
+    public DrawGroup? LowGroup;
+
     /// <summary>The merged mesh that draws it, or null.</summary>
     public MergedMesh? Merged;
 
-    /// <summary>Its first vertex in <see cref="Merged"/>.</summary>
-    public int FirstVertex;
-
-    /// <summary>Its number of vertices in <see cref="Merged"/>.</summary>
-    public int VertexCount;
+    /// <summary>Where its vertices are in <see cref="Merged"/>.</summary>
+    public StaticBatchMember Member;
 
     /// <summary>Whether it is part of a merge still running on the worker thread.</summary>
     public bool MergePending;

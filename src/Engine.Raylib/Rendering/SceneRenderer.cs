@@ -19,9 +19,12 @@ namespace SeekStash.Engine.Raylib.Rendering;
 /// <para>
 /// On a software rasteriser a frame costs about as much as its number of draw calls, so the
 /// renderer keeps that number small: when a scene starts, every static renderer is merged into a
-/// few big meshes (one per texture and glow, colours go into the vertices; the merging runs on a
-/// worker thread and only the upload happens here), and everything else is grouped by mesh and
-/// texture and drawn with one instanced call per group.
+/// few big meshes (one per texture, glow and 16-metre patch of ground, colours go into the
+/// vertices; the merging runs on a worker thread and only the upload happens here), and
+/// everything else is grouped by mesh and texture and drawn with one instanced call per group.
+/// Patches and objects outside the view are skipped, round shapes far away are drawn with
+/// coarse meshes, and the queued drawing is handed to the rasteriser threads in pieces so they
+/// work while this thread goes on.
 /// </para>
 /// <para>
 /// Meshes are uploaded once and kept; the per-frame path writes into arrays that only grow, so a
@@ -34,6 +37,9 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     /// <summary>Static renderers drawn on their own beyond which the renderer merges them too.</summary>
     private const int RemergeThreshold = 24;
 
+    /// <summary>Triangles of merged scenery after which the queued drawing is handed to the rasteriser.</summary>
+    private const int FlushTriangles = 8000;
+
     private static readonly int InstanceSize = Marshal.SizeOf<InstanceData>();
 
     private readonly RenderWorld _world;
@@ -43,7 +49,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     private readonly List<MergedMesh> _merged = [];
     private readonly List<StaticBatchItem> _mergeItems = [];
     private readonly TextureCache _textures = new();
-    private LitShader? _single;
+    private LitShader? _sceneryShader;
     private LitShader? _instanced;
     private BlobShadowBatch? _shadows;
     private uint _instanceBuffer;
@@ -51,6 +57,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     private Task<List<StaticBatchChunk>>? _pendingMerge;
     private bool _mergeRequested = true;
     private long _lastMergeTicks;
+    private int _unflushed;
 
     /// <summary>Makes a renderer that draws <paramref name="world"/>.</summary>
     public SceneRenderer(RenderWorld world)
@@ -71,8 +78,14 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     /// <summary>Whether static scenery is merged on a worker thread (true) or at once on the drawing thread.</summary>
     public bool MergeInBackground { get; set; } = true;
 
+    /// <summary>
+    /// Below how many pixels of height a round shape is drawn with its coarse mesh (see
+    /// <see cref="MeshShapes.LowDetail"/>); 0 always draws the full meshes.
+    /// </summary>
+    public float LowDetailPixels { get; set; } = 24f;
+
     /// <summary>Whether the 3D picture is handed to the GPU right after it is drawn, so a software rasteriser works on it while the interface is drawn.</summary>
-    public bool FlushAfterDrawing { get; set; } = Environment.GetEnvironmentVariable("SEEKSTASH_NO_FLUSH") is null;
+    public bool FlushAfterDrawing { get; set; } = true;
 
     /// <summary>The folder relative texture paths start from (the executable's folder by default).</summary>
     public string ContentRoot
@@ -136,7 +149,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         var environment = EnvironmentOf(settings, camera.Transform.Position);
 
         var mergedRenderers = CheckMerged();
-        var (dynamic, culled, unmergedStatic) = Collect(frustum, settings);
+        var (dynamic, culled, unmergedStatic) = Collect(frustum, settings, environment.ViewPosition, LowDetailDistance(camera, 1f, height));
         if (unmergedStatic > RemergeThreshold && _pendingMerge is null && Stopwatch.GetElapsedTime(_lastMergeTicks).TotalSeconds > 1.0)
             _mergeRequested = true;
         UploadInstances();
@@ -145,16 +158,19 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        var calls = DrawMerged(viewProjection, environment);
+        var calls = DrawMerged(viewProjection, environment, frustum, LowDetailDistance(camera, 1f, height), ref culled);
         var groups = _active.Count;
         calls += DrawGroups(viewProjection, environment, translucent: false);
         calls += _shadows!.Draw(viewProjection, environment, settings.ShadowColor, settings.ShadowStrength);
+        _unflushed += _shadows.Count * 2;
         Rlgl.DisableDepthMask();
         calls += DrawGroups(viewProjection, environment, translucent: true);
         Rlgl.EnableDepthMask();
         RestoreState();
-        if (FlushAfterDrawing)
+        // A light picture is not worth a scene of its own on the rasteriser.
+        if (FlushAfterDrawing && _unflushed >= FlushTriangles / 4)
             GlFlush.Now();
+        _unflushed = 0;
 
         Stats = new RenderStats(calls, _world.Renderers.Count, CountLiveMerged(), mergedRenderers, groups, dynamic, culled, _shadows.Count);
         DrawStats.Meshes = mergedRenderers + dynamic;
@@ -173,21 +189,21 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         _groups.Clear();
         _textures.Dispose();
         _shadows?.Dispose();
-        _single?.Dispose();
+        _sceneryShader?.Dispose();
         _instanced?.Dispose();
         if (_instanceBuffer != 0)
             Rlgl.UnloadVertexBuffer(_instanceBuffer);
         _instanceBuffer = 0;
         _shadows = null;
-        _single = null;
+        _sceneryShader = null;
         _instanced = null;
     }
 
     private void EnsureResources()
     {
-        if (_single is not null)
+        if (_sceneryShader is not null)
             return;
-        _single = LitShader.LoadSingle();
+        _sceneryShader = LitShader.LoadWorld();
         _instanced = LitShader.LoadInstanced();
         _shadows = new BlobShadowBatch();
         GrowInstanceBuffer(1024);
@@ -208,7 +224,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
                 if (renderer.IsActiveAndEnabled && renderer.Version == state.MergedVersion && renderer.Transform.Version == state.MergedTransformVersion)
                     continue;
                 state.Merged = null;
-                merged.Collapse(state.FirstVertex, state.VertexCount);
+                merged.Collapse(state.Member);
             }
             if (merged.Live <= 0)
             {
@@ -224,7 +240,11 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     }
 
     /// <summary>Walks the world once: shadows for every caster, instances for everything not merged.</summary>
-    private (int Dynamic, int Culled, int UnmergedStatic) Collect(in Frustum frustum, RenderSettings settings)
+    /// <param name="frustum">The camera's view.</param>
+    /// <param name="settings">The render settings in force.</param>
+    /// <param name="eye">The camera's position.</param>
+    /// <param name="lowDetailDistance">Distance beyond which a thing 1 across is drawn coarse.</param>
+    private (int Dynamic, int Culled, int UnmergedStatic) Collect(in Frustum frustum, RenderSettings settings, Vector3 eye, float lowDetailDistance)
     {
         var shadows = _shadows!;
         shadows.Begin();
@@ -249,12 +269,15 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
                 unmergedStatic++;
 
             var centre = Vector3.Transform(mesh.BoundsCenter, world);
-            if (!frustum.Intersects(centre, mesh.BoundsRadius * MaxScale(world)))
+            var radius = mesh.BoundsRadius * MaxScale(world);
+            if (!frustum.Intersects(centre, radius))
             {
                 culled++;
                 continue;
             }
-            var group = GroupOf(renderer, state);
+            // Size against distance: something twice as big goes coarse twice as far away.
+            var far = Vector3.Distance(eye, centre) > lowDetailDistance * radius * 2f;
+            var group = GroupOf(renderer, state, far);
             if (group.Count == 0)
                 _active.Add(group);
             ref var instance = ref group.Next();
@@ -285,11 +308,19 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         shadows.Add(place, radius, MathF.Min(fade, 1f));
     }
 
-    private DrawGroup GroupOf(MeshRenderer renderer, RendererState state)
+    private DrawGroup GroupOf(MeshRenderer renderer, RendererState state, bool far)
     {
         if (state.Group is not null && state.GroupVersion == renderer.Version && state.Group.Translucent == renderer.IsTranslucent)
-            return state.Group;
-        var mesh = renderer.Mesh!;
+            return far ? state.LowGroup! : state.Group;
+        state.Group = GroupOf(renderer, renderer.Mesh!);
+        var coarse = MeshShapes.LowDetail(renderer.Mesh!);
+        state.LowGroup = ReferenceEquals(coarse, renderer.Mesh) ? state.Group : GroupOf(renderer, coarse);
+        state.GroupVersion = renderer.Version;
+        return far ? state.LowGroup : state.Group;
+    }
+
+    private DrawGroup GroupOf(MeshRenderer renderer, MeshData mesh)
+    {
         var material = renderer.Material;
         var blend = renderer.BlendTarget;
         var first = material.TexturePath;
@@ -306,9 +337,19 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             group = new DrawGroup(MeshOf(mesh), texture0, texture1, mode, key.Translucent);
             _groups[key] = group;
         }
-        state.Group = group;
-        state.GroupVersion = renderer.Version;
         return group;
+    }
+
+    /// <summary>
+    /// The distance at which something 1 across looks <see cref="LowDetailPixels"/> tall through
+    /// <paramref name="camera"/> on a screen <paramref name="screenHeight"/> pixels high.
+    /// </summary>
+    private float LowDetailDistance(SeekStash.Engine.Rendering.Camera camera, float size, int screenHeight)
+    {
+        if (LowDetailPixels <= 0f)
+            return float.MaxValue;
+        var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        return size * screenHeight / (2f * tan * LowDetailPixels);
     }
 
     private GpuMesh MeshOf(MeshData data)
@@ -346,25 +387,40 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         _instanceCapacity = capacity;
     }
 
-    private int DrawMerged(in Matrix4x4 viewProjection, in FrameEnvironment environment)
+    private int DrawMerged(in Matrix4x4 viewProjection, in FrameEnvironment environment, in Frustum frustum, float lowDetailDistance, ref int culled)
     {
         if (_merged.Count == 0)
             return 0;
-        var shader = _single!;
+        var shader = _sceneryShader!;
         shader.Use();
         shader.SetEnvironment(environment);
         shader.SetMvp(viewProjection);
         var calls = 0;
         foreach (var merged in _merged)
         {
+            if (!frustum.Intersects(merged.Centre, merged.Radius))
+            {
+                culled += merged.Live;
+                continue;
+            }
             var textured = merged.Texture != 0;
             shader.SetTextureMode(textured ? 1 : 0);
             if (textured)
                 BindTexture(0, merged.Texture);
             shader.SetSurface(merged.Key.Emissive, 0f, merged.Key.Tiling);
-            merged.Gpu.Bind();
-            merged.Gpu.DrawBound();
+            // A patch whose nearest point is far away is drawn coarse.
+            var far = merged.LowGpu is not null && Vector3.Distance(environment.ViewPosition, merged.Centre) - merged.Radius > lowDetailDistance;
+            var mesh = far ? merged.LowGpu! : merged.Gpu;
+            mesh.Bind();
+            mesh.DrawBound();
             calls++;
+            // Hand big pieces to the rasteriser threads early so they work while we go on.
+            _unflushed += far ? merged.LowTriangles : merged.Triangles;
+            if (FlushAfterDrawing && _unflushed >= FlushTriangles)
+            {
+                GlFlush.Now();
+                _unflushed = 0;
+            }
         }
         return calls;
     }
@@ -392,6 +448,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
                 BindTexture(1, group.Texture1 != 0 ? group.Texture1 : Rlgl.GetTextureIdDefault());
             }
             group.Mesh.DrawInstanced(_instanceBuffer, group.BufferOffset, group.Count);
+            _unflushed += group.Mesh.IndexCount / 3 * group.Count;
             calls++;
         }
         return calls;
@@ -447,14 +504,13 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
                     && renderer.Transform.Version == state.MergedTransformVersion)
                 {
                     state.Merged = merged;
-                    state.FirstVertex = member.FirstVertex;
-                    state.VertexCount = member.VertexCount;
+                    state.Member = member;
                     merged.Live++;
                 }
                 else
                 {
                     merged.Live++;
-                    merged.Collapse(member.FirstVertex, member.VertexCount);
+                    merged.Collapse(member);
                 }
             }
             renderers += merged.Live;

@@ -45,7 +45,16 @@ internal static class ShaderSources
 
         void main()
         {
-        #ifdef INSTANCED
+        #if defined(WORLD_SPACE)
+            // Merged scenery is already in the world with unit normals: nothing to transform.
+            fragNormal = vertexNormal;
+            fragPosition = vertexPosition;
+            fragTexCoord = vertexTexCoord * surfaceParams.zw;
+            fragColor = vertexColor * colDiffuse;
+            fragSurface = surfaceParams.xy;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #else
+        #if defined(INSTANCED)
             mat4 model = instanceTransform;
             vec4 tint = instanceColor;
             vec4 params = instanceParams;
@@ -67,11 +76,15 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord * params.zw;
             fragColor = vertexColor * tint;
             fragSurface = params.xy;
+        #endif
         }
         """;
 
-    /// <summary>The vertex shader for single meshes and merged scenery.</summary>
+    /// <summary>The vertex shader for single meshes.</summary>
     public const string LitVertex = "#version 330\n" + VertexBody;
+
+    /// <summary>The vertex shader for merged scenery, whose vertices are already in the world.</summary>
+    public const string LitVertexWorld = "#version 330\n#define WORLD_SPACE\n" + VertexBody;
 
     /// <summary>The vertex shader for many copies of one mesh in one draw.</summary>
     public const string LitVertexInstanced = "#version 330\n#define INSTANCED\n" + VertexBody;
@@ -120,7 +133,10 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The vertex shader of the blob shadows: world-space quads, strength in the vertex alpha.</summary>
+    /// <summary>
+    /// The vertex shader of the blob shadows: world-space quads, strength in the vertex alpha. A
+    /// shadow is small, so its fog is worked out once per corner rather than per pixel.
+    /// </summary>
     public const string ShadowVertex = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
@@ -128,39 +144,40 @@ internal static class ShaderSources
         layout(location = 3) in vec4 vertexColor;
 
         uniform mat4 mvp;
+        uniform vec4 shadowColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
 
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
+        out vec2 fragOffset;
         out float fragStrength;
 
         void main()
         {
-            fragPosition = vertexPosition;
-            fragTexCoord = vertexTexCoord;
-            fragStrength = vertexColor.a;
+            float fog = clamp((distance(vertexPosition, viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            fragOffset = vertexTexCoord * 2.0 - 1.0;
+            fragStrength = vertexColor.a * shadowColor.a * (1.0 - fog);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>The fragment shader of the blob shadows: a soft round spot that fades into the fog.</summary>
+    /// <summary>
+    /// The fragment shader of the blob shadows: a soft round spot whose alpha falls smoothly from
+    /// the centre to nothing at the rim. Worked out from the distance to the centre rather than
+    /// read from a texture: on the software rasteriser a texture read costs more than the sums.
+    /// </summary>
     public const string ShadowFragment = """
         #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
+        in vec2 fragOffset;
         in float fragStrength;
 
-        uniform sampler2D texture0;
         uniform vec4 shadowColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPosition;
 
         out vec4 finalColor;
 
         void main()
         {
-            float fog = clamp((distance(fragPosition, viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
-            float alpha = texture(texture0, fragTexCoord).a * fragStrength * shadowColor.a * (1.0 - fog);
-            finalColor = vec4(shadowColor.rgb, alpha);
+            float edge = max(1.0 - dot(fragOffset, fragOffset), 0.0);
+            finalColor = vec4(shadowColor.rgb, edge * edge * fragStrength);
         }
         """;
 }

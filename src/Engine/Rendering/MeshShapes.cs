@@ -22,9 +22,36 @@ public static class MeshShapes
         new(() => Plane()),
     ];
 
+    // Far away a shape covers a few pixels; these coarser versions of the round shapes look the
+    // same there and cost a quarter of the triangles.
+    private static readonly Lazy<MeshData>[] SharedLowDetail =
+    [
+        new(() => Get(PrimitiveShape.Cube)),
+        new(() => Sphere(segments: 6, rings: 4)),
+        new(() => Cylinder(segments: 6)),
+        new(() => Capsule(segments: 6, ringsPerEnd: 2)),
+        new(() => Cone(segments: 6)),
+        new(() => Get(PrimitiveShape.Plane)),
+    ];
+
     /// <summary>The shared mesh of <paramref name="shape"/> (made on first use).</summary>
     public static MeshData Get(PrimitiveShape shape) =>
         (uint)shape < (uint)Shared.Length ? Shared[(int)shape].Value : throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown shape.");
+
+    /// <summary>
+    /// The coarse version of a shared shape mesh, for drawing it far away; any other mesh (and the
+    /// flat shapes, which have nothing to spare) comes back as it is.
+    /// </summary>
+    public static MeshData LowDetail(MeshData mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        for (var i = 0; i < Shared.Length; i++)
+        {
+            if (Shared[i].IsValueCreated && ReferenceEquals(Shared[i].Value, mesh))
+                return SharedLowDetail[i].Value;
+        }
+        return mesh;
+    }
 
     /// <summary>A box of the given size (1 by 1 by 1 by default): 24 vertices, so every face is flat.</summary>
     public static MeshData Cube(float sizeX = 1f, float sizeY = 1f, float sizeZ = 1f)

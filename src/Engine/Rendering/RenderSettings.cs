@@ -10,7 +10,9 @@ namespace SeekStash.Engine.Rendering;
 /// </summary>
 public sealed class RenderSettings : Component
 {
-    private Vector3 _lightDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f));
+    // The sun stands behind and to the left of a camera looking along +Z, so the faces a player
+    // sees first are lit.
+    private Vector3 _lightDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.6f));
 
     /// <summary>The values used when no scene has its own settings.</summary>
     public static RenderSettings Defaults { get; } = new();

@@ -11,21 +11,28 @@ internal readonly record struct StaticBatchKey(string? TexturePath, float Emissi
 /// <summary>One static renderer as it stood when the scene started: its mesh, its place and its colour.</summary>
 internal readonly record struct StaticBatchItem(MeshRenderer Renderer, MeshData Mesh, Matrix4x4 World, Color Color, StaticBatchKey Key);
 
-/// <summary>Where one renderer's vertices sit in a merged mesh.</summary>
-internal readonly record struct StaticBatchMember(MeshRenderer Renderer, int FirstVertex, int VertexCount);
-
-/// <summary>One merged mesh: the scenery of one key, or a part of it when it has too many vertices for one draw.</summary>
-internal sealed record StaticBatchChunk(StaticBatchKey Key, MeshData Mesh, StaticBatchMember[] Members);
+/// <summary>Where one renderer's vertices sit in a merged mesh and in its coarse version.</summary>
+internal readonly record struct StaticBatchMember(MeshRenderer Renderer, int FirstVertex, int VertexCount, int LowFirstVertex, int LowVertexCount);
 
 /// <summary>
-/// Merges static scenery into a few big meshes, one (or a few) per look. The colours go into the
-/// vertices, so scenery that differs only in colour shares a mesh. Pure CPU work on copies of
-/// the scene's values, so it can run off the main thread.
+/// One merged mesh: the scenery of one key and patch, or a part of it when it has too many
+/// vertices for one draw; with a coarse version for far away, or null when nothing in it has one.
+/// </summary>
+internal sealed record StaticBatchChunk(StaticBatchKey Key, MeshData Mesh, MeshData? LowMesh, StaticBatchMember[] Members);
+
+/// <summary>
+/// Merges static scenery into a few big meshes: one per look and patch of ground. The colours go
+/// into the vertices, so scenery that differs only in colour shares a mesh; the patches (squares
+/// of <see cref="CellSize"/> on the ground) let the renderer skip what the camera does not see.
+/// Pure CPU work on copies of the scene's values, so it can run off the main thread.
 /// </summary>
 internal static class StaticBatchBuilder
 {
     /// <summary>Most vertices in one merged mesh: 16-bit indices reach no further.</summary>
     public const int MaxVerticesPerChunk = ushort.MaxValue;
+
+    /// <summary>Side of the square patches of ground that merged meshes are split into.</summary>
+    public const float CellSize = 16f;
 
     /// <summary>The key of a renderer, or null when it cannot be merged (no mesh, see-through, blending two materials).</summary>
     public static StaticBatchKey? KeyOf(MeshRenderer renderer)
@@ -37,45 +44,59 @@ internal static class StaticBatchBuilder
     }
 
     /// <summary>Merges <paramref name="items"/> into meshes of at most <paramref name="maxVertices"/> vertices each.</summary>
-    public static List<StaticBatchChunk> Build(IReadOnlyList<StaticBatchItem> items, int maxVertices = MaxVerticesPerChunk)
+    public static List<StaticBatchChunk> Build(IReadOnlyList<StaticBatchItem> items, int maxVertices = MaxVerticesPerChunk, float cellSize = CellSize)
     {
-        var byKey = new Dictionary<StaticBatchKey, List<StaticBatchItem>>();
-        var order = new List<StaticBatchKey>();
+        var byKey = new Dictionary<(StaticBatchKey Key, int X, int Z), List<StaticBatchItem>>();
+        var order = new List<(StaticBatchKey Key, int X, int Z)>();
         foreach (var item in items)
         {
             if (item.Mesh.VertexCount > maxVertices)
                 continue;
-            if (!byKey.TryGetValue(item.Key, out var list))
+            // Large pieces (the ground, long walls) go by their centre like everything else; they
+            // only make their patch's bounds bigger.
+            var centre = Vector3.Transform(item.Mesh.BoundsCenter, item.World);
+            var cell = (item.Key, (int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
+            if (!byKey.TryGetValue(cell, out var list))
             {
-                byKey[item.Key] = list = [];
-                order.Add(item.Key);
+                byKey[cell] = list = [];
+                order.Add(cell);
             }
             list.Add(item);
         }
+        // Neighbouring patches of one look next to each other keeps texture changes few.
+        order.Sort((a, b) => a.Key.GetHashCode() != b.Key.GetHashCode() ? a.Key.GetHashCode().CompareTo(b.Key.GetHashCode()) : a.X != b.X ? a.X.CompareTo(b.X) : a.Z.CompareTo(b.Z));
 
         var chunks = new List<StaticBatchChunk>();
         var builder = new MeshBuilder(Math.Min(maxVertices, 4096));
+        var low = new MeshBuilder(Math.Min(maxVertices, 4096));
+        var hasLow = false;
         var members = new List<StaticBatchMember>();
-        foreach (var key in order)
+        var part = 0;
+        foreach (var cell in order)
         {
-            var part = 0;
-            foreach (var item in byKey[key])
+            foreach (var item in byKey[cell])
             {
                 if (builder.VertexCount + item.Mesh.VertexCount > maxVertices)
-                    Flush(key, ref part);
-                members.Add(new StaticBatchMember(item.Renderer, builder.VertexCount, item.Mesh.VertexCount));
+                    Flush(cell.Key);
+                var coarse = MeshShapes.LowDetail(item.Mesh);
+                hasLow |= !ReferenceEquals(coarse, item.Mesh);
+                members.Add(new StaticBatchMember(item.Renderer, builder.VertexCount, item.Mesh.VertexCount, low.VertexCount, coarse.VertexCount));
                 builder.Add(item.Mesh, item.World, item.Color);
+                low.Add(coarse, item.World, item.Color);
             }
-            Flush(key, ref part);
+            Flush(cell.Key);
         }
         return chunks;
 
-        void Flush(StaticBatchKey key, ref int part)
+        void Flush(StaticBatchKey key)
         {
             if (builder.VertexCount == 0)
                 return;
-            chunks.Add(new StaticBatchChunk(key, builder.Build($"Scenery {key.TexturePath ?? "plain"} {part++}"), [.. members]));
+            var name = $"Scenery {key.TexturePath ?? "plain"} {part++}";
+            chunks.Add(new StaticBatchChunk(key, builder.Build(name), hasLow ? low.Build(name + " far") : null, [.. members]));
             builder.Clear();
+            low.Clear();
+            hasLow = false;
             members.Clear();
         }
     }

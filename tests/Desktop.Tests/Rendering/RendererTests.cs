@@ -1,0 +1,134 @@
+using SeekStash.Desktop.Tests.Ui;
+using SeekStash.Engine.Raylib.Rendering;
+using SeekStash.Engine.Raylib.Showcase;
+using SeekStash.Engine.Rendering;
+
+namespace SeekStash.Desktop.Tests.Rendering;
+
+/// <summary>The garden showcase drawn in a real window: what a player would see at known places.</summary>
+[Collection(SceneWindowCollection.Name)]
+public sealed class RendererTests : IDisposable
+{
+    private readonly RenderedScene _scene = new(ShowcaseScene.Build);
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void The_sky_fills_the_top_of_the_picture()
+    {
+        var shot = _scene.Frame();
+        var sky = RenderSettings.Defaults.SkyColor;
+        AssertNear(sky, shot.GetPixel(UiWindow.Width / 2, 3), tolerance: 3);
+        AssertNear(sky, shot.GetPixel(5, 3), tolerance: 3);
+    }
+
+    [Theory]
+    [InlineData("red box", 'R')]
+    [InlineData("yellow ball", 'Y')]
+    public void An_object_shows_its_colour_where_it_stands(string what, char hue)
+    {
+        var shot = _scene.Frame();
+        var centre = what == "red box" ? ShowcaseScene.RedBoxCentre : ShowcaseScene.BallCentre;
+        var (r, g, b, _) = At(shot, centre);
+        if (hue == 'R')
+            Assert.True(IsRed(r, g, b), $"expected red at the box, got ({r}, {g}, {b})");
+        else
+            Assert.True(r > b * 1.6 && g > b * 1.3 && r > 80, $"expected yellow at the ball, got ({r}, {g}, {b})");
+    }
+
+    [Fact]
+    public void The_ground_below_the_floating_ball_is_darker_than_open_ground()
+    {
+        var shot = _scene.Frame();
+        var below = ShowcaseScene.BallCentre with { Y = 0f };
+        var shadow = Brightness(At(shot, below));
+        var open = Brightness(At(shot, ShowcaseScene.OpenGround));
+        Assert.True(shadow < open * 0.8, $"shadow {shadow:0} should be darker than open ground {open:0}");
+        var (r, g, b, _) = At(shot, ShowcaseScene.OpenGround);
+        Assert.True(g > r && g > b, $"open ground should be green, got ({r}, {g}, {b})");
+    }
+
+    [Fact]
+    public void Static_scenery_is_merged_into_a_few_draws()
+    {
+        _scene.Frame();
+        var stats = _scene.Renderer.Stats;
+        // Ground, box, five trees of two parts and a lamp of two parts are static.
+        Assert.Equal(14, stats.MergedRenderers);
+        // The ball, the spinning capsule and the fading box move or change.
+        Assert.Equal(3, stats.DynamicRenderers);
+        Assert.InRange(stats.DrawCalls, 3, 8);
+    }
+
+    [Fact]
+    public void Hiding_a_merged_object_takes_it_out_of_the_picture()
+    {
+        _scene.Frame();
+        var box = _scene.Host.Find("Garden/Red Box");
+        box.Hide();
+        var shot = _scene.Frame();
+        var (r, g, b, _) = At(shot, ShowcaseScene.RedBoxCentre);
+        Assert.False(IsRed(r, g, b), $"the hidden box is still drawn: ({r}, {g}, {b})");
+        Assert.Equal(13, _scene.Renderer.Stats.MergedRenderers);
+    }
+
+    [Fact]
+    public void A_merged_object_given_a_new_material_is_drawn_in_it()
+    {
+        _scene.Frame();
+        var box = _scene.Host.Find("Garden/Red Box").GetComponent<MeshRenderer>()!;
+        box.Material = Material.Plain(Color.FromHex("#2040E0"), "Blue");
+        var shot = _scene.Frame();
+        var (r, _, b, _) = At(shot, ShowcaseScene.RedBoxCentre);
+        Assert.True(b > r + 60, $"the box should now be blue, got red {r} blue {b}");
+        Assert.Equal(13, _scene.Renderer.Stats.MergedRenderers);
+    }
+
+    [Fact]
+    public void A_merged_object_that_moves_is_drawn_where_it_went()
+    {
+        _scene.Frame();
+        var box = _scene.Host.Find("Garden/Red Box");
+        var target = ShowcaseScene.OpenGround with { Y = 0.6f };
+        box.Transform.Position = target;
+        var shot = _scene.Frame();
+        var (r, g, b, _) = At(shot, target);
+        Assert.True(IsRed(r, g, b), $"expected the box at its new place, got ({r}, {g}, {b})");
+        (r, g, b, _) = At(shot, ShowcaseScene.RedBoxCentre);
+        Assert.False(IsRed(r, g, b), "the box is still drawn at its old place");
+    }
+
+    [Fact]
+    public void A_screenshot_is_written_as_a_png()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"seekstash-showcase-{Environment.ProcessId}.png");
+        try
+        {
+            _scene.Frame().SavePng(path);
+            var bytes = File.ReadAllBytes(path);
+            Assert.True(bytes.Length > 1000);
+            Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static (byte R, byte G, byte B, byte A) At(ScreenCapture shot, System.Numerics.Vector3 world)
+    {
+        var (x, y) = RenderedScene.PixelOf(world);
+        return shot.GetPixel(x, y);
+    }
+
+    private static bool IsRed(byte r, byte g, byte b) => r > 80 && r > g * 1.6 && r > b * 1.6;
+
+    private static double Brightness((byte R, byte G, byte B, byte A) p) => 0.3 * p.R + 0.59 * p.G + 0.11 * p.B;
+
+    private static void AssertNear(Color expected, (byte R, byte G, byte B, byte A) actual, int tolerance)
+    {
+        var want = (R: (int)MathF.Round(expected.R * 255f), G: (int)MathF.Round(expected.G * 255f), B: (int)MathF.Round(expected.B * 255f));
+        Assert.True(Math.Abs(want.R - actual.R) <= tolerance && Math.Abs(want.G - actual.G) <= tolerance && Math.Abs(want.B - actual.B) <= tolerance,
+            $"expected about ({want.R}, {want.G}, {want.B}), got ({actual.R}, {actual.G}, {actual.B})");
+    }
+}
