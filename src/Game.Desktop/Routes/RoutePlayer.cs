@@ -76,6 +76,9 @@ internal sealed class RoutePlayer
             throw new ArgumentException($"There is no route '{route}'.", nameof(route));
         if (_runtime.Scenes.Current.Name != GamePlayScene.Name)
             throw new RouteStalledException($"A route plays the {GamePlayScene.Name} scene; the game started in {_runtime.Scenes.Current.Name}.");
+        // The window's size reaches the layout with the first frame's input; places on the
+        // screen are worked out from then on.
+        yield return "the first frame";
         foreach (var s in Click(Root + "/Objective/Start"))
             yield return s;
         foreach (var s in Wait("the story panel", () => Shown(StoryPanel) && !Shown(Root + "/Objective")))
@@ -285,12 +288,17 @@ internal sealed class RoutePlayer
         Log.Info($"Route: pressed {key}.");
     }
 
-    // The mouse hovers first and then clicks; a finger comes down where it presses.
+    // The mouse hovers first and then clicks; a finger comes down where it presses. A click
+    // that does not reach the button (it moved, or something covered it) stops the route.
     private IEnumerable<string> Click(string path)
     {
         var centre = Vector2.Zero;
         foreach (var s in Wait($"{path} to take a click", () => Clickable(path, out centre)))
             yield return s;
+        var button = _runtime.Scenes.Current.Find(path)!.GetComponent<UiButton>()!;
+        var heard = false;
+        Action listener = () => heard = true;
+        button.OnClick.AddListener(listener);
         var id = _touch ? ButtonFinger : RouteInput.Mouse;
         if (!_touch)
         {
@@ -303,6 +311,9 @@ internal sealed class RoutePlayer
         yield return $"releasing {path}";
         if (_touch)
             _input.Pointers.Remove(id);
+        button.OnClick.RemoveListener(listener);
+        if (!heard)
+            throw new RouteStalledException($"The click at {centre} did not reach {path}.");
         Log.Info($"Route: clicked {path} with {(_touch ? "a finger" : "the mouse")}.");
     }
 
