@@ -1,4 +1,5 @@
 using System.CommandLine;
+using SeekStash.Desktop.Routes;
 
 namespace SeekStash.Desktop;
 
@@ -19,21 +20,40 @@ internal static class CommandLine
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no internet connection." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG file after --frames frames, then quit.", HelpName = "FILE" };
         var bench = new Option<bool>("--bench") { Description = "Run --frames frames without vsync and print frame-time figures." };
-        var frames = new Option<int?>("--frames") { Description = "Number of frames to run before quitting.", HelpName = "N" };
+        var frames = new Option<int?>("--frames") { Description = "Number of frames to run before quitting (after a --route's end).", HelpName = "N" };
+        var route = new Option<string?>("--route")
+        {
+            Description = "Play a scripted route through a level (in GamePlay unless --scene says otherwise) and stop on its screen: "
+                + "story (the story panel), cutscene (the first cut scene), pause (the pause panel), loading (the pause panel's Restart, "
+                + "halfway through its loading panel), restart (the pause panel's Restart, "
+                + "through its loading panel to the new scene), won, lost (the outcome panels; lost runs the countdown "
+                + $"{RoutePlayer.HurryScale} times as fast). won+next, won+restart, won+menu, lost+restart and lost+menu press that "
+                + "outcome button too. The route clicks with the mouse and walks and pauses with the keys (WASD, P). "
+                + "With --bench the figures come for the whole run and for each phase (play, loading, after).",
+            HelpName = "NAME",
+        };
+        var touch = new Option<bool>("--touch") { Description = "A --route plays with the on-screen stick and buttons alone, by fingers." };
 
         width.Validators.Add(Positive);
         height.Validators.Add(Positive);
         frames.Validators.Add(Positive);
+        route.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 1 && !RoutePlayer.IsKnown(result.Tokens[0].Value))
+                result.AddError($"There is no route '{result.Tokens[0].Value}'.");
+        });
 
         var root = new RootCommand("Seek & Stash: find the hidden things and carry them home before the time runs out.")
         {
-            dataDir, scene, width, height, fullscreen, offline, screenshot, bench, frames,
+            dataDir, scene, width, height, fullscreen, offline, screenshot, bench, frames, route, touch,
         };
         root.SetAction(result =>
         {
             var benchRun = result.GetValue(bench);
             var shot = result.GetValue(screenshot);
-            var count = result.GetValue(frames) ?? (benchRun ? DefaultBenchFrames : shot is not null ? 1 : 0);
+            var routeName = result.GetValue(route);
+            // A route's frames are counted from its end; without a number the route's own runner decides.
+            var count = result.GetValue(frames) ?? (routeName is not null ? 0 : benchRun ? DefaultBenchFrames : shot is not null ? 1 : 0);
             return run(new LaunchArguments
             {
                 DataDirectory = result.GetValue(dataDir),
@@ -45,6 +65,8 @@ internal static class CommandLine
                 ScreenshotPath = shot,
                 Bench = benchRun,
                 Frames = count,
+                Route = routeName,
+                Touch = result.GetValue(touch),
             });
         });
         return root;

@@ -1,3 +1,4 @@
+using SeekStash.Desktop.Routes;
 using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Raylib.Hosting;
@@ -36,14 +37,15 @@ internal static class GameLauncher
         try
         {
             LaunchOptions.Offline = arguments.Offline;
-            var testRun = arguments.ScreenshotPath is not null || arguments.Bench;
+            var testRun = arguments.ScreenshotPath is not null || arguments.Bench || arguments.Route is not null;
             var options = new DesktopOptions
             {
                 Width = arguments.Width,
                 Height = arguments.Height,
                 Fullscreen = arguments.Fullscreen,
-                Frames = arguments.Frames,
-                ScreenshotPath = arguments.ScreenshotPath,
+                // A route runs its own frames and takes its own screenshot.
+                Frames = arguments.Route is null ? arguments.Frames : 0,
+                ScreenshotPath = arguments.Route is null ? arguments.ScreenshotPath : null,
                 Bench = arguments.Bench,
                 RememberWindow = !testRun,
                 MuteWhenUnfocused = StoredSettings.ReadInt(MuteWhenUnfocusedKey, 1) != 0,
@@ -54,7 +56,7 @@ internal static class GameLauncher
             string first;
             try
             {
-                first = GameScenes.FirstScene(host.Runtime.Scenes, arguments.Scene);
+                first = GameScenes.FirstScene(host.Runtime.Scenes, arguments.Scene ?? (arguments.Route is null ? null : Game.GameScenes.GamePlay));
             }
             catch (ArgumentException e)
             {
@@ -62,7 +64,7 @@ internal static class GameLauncher
                 return NoSuchScene;
             }
             host.Runtime.Scenes.StartNow(first);
-            return host.Run();
+            return arguments.Route is { } route ? RouteRunner.Run(host, route, arguments) : host.Run();
         }
         finally
         {

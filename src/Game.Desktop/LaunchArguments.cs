@@ -19,6 +19,12 @@ internal sealed record LaunchArguments
 
     public bool Bench { get; init; }
 
-    /// <summary>Frames to run before stopping; 0 runs until the window is closed.</summary>
+    /// <summary>Frames to run before stopping (after the route's end with a route); 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
+
+    /// <summary>The scripted route to play, or null.</summary>
+    public string? Route { get; init; }
+
+    /// <summary>Whether the route plays with the on-screen controls alone.</summary>
+    public bool Touch { get; init; }
 }

@@ -27,6 +27,22 @@ public sealed class CommandLineTests
         Assert.Equal("shot.png", a.ScreenshotPath);
         Assert.Equal(12, a.Frames);
         Assert.False(a.Bench);
+        Assert.Null(a.Route);
+        Assert.False(a.Touch);
+    }
+
+    [Theory]
+    [InlineData("story")]
+    [InlineData("restart")]
+    [InlineData("won+next")]
+    [InlineData("lost+menu")]
+    public void A_route_reaches_the_launch_and_counts_no_frames_of_its_own(string route)
+    {
+        var a = Parse("--route", route, "--touch", "--bench")!;
+        Assert.Equal(route, a.Route);
+        Assert.True(a.Touch);
+        // The route's runner decides how long it plays; --frames would count from its end.
+        Assert.Equal(0, a.Frames);
     }
 
     [Theory]
@@ -56,6 +72,9 @@ public sealed class CommandLineTests
     [InlineData("--width", "0")]
     [InlineData("--height", "abc")]
     [InlineData("--colour", "blue")]
+    [InlineData("--route", "nowhere")]
+    [InlineData("--route", "lost+next")]
+    [InlineData("--route", "pause+menu")]
     public void Bad_values_do_not_launch(params string[] args)
     {
         Assert.Null(Parse(args));

@@ -147,7 +147,7 @@ public sealed partial class ExecutableTests(VirtualDisplay display) : IDisposabl
     {
         var (exit, output, _) = Game("--help");
         Assert.Equal(0, exit);
-        foreach (var option in new[] { "--data-dir", "--scene", "--width", "--height", "--fullscreen", "--offline", "--screenshot", "--frames", "--bench" })
+        foreach (var option in new[] { "--data-dir", "--scene", "--width", "--height", "--fullscreen", "--offline", "--screenshot", "--frames", "--bench", "--route", "--touch" })
             Assert.Contains(option, output);
     }
 

@@ -260,7 +260,15 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
-        Parent?._children.Remove(this);
+        // A parent being destroyed loses its children from the last one on: looking from the
+        // end finds each at once, where a search from the front made a fence of 268 pickets
+        // cost tens of thousands of comparisons at every scene change.
+        if (Parent is { } parent)
+        {
+            var index = parent._children.LastIndexOf(this);
+            if (index >= 0)
+                parent._children.RemoveAt(index);
+        }
         Parent = null;
     }
 

@@ -25,6 +25,7 @@ public static class GamePlayScene
     // mode's scene is made of the same screens.
     internal const int ControlsOrder = 10;
     internal const int HudOrder = 20;
+    internal const int CaptionOrder = 25;
     internal const int PanelsOrder = 30;
     internal const int ObjectiveOrder = 35;
     internal const int LoadingOrder = 40;
@@ -143,9 +144,11 @@ public static class GamePlayScene
             tasks.Add(task);
 
             // The cut scene shows where the next place is, or after the last one the child itself.
-            cutScenes.Add(i + 1 < layout.Tasks.Length
+            var cut = i + 1 < layout.Tasks.Length
                 ? CutScene(root, $"CutScene{i + 1}", layout.Origin + layout.Tasks[i + 1].Offset, layout.Tasks[i + 1].HalfSize)
-                : CutScene(root, $"CutScene{i + 1}", layout.Origin + place.Offset, halfSize: null));
+                : CutScene(root, $"CutScene{i + 1}", layout.Origin + place.Offset, halfSize: null);
+            CutSceneCaption(cut, i + 1 < layout.Tasks.Length ? layout.Tasks[i + 1].Text : "Well done!");
+            cutScenes.Add(cut);
         }
         level.tasks = [.. tasks];
         level.cutScenes = [.. cutScenes];
@@ -208,6 +211,15 @@ public static class GamePlayScene
         // Shown after the player's camera, so it takes over the screen until it is hidden.
         eye.AddComponent<Camera>().FieldOfView = 50f;
         return cut;
+    }
+
+    // What the cut scene shows, in words, along the bottom of the screen while it runs.
+    private static void CutSceneCaption(SceneObject cut, string text)
+    {
+        var canvas = Canvas(cut, "Caption", CaptionOrder).SceneObject;
+        var box = Image(canvas, "Box", new Vector2(0, 130), new Vector2(1400, 130), new UiColor(0.07f, 0.09f, 0.13f, 0.8f), new Vector2(0.5f, 0f), RoundedBox);
+        box.BlocksPointer = false;
+        Label(box.SceneObject, "Text", text, Vector2.Zero, new Vector2(1320, 120), 46f);
     }
 
     // --- the player -----------------------------------------------------------------------------
@@ -346,10 +358,10 @@ public static class GamePlayScene
 
     private static SceneObject PausePanel(SceneObject panels, GamePlayBtns buttons)
     {
-        var pause = Panel(panels, "PausePanel", "Paused");
-        Button(pause, "Resume", "Resume", new Vector2(0, 60), buttons.Resume);
-        Button(pause, "Restart", "Restart", new Vector2(-190, -120), buttons.Restart);
-        Button(pause, "Menu", "Menu", new Vector2(190, -120), buttons.Menu);
+        var pause = Panel(panels, "PausePanel", "Paused", ShortPanel);
+        Button(pause, "Resume", "Resume", new Vector2(0, 20), buttons.Resume);
+        Button(pause, "Restart", "Restart", new Vector2(-190, -150), buttons.Restart);
+        Button(pause, "Menu", "Menu", new Vector2(190, -150), buttons.Menu);
         return pause;
     }
 
@@ -378,27 +390,33 @@ public static class GamePlayScene
         return panel;
     }
 
-    // The last level's panel has no way on: there is no level after it.
+    // A panel of two rows (a line, then Restart and Menu) is shorter than one with the Next
+    // button between them, so that no row is left with a gap under it.
+    private static readonly Vector2 ShortPanel = new(1000, 560);
+
+    // The last level's panel has no way on: there is no level after it. A won level shows its
+    // reward, the coin beside the count; a lost one says so in a line.
     internal static SceneObject OutcomePanel(SceneObject panels, string name, string title, GamePlayBtns buttons, bool withNext, bool reward = true)
     {
-        var panel = Panel(panels, name, title);
+        var panel = Panel(panels, name, title, withNext ? null : ShortPanel);
+        var lineY = withNext ? 85f : 40f;
         if (reward)
         {
-            var count = Label(panel, "Reward", "+100", new Vector2(40, 60), new Vector2(300, 110), 72f);
+            // The count grows to the right from beside the coin while it runs up to 100.
+            Coin(panel, "Coin", new Vector2(-75, lineY), 90f);
+            var count = Label(panel, "Reward", "+100", new Vector2(140, lineY), new Vector2(300, 110), 72f);
+            count.HorizontalAlignment = HorizontalTextAlignment.Left;
             count.SceneObject.AddComponent<TextEffect>();
-            Coin(panel, "Coin", new Vector2(-150, 60), 90f);
-        }
-        if (withNext)
-        {
-            Button(panel, "Next", "Next level", new Vector2(0, -100), buttons.NextLevel);
-            Button(panel, "Restart", "Restart", new Vector2(-270, -230), buttons.Restart, new Vector2(280, 100));
-            Button(panel, "Menu", "Menu", new Vector2(270, -230), buttons.Menu, new Vector2(280, 100));
         }
         else
         {
-            Button(panel, "Restart", "Restart", new Vector2(-190, -170), buttons.Restart);
-            Button(panel, "Menu", "Menu", new Vector2(190, -170), buttons.Menu);
+            Label(panel, "Message", "Better luck next time!", new Vector2(0, lineY), new Vector2(900, 110), 50f);
         }
+        if (withNext)
+            Button(panel, "Next", "Next level", new Vector2(0, -50), buttons.NextLevel, new Vector2(420, 110));
+        var rowY = withNext ? -190f : -150f;
+        Button(panel, "Restart", "Restart", new Vector2(-190, rowY), buttons.Restart);
+        Button(panel, "Menu", "Menu", new Vector2(190, rowY), buttons.Menu);
         return panel;
     }
 
@@ -411,7 +429,9 @@ public static class GamePlayScene
         screen.loading = Cover(o, "Loading", new UiColor(0.08f, 0.1f, 0.16f), shown: false).SceneObject;
         Label(screen.loading, "Text", "Loading...", new Vector2(0, 80), new Vector2(800, 120), 64f);
         screen.loadingAd = Cover(o, "LoadingAd", new UiColor(0.08f, 0.1f, 0.16f), shown: false).SceneObject;
-        Label(screen.loadingAd, "Text", "Loading... an ad follows", new Vector2(0, 80), new Vector2(1000, 120), 64f);
+        Label(screen.loadingAd, "Text", "Loading...", new Vector2(0, 80), new Vector2(800, 120), 64f);
+        var notice = Label(screen.loadingAd, "AdNotice", "A short ad follows.", new Vector2(0, -20), new Vector2(800, 80), 40f);
+        notice.Color = new UiColor(1f, 1f, 1f, 0.7f);
         screen.loadingBar = Bar(o, "Bar", new Vector2(0, -120), new Vector2(1000, 40));
         return o;
     }

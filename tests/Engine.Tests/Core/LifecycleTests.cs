@@ -124,6 +124,28 @@ public sealed class LifecycleTests : IDisposable
         Assert.Null(_host.Scene.Find("X"));
     }
 
+    [Theory]
+    [InlineData(new[] { 0 }, "C1 C2 C3 C4")]
+    [InlineData(new[] { 2 }, "C0 C1 C3 C4")]
+    [InlineData(new[] { 4 }, "C0 C1 C2 C3")]
+    [InlineData(new[] { 3, 1 }, "C0 C2 C4")]
+    public void Destroyed_children_leave_their_siblings_in_order(int[] destroyed, string left)
+    {
+        SceneObject? parent = null;
+        _host.Start(scene =>
+        {
+            parent = scene.CreateObject("P");
+            for (var i = 0; i < 5; i++)
+                _ = new SceneObject(parent, $"C{i}");
+        });
+        var children = Enumerable.Range(0, 5).Select(i => parent!.Transform.GetChild(i).SceneObject).ToList();
+        foreach (var i in destroyed)
+            SceneObject.Destroy(children[i]);
+        _host.Step();
+        var names = Enumerable.Range(0, parent!.Transform.ChildCount).Select(i => parent.Transform.GetChild(i).SceneObject.Name);
+        Assert.Equal(left, string.Join(' ', names));
+    }
+
     [Fact]
     public void A_removed_component_stops_being_found_and_called()
     {

@@ -1,0 +1,349 @@
+using System.Diagnostics;
+using System.Numerics;
+using SeekStash.Engine.Cameras;
+using SeekStash.Engine.Core;
+using SeekStash.Engine.Diagnostics;
+using SeekStash.Engine.Hosting;
+using SeekStash.Engine.Input;
+using SeekStash.Engine.Timing;
+using SeekStash.Engine.Ui;
+using SeekStash.Game;
+
+namespace SeekStash.Desktop.Routes;
+
+/// <summary>
+/// A scripted way through a level, to look at its screens and measure it in the real window. It
+/// plays only through the runtime's input, as a player would: the mouse on the buttons and the
+/// keys to walk and pause, or with <c>touch</c> fingers on the on-screen buttons and stick alone.
+/// Nothing is moved or called directly; the one liberty is the lost route's faster countdown.
+/// </summary>
+/// <remarks>
+/// A route is a name from <see cref="Names"/>, optionally followed by <c>+</c> and an outcome
+/// button (<see cref="Buttons"/>) for the won and lost routes. <see cref="Play"/> yields once per
+/// frame, before the frame runs; it ends on the screen the route is named after.
+/// </remarks>
+internal sealed class RoutePlayer
+{
+    /// <summary>How much faster the countdown runs on the lost route.</summary>
+    public const float HurryScale = 10f;
+
+    /// <summary>The phase of the frames while a loading panel is up, up to the new scene's first frame.</summary>
+    public const string LoadingPhase = "loading";
+
+    public static readonly string[] Names = ["story", "cutscene", "pause", "loading", "restart", "won", "lost"];
+    public static readonly string[] Buttons = ["next", "restart", "menu"];
+
+    private const string Root = GamePlayScene.Name;
+    private const string Panels = Root + "/Panels";
+    private const string StoryPanel = Panels + "/StoryPanel";
+    private const string PausePanel = Panels + "/PausePanel";
+    private const string FailedPanel = Panels + "/LevelFailed";
+    private const string Stick = Root + "/Controls/Stick";
+    private const int ButtonFinger = 10;
+    private const int StickFinger = 11;
+    // sin 22.5°: past it a direction needs that key held, so eight keyed directions cover the circle.
+    private const float KeyThreshold = 0.38f;
+    private const double WaitSeconds = 60;
+
+    private static readonly string[] CompletePanels = [Panels + "/LevelComplete", Panels + "/LastLevelComplete"];
+
+    private readonly Runtime _runtime;
+    private readonly RouteInput _input;
+    private readonly bool _touch;
+
+    public RoutePlayer(Runtime runtime, RouteInput input, bool touch)
+    {
+        _runtime = runtime;
+        _input = input;
+        _touch = touch;
+    }
+
+    /// <summary>What the frames are for now: "play", or <see cref="LoadingPhase"/>.</summary>
+    public string Phase { get; private set; } = "play";
+
+    /// <summary>Whether <paramref name="route"/> names a route.</summary>
+    public static bool IsKnown(string route)
+    {
+        var (name, button) = Split(route);
+        return Names.Contains(name) && (button is null || (name is "won" or "lost" && Buttons.Contains(button) && !(name == "lost" && button == "next")));
+    }
+
+    /// <summary>Plays <paramref name="route"/>, one step per frame; throws <see cref="RouteStalledException"/> when a screen never comes.</summary>
+    public IEnumerable<string> Play(string route)
+    {
+        var (name, button) = Split(route);
+        if (!IsKnown(route))
+            throw new ArgumentException($"There is no route '{route}'.", nameof(route));
+        if (_runtime.Scenes.Current.Name != GamePlayScene.Name)
+            throw new RouteStalledException($"A route plays the {GamePlayScene.Name} scene; the game started in {_runtime.Scenes.Current.Name}.");
+        // The window's size reaches the layout with the first frame's input; places on the
+        // screen are worked out from then on.
+        yield return "the first frame";
+        foreach (var s in Click(Root + "/Objective/Start"))
+            yield return s;
+        foreach (var s in Wait("the story panel", () => Shown(StoryPanel) && !Shown(Root + "/Objective")))
+            yield return s;
+        if (name == "story")
+            yield break;
+
+        foreach (var s in Click(StoryPanel + "/OK"))
+            yield return s;
+        foreach (var s in Wait("the controls after the story", () => GamePlayReferences.Instance.currentController.Enabled))
+            yield return s;
+        var steps = name switch
+        {
+            "cutscene" => CutScene(),
+            "pause" => PauseAfterAWalk(),
+            "loading" => PauseAfterAWalk().Concat(HalfLoaded(PausePanel + "/Restart")),
+            "restart" => PauseAfterAWalk().Concat(Leave(PausePanel + "/Restart")),
+            "won" => Win(),
+            _ => Lose(),
+        };
+        if (button is not null)
+            steps = steps.Concat(PressOutcome(button));
+        foreach (var s in steps)
+            yield return s;
+    }
+
+    private IEnumerable<string> CutScene()
+    {
+        foreach (var s in WalkToTask())
+            yield return s;
+        var cut = Level.instance.cutScenes[0];
+        foreach (var s in Wait("the first cut scene", () => cut.IsActiveInScene && !Shown(Root + "/Fade/FadeImage")))
+            yield return s;
+    }
+
+    // A second of walking toward the first place, so the pause panel covers a level in play.
+    private IEnumerable<string> PauseAfterAWalk()
+    {
+        var until = Clock.RealTime + 1.0;
+        var task = Level.instance.tasks[Level.instance.taskCount].Transform;
+        while (Clock.RealTime < until)
+        {
+            foreach (var s in Steer(task.Position))
+                yield return s;
+        }
+        foreach (var s in LetGo())
+            yield return s;
+        if (_touch)
+        {
+            foreach (var s in Click(Root + "/Controls/Pause"))
+                yield return s;
+        }
+        else
+        {
+            foreach (var s in TapKey(Key.P))
+                yield return s;
+        }
+        foreach (var s in Wait("the pause panel", () => Shown(PausePanel)))
+            yield return s;
+    }
+
+    private IEnumerable<string> Win()
+    {
+        var level = Level.instance;
+        while (level.taskCount < level.tasks.Length)
+        {
+            var index = level.taskCount;
+            foreach (var s in Wait("the controls", () => GamePlayReferences.Instance.currentController.Enabled || level.taskCount != index))
+                yield return s;
+            if (level.taskCount != index)
+                continue;
+            foreach (var s in WalkToTask())
+                yield return s;
+            foreach (var s in Wait("the next task", () => level.taskCount != index))
+                yield return s;
+        }
+        foreach (var s in Wait("the completion panel", () => CompletePanels.Any(Shown)))
+            yield return s;
+        Log.Info($"Route: level {GamePlayReferences.Instance.CurrentLevel} won.");
+    }
+
+    private IEnumerable<string> Lose()
+    {
+        Log.Info($"Route: the countdown runs {HurryScale} times as fast.");
+        var failed = false;
+        while (!failed)
+        {
+            // Only a running level is hurried: a frozen one (paused, an outcome) stays frozen.
+            if (Clock.TimeScale > 0f && Clock.TimeScale < HurryScale)
+                Clock.TimeScale = HurryScale;
+            yield return "the countdown to run out";
+            failed = Shown(FailedPanel);
+        }
+        Log.Info($"Route: level {GamePlayReferences.Instance.CurrentLevel} lost.");
+    }
+
+    // Presses a button that opens a loading panel and waits for the scene it loads, and its first frame.
+    private IEnumerable<string> Leave(string button)
+    {
+        var old = _runtime.Scenes.Current;
+        foreach (var s in Click(button))
+            yield return s;
+        Phase = LoadingPhase;
+        foreach (var s in Wait("the next scene", () => _runtime.Scenes.Current != old, 120))
+            yield return s;
+        yield return "the new scene's first frame";
+        Phase = "after";
+        Log.Info($"Route: now in {_runtime.Scenes.Current.Name}, level {GamePrefs.GetCurrentLevelNumber()}.");
+    }
+
+    // Stops halfway through the loading panel's time, its bar half full.
+    private IEnumerable<string> HalfLoaded(string button)
+    {
+        foreach (var s in Click(button))
+            yield return s;
+        Phase = LoadingPhase;
+        var until = Clock.RealTime + 2.0;
+        while (Clock.RealTime < until)
+            yield return "the loading bar";
+    }
+
+    // The panel is known only once the level has ended.
+    private IEnumerable<string> PressOutcome(string button)
+    {
+        var panel = Shown(FailedPanel) ? FailedPanel : CompletePanels.First(Shown);
+        foreach (var s in Leave(panel + "/" + char.ToUpperInvariant(button[0]) + button[1..]))
+            yield return s;
+    }
+
+    private IEnumerable<string> WalkToTask()
+    {
+        var level = Level.instance;
+        var task = level.tasks[level.taskCount];
+        var zone = task.GetComponent<WalkToTask>()
+            ?? throw new RouteStalledException($"{task.Name} is not a place to walk to; the route cannot play it.");
+        var since = Stopwatch.StartNew();
+        while (!zone.IsReached)
+        {
+            if (since.Elapsed.TotalSeconds > WaitSeconds)
+                throw new RouteStalledException($"The child did not reach {task.Name}; it stands at {GamePlayReferences.Instance.Player.Transform.Position}.");
+            foreach (var s in Steer(task.Transform.Position))
+                yield return s;
+        }
+        foreach (var s in LetGo())
+            yield return s;
+        Log.Info($"Route: walked into {task.Name} with {(_touch ? "the on-screen stick" : "the keys")}.");
+    }
+
+    // One frame of steering toward a place, read against the camera's turn as the player sees it.
+    private IEnumerable<string> Steer(Vector3 target)
+    {
+        var refs = GamePlayReferences.Instance;
+        var yaw = refs.playerCamera.GetComponent<CameraRig>()!.Yaw * MathF.PI / 180f;
+        var forward = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+        var right = new Vector2(-MathF.Cos(yaw), MathF.Sin(yaw));
+        var to = target - refs.Player.Transform.Position;
+        var d = new Vector2(to.X, to.Z);
+        if (d.LengthSquared() > 1e-4f)
+            d = Vector2.Normalize(d);
+        var stick = new Vector2(Vector2.Dot(d, right), Vector2.Dot(d, forward));
+        if (_touch)
+        {
+            var o = _runtime.Scenes.Current.Find(Stick)!;
+            var frame = o.GetComponent<LayoutRect>()!.Frame;
+            var centre = frame.PixelRect.Center;
+            if (!_input.Pointers.ContainsKey(StickFinger))
+            {
+                _input.Pointers[StickFinger] = new Pointer(StickFinger, centre, true);
+                yield return "a finger on the stick";
+            }
+            var offset = stick * o.GetComponent<OnScreenStick>()!.EffectiveRange * frame.Scale;
+            _input.Pointers[StickFinger] = new Pointer(StickFinger, centre + new Vector2(offset.X, -offset.Y), true);
+        }
+        else
+        {
+            _input.Keys.Clear();
+            if (stick.Y > KeyThreshold)
+                _input.Keys.Add(Key.W);
+            if (stick.Y < -KeyThreshold)
+                _input.Keys.Add(Key.S);
+            if (stick.X > KeyThreshold)
+                _input.Keys.Add(Key.D);
+            if (stick.X < -KeyThreshold)
+                _input.Keys.Add(Key.A);
+        }
+        yield return "walking";
+    }
+
+    private IEnumerable<string> LetGo()
+    {
+        _input.Keys.Clear();
+        if (_input.Pointers.Remove(StickFinger, out var finger))
+        {
+            _input.Pointers[StickFinger] = finger with { Held = false };
+            yield return "the finger off the stick";
+            _input.Pointers.Remove(StickFinger);
+        }
+        yield return "standing still";
+    }
+
+    private IEnumerable<string> TapKey(Key key)
+    {
+        _input.Keys.Add(key);
+        yield return $"{key} down";
+        _input.Keys.Remove(key);
+        yield return $"{key} up";
+        Log.Info($"Route: pressed {key}.");
+    }
+
+    // The mouse hovers first and then clicks; a finger comes down where it presses. A click
+    // that does not reach the button (it moved, or something covered it) stops the route.
+    private IEnumerable<string> Click(string path)
+    {
+        var centre = Vector2.Zero;
+        foreach (var s in Wait($"{path} to take a click", () => Clickable(path, out centre)))
+            yield return s;
+        var button = _runtime.Scenes.Current.Find(path)!.GetComponent<UiButton>()!;
+        var heard = false;
+        Action listener = () => heard = true;
+        button.OnClick.AddListener(listener);
+        var id = _touch ? ButtonFinger : RouteInput.Mouse;
+        if (!_touch)
+        {
+            _input.Pointers[id] = new Pointer(id, centre, false);
+            yield return $"the mouse over {path}";
+        }
+        _input.Pointers[id] = new Pointer(id, centre, true);
+        yield return $"pressing {path}";
+        _input.Pointers[id] = new Pointer(id, centre, false);
+        yield return $"releasing {path}";
+        if (_touch)
+            _input.Pointers.Remove(id);
+        button.OnClick.RemoveListener(listener);
+        if (!heard)
+            throw new RouteStalledException($"The click at {centre} did not reach {path}.");
+        Log.Info($"Route: clicked {path} with {(_touch ? "a finger" : "the mouse")}.");
+    }
+
+    private bool Clickable(string path, out Vector2 centre)
+    {
+        centre = default;
+        var o = _runtime.Scenes.Current.Find(path);
+        if (o?.GetComponent<UiButton>() is not { CanBeClicked: true } || o.GetComponent<LayoutRect>() is not { } rect)
+            return false;
+        centre = rect.PixelRect.Center;
+        // Not covered by anything at its centre, as a player would find it.
+        return _runtime.GetSystem<UiSystem>()?.HandlerObjectAt(centre) == o;
+    }
+
+    private static IEnumerable<string> Wait(string what, Func<bool> condition, double seconds = WaitSeconds)
+    {
+        var since = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (since.Elapsed.TotalSeconds > seconds)
+                throw new RouteStalledException($"The route waited {seconds:F0} s for {what} in vain.");
+            yield return what;
+        }
+    }
+
+    private bool Shown(string path) => _runtime.Scenes.Current.Find(path) is { IsActiveInScene: true };
+
+    private static (string Name, string? Button) Split(string route)
+    {
+        var plus = route.IndexOf('+', StringComparison.Ordinal);
+        return plus < 0 ? (route, null) : (route[..plus], route[(plus + 1)..]);
+    }
+}

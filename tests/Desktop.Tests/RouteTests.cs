@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Raylib_cs;
+
+namespace SeekStash.Desktop.Tests;
+
+/// <summary>The scripted routes played in the real window, through its input as a player's.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed partial class RouteTests(VirtualDisplay display) : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private (int ExitCode, string Output, string Errors) Game(params string[] arguments) =>
+        GameProcess.Run(display, _folder.File("state"), ["--data-dir", _folder.File("data"), "--width", "640", "--height", "360", .. arguments]);
+
+    [Fact]
+    public void The_restart_route_walks_pauses_and_restarts_with_the_keys_and_measures_each_phase()
+    {
+        var (exit, output, errors) = Game("--route", "restart", "--bench", "--frames", "10");
+
+        Assert.True(exit == 0, errors);
+        Assert.Contains("Route: clicked GamePlay/Panels/StoryPanel/OK with the mouse.", errors);
+        Assert.Contains("Route: pressed P.", errors);
+        Assert.Contains("Route: clicked GamePlay/Panels/PausePanel/Restart with the mouse.", errors);
+        Assert.Contains("Route: now in GamePlay, level 1.", errors);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Matches(@"^frames=\d+ meshes=", lines[0]);
+        var phases = lines.Skip(1).Select(l => PhaseLine().Match(l)).ToList();
+        Assert.All(phases, m => Assert.True(m.Success, m.Value));
+        Assert.Equal(["play", "loading", "after"], phases.Select(m => m.Groups["name"].Value));
+        // The loading panel waits four seconds of real time before the new scene may come.
+        var loadingFrames = int.Parse(phases[1].Groups["frames"].Value, CultureInfo.InvariantCulture);
+        var loadingMean = double.Parse(phases[1].Groups["mean"].Value, CultureInfo.InvariantCulture);
+        Assert.InRange(loadingFrames * loadingMean, 3900.0, 8000.0);
+        Assert.Equal("10", phases[2].Groups["frames"].Value);
+    }
+
+    [Fact]
+    public void The_on_screen_controls_alone_win_a_level_and_its_next_level_button_starts_the_next()
+    {
+        // The route walks to marked places; levels 1 to 3 are searches, so it plays level 4.
+        StoreLevels(current: 4, open: 4);
+        var shot = _folder.File("next.png");
+        var (exit, _, errors) = Game("--route", "won+next", "--touch", "--screenshot", shot);
+
+        Assert.True(exit == 0, errors);
+        Assert.Contains("Route: clicked GamePlay/Objective/Start with a finger.", errors);
+        Assert.Contains("Route: walked into Task2 with the on-screen stick.", errors);
+        Assert.Contains("Route: level 4 won.", errors);
+        Assert.Contains("Route: clicked GamePlay/Panels/LevelComplete/Next with a finger.", errors);
+        Assert.Contains("Route: now in GamePlay, level 5.", errors);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // The next level opens on its objective screen, dark all over.
+            Assert.Equal((640, 360), (image.Width, image.Height));
+            var corner = Raylib.GetImageColor(image, 10, 10);
+            Assert.True(corner.R < 40 && corner.G < 40 && corner.B < 60, $"the corner is ({corner.R}, {corner.G}, {corner.B})");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void StoreLevels(int current, int open)
+    {
+        Engine.Storage.StoredSettings.Open(_folder.File("data"));
+        try
+        {
+            Engine.Storage.StoredSettings.WriteInt("CurrentLevel", current);
+            Engine.Storage.StoredSettings.WriteInt("Level", open);
+        }
+        finally
+        {
+            Engine.Storage.StoredSettings.Close();
+        }
+    }
+
+    [Fact]
+    public void A_route_outside_the_level_stops_at_once_with_status_4()
+    {
+        var (exit, _, errors) = Game("--route", "story", "--scene", "Showcase");
+
+        Assert.Equal(4, exit);
+        Assert.Contains("A route plays the GamePlay scene; the game started in Showcase.", errors);
+    }
+
+    [GeneratedRegex(@"^phase=(?<name>\w+) frames=(?<frames>\d+) meshes=\d+ ui=\d+ mean_ms=(?<mean>[\d.]+) p50_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ fps=[\d.]+ max_over_median=[\d.]+$")]
+    private static partial Regex PhaseLine();
+}
