@@ -4,8 +4,9 @@ using SeekStash.Engine.Navigation;
 namespace SeekStash.Game;
 
 /// <summary>
-/// Builds a level's walkable floor when the level is set up, and hands it to the surface beside
-/// it; only the level that is played pays for its mesh.
+/// A level's walkable floor, handed to the surface beside it when the level is set up. The mesh
+/// is built with the scene (on the loading thread when a loading panel loads it), so that the
+/// frame in which the level starts does not pay for it.
 /// </summary>
 public sealed class LevelNavigation : Script
 {
@@ -15,9 +16,12 @@ public sealed class LevelNavigation : Script
 
     public NavMesh? Mesh { get; private set; }
 
+    /// <summary>Builds the mesh now, unless it was built already.</summary>
+    public void Prebuild() => Mesh ??= NavMesh.Build(area, footprints, agentRadius);
+
     protected override void OnCreate()
     {
-        Mesh = NavMesh.Build(area, footprints, agentRadius);
+        Prebuild();
         SceneObject.GetComponent<NavMeshSurface>()!.Mesh = Mesh;
     }
 }

@@ -48,5 +48,6 @@ public static class LevelPlace
         builder.area = NavArea.Rectangle(offset + areaMin, offset + areaMax);
         builder.footprints = [.. footprints];
         builder.agentRadius = AgentRadius;
+        builder.Prebuild();
     }
 }
