@@ -75,7 +75,9 @@ public sealed class UiFocus
             Move(+1);
         else if (GameInput.GetKeyDown(Key.Up) || GameInput.GetKeyDown(Key.Left))
             Move(-1);
-        else if (GameInput.GetKeyDown(Key.Enter))
+        // Enter as a key for hosts without bindings; "Submit" is whatever the player bound to it
+        // (Space, Enter and a pad's A by default).
+        else if (GameInput.GetKeyDown(Key.Enter) || GameInput.GetButtonDown("Submit"))
             Submit();
     }
 
