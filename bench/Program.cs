@@ -5,7 +5,8 @@ using SeekStash.Bench.Rendering;
 // Frame-time figures of the 3D renderer need a window (an X display, Xvfb will do):
 //   --bareloop N --frames F [--static]        a bare Raylib loop drawing N primitives one by one
 //   --renderbench N --frames F [--static]     that loop and the engine's renderer, side by side
-if (RenderBench.TryRun(args))
+//   --experiment lod PIXELS | flush           two renderer settings alternated, with CPU time per frame
+if (Experiment.TryRun(args) || RenderBench.TryRun(args))
     return;
 
 // Runs the micro benchmarks: `dotnet run -c Release --project bench -- --filter '*'`.

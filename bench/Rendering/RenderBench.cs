@@ -9,7 +9,7 @@ namespace SeekStash.Bench.Rendering;
 /// <code>
 /// --bareloop N --frames F [--static]            the bare loop alone
 /// --showcase FILE.png                           a picture of the garden showcase
-/// --renderbench N --frames F [--rounds R] [--static] [--no-shadows] [--full-detail] [--no-flush] [--screenshots FOLDER]
+/// --renderbench N --frames F [--rounds R] [--static] [--no-shadows] [--full-detail] [--no-flush] [--engine-only] [--screenshots FOLDER]
 /// </code>
 /// </summary>
 internal static class RenderBench
@@ -59,13 +59,18 @@ internal static class RenderBench
             }
         }
 
+        // For profiling the engine's side alone.
+        var engineOnly = args.Contains("--engine-only");
         var bareTimes = new FrameTimes();
         var engineTimes = new FrameTimes();
         var t = 0f;
         for (var round = 0; round < rounds; round++)
         {
-            bareLoop.Split.Restart();
-            Block(bareTimes, f => bareLoop.Frame(f));
+            if (!engineOnly)
+            {
+                bareLoop.Split.Restart();
+                Block(bareTimes, f => bareLoop.Frame(f));
+            }
             engine.Split.Restart();
             Block(engineTimes, f => engine.Frame(f));
         }

@@ -7,10 +7,12 @@ using EngineColor = SeekStash.Engine.Rendering.Color;
 namespace SeekStash.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Every blob shadow of a frame in one mesh of flat quads on the ground, drawn with one call;
-/// the soft round spot in each quad comes from its shader.
-/// The quads are rewritten each frame into arrays that only grow, so a steady scene allocates
-/// nothing here.
+/// Every blob shadow of a frame in one mesh of flat triangles on the ground, drawn with one
+/// call; the soft round spot in each triangle comes from its shader. One triangle around the
+/// spot rather than a quad: on a software rasteriser each triangle costs the drawing thread more
+/// than the few extra pixels cost the rasteriser threads.
+/// The triangles are rewritten each frame into arrays that only grow, so a steady scene
+/// allocates nothing here.
 /// </summary>
 internal sealed class BlobShadowBatch : IDisposable
 {
@@ -18,7 +20,6 @@ internal sealed class BlobShadowBatch : IDisposable
     private readonly int _mvp;
     private readonly int _color;
     private readonly int _fogRange;
-    private readonly int _viewPosition;
     private Vector3[] _positions = [];
     private uint[] _colors = [];
     private GpuMesh? _mesh;
@@ -32,7 +33,6 @@ internal sealed class BlobShadowBatch : IDisposable
         _mvp = Rl.GetShaderLocation(_shader, "mvp");
         _color = Rl.GetShaderLocation(_shader, "shadowColor");
         _fogRange = Rl.GetShaderLocation(_shader, "fogRange");
-        _viewPosition = Rl.GetShaderLocation(_shader, "viewPosition");
         Grow(capacity);
     }
 
@@ -42,23 +42,31 @@ internal sealed class BlobShadowBatch : IDisposable
     /// <summary>Starts a new frame's shadows.</summary>
     public void Begin() => Count = 0;
 
+    /// <summary>Most shadows in one frame: 16-bit indices reach no further; past that the last ones are left out.</summary>
+    public const int MaxShadows = (ushort.MaxValue + 1) / Corners - 1;
+
+    private const int Corners = 3;
+
+    // The corners of the equilateral triangle around the unit circle, in units of the radius:
+    // each twice the radius from the centre. Seen from above they run the way the front faces do.
+    private static readonly Vector2[] Corner = [new(-1.7320508f, -1f), new(0f, 2f), new(1.7320508f, -1f)];
+
     /// <summary>Adds a round shadow of <paramref name="radius"/> centred at <paramref name="centre"/> (on the ground), <paramref name="strength"/> 0 to 1.</summary>
     public void Add(Vector3 centre, float radius, float strength)
     {
         if (Count == _capacity)
         {
-            // 16-bit indices reach 16,383 quads; past that the farthest shadows are simply left out.
-            if (_capacity * 4 >= ushort.MaxValue - 3)
+            if (_capacity >= MaxShadows)
                 return;
-            Grow(Math.Min(_capacity * 2, (ushort.MaxValue + 1) / 4 - 1));
+            Grow(Math.Min(_capacity * 2, MaxShadows));
         }
-        var v = Count * 4;
-        _positions[v] = centre + new Vector3(-radius, 0f, -radius);
-        _positions[v + 1] = centre + new Vector3(-radius, 0f, radius);
-        _positions[v + 2] = centre + new Vector3(radius, 0f, radius);
-        _positions[v + 3] = centre + new Vector3(radius, 0f, -radius);
+        var v = Count * Corners;
         var alpha = (uint)Math.Clamp((int)(strength * 255f + 0.5f), 0, 255) << 24 | 0x00FFFFFFu;
-        _colors[v] = _colors[v + 1] = _colors[v + 2] = _colors[v + 3] = alpha;
+        for (var k = 0; k < Corners; k++)
+        {
+            _positions[v + k] = centre + new Vector3(Corner[k].X * radius, 0f, Corner[k].Y * radius);
+            _colors[v + k] = alpha;
+        }
         Count++;
     }
 
@@ -68,17 +76,16 @@ internal sealed class BlobShadowBatch : IDisposable
     {
         if (Count == 0 || _mesh is null)
             return 0;
-        _mesh.UpdateBuffer<Vector3>(Mesh.VboIdIndexVertices, _positions.AsSpan(0, Count * 4));
-        _mesh.UpdateBuffer<uint>(Mesh.VboIdIndexColors, _colors.AsSpan(0, Count * 4));
+        _mesh.UpdateBuffer<Vector3>(Mesh.VboIdIndexVertices, _positions.AsSpan(0, Count * Corners));
+        _mesh.UpdateBuffer<uint>(Mesh.VboIdIndexColors, _colors.AsSpan(0, Count * Corners));
 
         Rlgl.EnableShader(_shader.Id);
         LitShader.SetMatrix(_mvp, viewProjection);
         LitShader.SetVector(_color, new Vector4(color.R, color.G, color.B, strength));
         LitShader.SetVector(_fogRange, environment.FogRange);
-        LitShader.SetVector(_viewPosition, environment.ViewPosition);
         Rlgl.DisableDepthMask();
         _mesh.Bind();
-        _mesh.DrawBound(Count * 6);
+        _mesh.DrawBound(Count * Corners);
         Rlgl.EnableDepthMask();
         return 1;
     }
@@ -93,33 +100,25 @@ internal sealed class BlobShadowBatch : IDisposable
 
     private void Grow(int capacity)
     {
-        var positions = new Vector3[capacity * 4];
-        var colors = new uint[capacity * 4];
-        _positions.AsSpan(0, Count * 4).CopyTo(positions);
-        _colors.AsSpan(0, Count * 4).CopyTo(colors);
+        var positions = new Vector3[capacity * Corners];
+        var colors = new uint[capacity * Corners];
+        _positions.AsSpan(0, Count * Corners).CopyTo(positions);
+        _colors.AsSpan(0, Count * Corners).CopyTo(colors);
         _positions = positions;
         _colors = colors;
         _capacity = capacity;
 
-        var uvs = new Vector2[capacity * 4];
-        var normals = new Vector3[capacity * 4];
-        var indices = new int[capacity * 6];
-        for (var q = 0; q < capacity; q++)
+        // The shader takes the offset from the spot's centre as uv * 2 - 1, so each corner's uv
+        // carries its offset in radii; inside the triangle it interpolates exactly.
+        var uvs = new Vector2[capacity * Corners];
+        var normals = new Vector3[capacity * Corners];
+        var indices = new int[capacity * Corners];
+        for (var i = 0; i < indices.Length; i++)
         {
-            uvs[q * 4] = new Vector2(0f, 0f);
-            uvs[q * 4 + 1] = new Vector2(0f, 1f);
-            uvs[q * 4 + 2] = new Vector2(1f, 1f);
-            uvs[q * 4 + 3] = new Vector2(1f, 0f);
-            for (var k = 0; k < 4; k++)
-                normals[q * 4 + k] = Vector3.UnitY;
-            // Seen from above: (-x,-z), (-x,+z), (+x,+z), (+x,-z) runs counter-clockwise.
-            var v = q * 4;
-            indices[q * 6] = v;
-            indices[q * 6 + 1] = v + 1;
-            indices[q * 6 + 2] = v + 2;
-            indices[q * 6 + 3] = v;
-            indices[q * 6 + 4] = v + 2;
-            indices[q * 6 + 5] = v + 3;
+            var corner = Corner[i % Corners];
+            uvs[i] = new Vector2((corner.X + 1f) * 0.5f, (corner.Y + 1f) * 0.5f);
+            normals[i] = Vector3.UnitY;
+            indices[i] = i;
         }
         _mesh?.Dispose();
         _mesh = GpuMesh.Upload(new MeshData("Blob shadows", positions, normals, uvs, indices), dynamic: true);

@@ -20,7 +20,6 @@ internal sealed class LitShader : IDisposable
     private readonly int _ambientGround;
     private readonly int _fogColor;
     private readonly int _fogRange;
-    private readonly int _viewPosition;
     private int _currentTextureMode = -1;
 
     private LitShader(Shader shader)
@@ -37,7 +36,6 @@ internal sealed class LitShader : IDisposable
         _ambientGround = Location("ambientGround");
         _fogColor = Location("fogColor");
         _fogRange = Location("fogRange");
-        _viewPosition = Location("viewPosition");
         // The samplers never change units: texture0 reads unit 0, texture1 unit 1.
         Rlgl.EnableShader(Shader.Id);
         SetInt(Location("texture0"), 0);
@@ -51,14 +49,15 @@ internal sealed class LitShader : IDisposable
     /// <summary>The Raylib shader (for <c>DrawMesh</c> and materials).</summary>
     public Shader Shader { get; }
 
-    /// <summary>Compiles the program for single meshes.</summary>
-    public static LitShader LoadSingle() => Load(ShaderSources.LitVertex, ShaderSources.LitFragment, "lighting");
+    /// <summary>Compiles the program for merged scenery (vertices already in the world), plain or textured.</summary>
+    public static LitShader LoadWorld(bool textured) => textured
+        ? Load(ShaderSources.LitVertexWorldTextured, ShaderSources.LitFragmentTextured, "textured merged scenery lighting")
+        : Load(ShaderSources.LitVertexWorld, ShaderSources.LitFragment, "merged scenery lighting");
 
-    /// <summary>Compiles the program for merged scenery (vertices already in the world).</summary>
-    public static LitShader LoadWorld() => Load(ShaderSources.LitVertexWorld, ShaderSources.LitFragment, "merged scenery lighting");
-
-    /// <summary>Compiles the program for instanced meshes.</summary>
-    public static LitShader LoadInstanced() => Load(ShaderSources.LitVertexInstanced, ShaderSources.LitFragment, "instanced lighting");
+    /// <summary>Compiles the program for instanced meshes, plain or textured.</summary>
+    public static LitShader LoadInstanced(bool textured) => textured
+        ? Load(ShaderSources.LitVertexInstancedTextured, ShaderSources.LitFragmentTextured, "textured instanced lighting")
+        : Load(ShaderSources.LitVertexInstanced, ShaderSources.LitFragment, "instanced lighting");
 
     /// <summary>Makes the program current.</summary>
     public void Use()
@@ -66,7 +65,7 @@ internal sealed class LitShader : IDisposable
         Rlgl.EnableShader(Shader.Id);
     }
 
-    /// <summary>Sets the sun, ambient, fog and eye of this frame (the program must be current).</summary>
+    /// <summary>Sets the sun, ambient and fog of this frame (the program must be current).</summary>
     public void SetEnvironment(in FrameEnvironment environment)
     {
         SetVector(_lightDirection, environment.LightDirection);
@@ -75,7 +74,6 @@ internal sealed class LitShader : IDisposable
         SetVector(_ambientGround, environment.AmbientGround);
         SetVector(_fogColor, environment.FogColor);
         SetVector(_fogRange, environment.FogRange);
-        SetVector(_viewPosition, environment.ViewPosition);
     }
 
     /// <summary>Sets the matrix from mesh space to clip space (row-vector convention, as System.Numerics builds it).</summary>
@@ -90,7 +88,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>Sets glow, texture blend and tiling of a single mesh.</summary>
     public void SetSurface(float emissive, float blend, Vector2 tiling) => SetVector(_surface, new Vector4(emissive, blend, tiling.X, tiling.Y));
 
-    /// <summary>Sets how many textures the next draws read (0, 1 or 2).</summary>
+    /// <summary>Sets how many textures the next draws read (1 or 2; plain programs have no such setting).</summary>
     public void SetTextureMode(int mode)
     {
         if (mode == _currentTextureMode)

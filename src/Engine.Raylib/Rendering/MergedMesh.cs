@@ -14,10 +14,12 @@ internal sealed class MergedMesh : IDisposable
         Texture = texture;
         Gpu = GpuMesh.Upload(chunk.Mesh);
         LowGpu = chunk.LowMesh is null ? null : GpuMesh.Upload(chunk.LowMesh);
+        FarGpu = chunk.FarMesh is null ? null : GpuMesh.Upload(chunk.FarMesh);
         Centre = chunk.Mesh.BoundsCenter;
         Radius = chunk.Mesh.BoundsRadius;
         Triangles = chunk.Mesh.TriangleCount;
         LowTriangles = chunk.LowMesh?.TriangleCount ?? Triangles;
+        FarTriangles = chunk.FarMesh?.TriangleCount ?? LowTriangles;
         Members = [.. chunk.Members.Select(m => m.Renderer)];
     }
 
@@ -39,11 +41,17 @@ internal sealed class MergedMesh : IDisposable
     /// <summary>Number of triangles of the coarse version.</summary>
     public int LowTriangles { get; }
 
+    /// <summary>Number of triangles of the coarsest version.</summary>
+    public int FarTriangles { get; }
+
     /// <summary>The merged vertices.</summary>
     public GpuMesh Gpu { get; }
 
     /// <summary>The coarse version for far away, or null when nothing in it has one.</summary>
     public GpuMesh? LowGpu { get; }
+
+    /// <summary>The coarsest version for farther away, or null when it would be the coarse one.</summary>
+    public GpuMesh? FarGpu { get; }
 
     /// <summary>The renderers merged into it (a renderer stays listed after it left; its state says whether it is still drawn here).</summary>
     public MeshRenderer[] Members { get; }
@@ -51,14 +59,15 @@ internal sealed class MergedMesh : IDisposable
     /// <summary>Members still drawn by this mesh.</summary>
     public int Live { get; set; }
 
-    /// <summary>Takes one member's vertices out of the picture (in both versions) by folding them onto one point.</summary>
+    /// <summary>Takes one member's vertices out of the picture (in every version) by folding them onto one point.</summary>
     public void Collapse(in StaticBatchMember member)
     {
-        var most = Math.Max(member.VertexCount, member.LowVertexCount);
+        var most = Math.Max(member.VertexCount, Math.Max(member.LowVertexCount, member.FarVertexCount));
         if (_collapsed.Length < most)
             _collapsed = new Vector3[Math.Max(most, _collapsed.Length * 2)];
         Gpu.UpdatePositions(_collapsed.AsSpan(0, member.VertexCount), member.FirstVertex);
         LowGpu?.UpdatePositions(_collapsed.AsSpan(0, member.LowVertexCount), member.LowFirstVertex);
+        FarGpu?.UpdatePositions(_collapsed.AsSpan(0, member.FarVertexCount), member.FarFirstVertex);
         Live--;
     }
 
@@ -67,5 +76,6 @@ internal sealed class MergedMesh : IDisposable
     {
         Gpu.Dispose();
         LowGpu?.Dispose();
+        FarGpu?.Dispose();
     }
 }

@@ -9,6 +9,7 @@ namespace SeekStash.Engine.Raylib.Rendering;
 /// <param name="DynamicRenderers">Renderers drawn on their own (moving, or static ones not merged).</param>
 /// <param name="Culled">Dynamic renderers skipped because they were outside the camera's view.</param>
 /// <param name="Shadows">Blob shadows drawn.</param>
+/// <param name="Triangles">Triangles handed to the GPU (before it culls the back faces).</param>
 public readonly record struct RenderStats(
     int DrawCalls,
     int Renderers,
@@ -17,9 +18,10 @@ public readonly record struct RenderStats(
     int InstancedGroups,
     int DynamicRenderers,
     int Culled,
-    int Shadows)
+    int Shadows,
+    int Triangles = 0)
 {
     /// <inheritdoc />
     public override string ToString() =>
-        $"draw calls {DrawCalls}, renderers {Renderers} (merged {MergedRenderers} in {MergedMeshes} meshes, dynamic {DynamicRenderers} in {InstancedGroups} groups, culled {Culled}), shadows {Shadows}";
+        $"draw calls {DrawCalls}, renderers {Renderers} (merged {MergedRenderers} in {MergedMeshes} meshes, dynamic {DynamicRenderers} in {InstancedGroups} groups, culled {Culled}), shadows {Shadows}, triangles {Triangles}";
 }

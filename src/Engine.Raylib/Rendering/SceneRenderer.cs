@@ -37,6 +37,9 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     /// <summary>Static renderers drawn on their own beyond which the renderer merges them too.</summary>
     private const int RemergeThreshold = 24;
 
+    /// <summary>How many times the coarse distance a patch must be away to be drawn coarsest (a thing 1 across is then under 16 pixels tall).</summary>
+    private const float FarDetailFactor = 1.5f;
+
     /// <summary>Triangles of merged scenery after which the queued drawing is handed to the rasteriser.</summary>
     private const int FlushTriangles = 8000;
 
@@ -49,8 +52,10 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     private readonly List<MergedMesh> _merged = [];
     private readonly List<StaticBatchItem> _mergeItems = [];
     private readonly TextureCache _textures = new();
-    private LitShader? _sceneryShader;
+    private LitShader? _scenery;
+    private LitShader? _sceneryTextured;
     private LitShader? _instanced;
+    private LitShader? _instancedTextured;
     private BlobShadowBatch? _shadows;
     private uint _instanceBuffer;
     private int _instanceCapacity;
@@ -58,6 +63,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     private bool _mergeRequested = true;
     private long _lastMergeTicks;
     private int _unflushed;
+    private int _triangles;
 
     /// <summary>Makes a renderer that draws <paramref name="world"/>.</summary>
     public SceneRenderer(RenderWorld world)
@@ -156,13 +162,15 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
 
         // Whatever the user interface queued so far must reach the screen before our own GL calls.
         Rlgl.DrawRenderBatchActive();
+        _triangles = 0;
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         var calls = DrawMerged(viewProjection, environment, frustum, LowDetailDistance(camera, 1f, height), ref culled);
         var groups = _active.Count;
         calls += DrawGroups(viewProjection, environment, translucent: false);
         calls += _shadows!.Draw(viewProjection, environment, settings.ShadowColor, settings.ShadowStrength);
-        _unflushed += _shadows.Count * 2;
+        _unflushed += _shadows!.Count;
+        _triangles += _shadows.Count;
         Rlgl.DisableDepthMask();
         calls += DrawGroups(viewProjection, environment, translucent: true);
         Rlgl.EnableDepthMask();
@@ -172,7 +180,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             GlFlush.Now();
         _unflushed = 0;
 
-        Stats = new RenderStats(calls, _world.Renderers.Count, CountLiveMerged(), mergedRenderers, groups, dynamic, culled, _shadows.Count);
+        Stats = new RenderStats(calls, _world.Renderers.Count, CountLiveMerged(), mergedRenderers, groups, dynamic, culled, _shadows.Count, _triangles);
         DrawStats.Meshes = mergedRenderers + dynamic;
         foreach (var group in _active)
             group.Count = 0;
@@ -189,22 +197,28 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         _groups.Clear();
         _textures.Dispose();
         _shadows?.Dispose();
-        _sceneryShader?.Dispose();
+        _scenery?.Dispose();
+        _sceneryTextured?.Dispose();
         _instanced?.Dispose();
+        _instancedTextured?.Dispose();
         if (_instanceBuffer != 0)
             Rlgl.UnloadVertexBuffer(_instanceBuffer);
         _instanceBuffer = 0;
         _shadows = null;
-        _sceneryShader = null;
+        _scenery = null;
+        _sceneryTextured = null;
         _instanced = null;
+        _instancedTextured = null;
     }
 
     private void EnsureResources()
     {
-        if (_sceneryShader is not null)
+        if (_scenery is not null)
             return;
-        _sceneryShader = LitShader.LoadWorld();
-        _instanced = LitShader.LoadInstanced();
+        _scenery = LitShader.LoadWorld(textured: false);
+        _sceneryTextured = LitShader.LoadWorld(textured: true);
+        _instanced = LitShader.LoadInstanced(textured: false);
+        _instancedTextured = LitShader.LoadInstanced(textured: true);
         _shadows = new BlobShadowBatch();
         GrowInstanceBuffer(1024);
     }
@@ -389,33 +403,46 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
 
     private int DrawMerged(in Matrix4x4 viewProjection, in FrameEnvironment environment, in Frustum frustum, float lowDetailDistance, ref int culled)
     {
-        if (_merged.Count == 0)
-            return 0;
-        var shader = _sceneryShader!;
-        shader.Use();
-        shader.SetEnvironment(environment);
-        shader.SetMvp(viewProjection);
+        // Plain scenery first, then the textured: each program is set up once a frame.
+        return DrawMerged(_scenery!, textured: false, viewProjection, environment, frustum, lowDetailDistance, ref culled)
+            + DrawMerged(_sceneryTextured!, textured: true, viewProjection, environment, frustum, lowDetailDistance, ref culled);
+    }
+
+    private int DrawMerged(LitShader shader, bool textured, in Matrix4x4 viewProjection, in FrameEnvironment environment, in Frustum frustum, float lowDetailDistance, ref int culled)
+    {
+        var prepared = false;
         var calls = 0;
         foreach (var merged in _merged)
         {
+            if ((merged.Texture != 0) != textured)
+                continue;
             if (!frustum.Intersects(merged.Centre, merged.Radius))
             {
                 culled += merged.Live;
                 continue;
             }
-            var textured = merged.Texture != 0;
-            shader.SetTextureMode(textured ? 1 : 0);
+            if (!prepared)
+            {
+                shader.Use();
+                shader.SetEnvironment(environment);
+                shader.SetMvp(viewProjection);
+                shader.SetTextureMode(1);
+                prepared = true;
+            }
             if (textured)
                 BindTexture(0, merged.Texture);
             shader.SetSurface(merged.Key.Emissive, 0f, merged.Key.Tiling);
-            // A patch whose nearest point is far away is drawn coarse.
-            var far = merged.LowGpu is not null && Vector3.Distance(environment.ViewPosition, merged.Centre) - merged.Radius > lowDetailDistance;
-            var mesh = far ? merged.LowGpu! : merged.Gpu;
+            // A patch whose nearest point is far away is drawn coarse, and farther still coarsest.
+            var nearest = Vector3.Distance(environment.ViewPosition, merged.Centre) - merged.Radius;
+            var (mesh, triangles) = nearest > FarDetailFactor * lowDetailDistance && merged.FarGpu is { } farthest ? (farthest, merged.FarTriangles)
+                : nearest > lowDetailDistance && merged.LowGpu is { } coarse ? (coarse, merged.LowTriangles)
+                : (merged.Gpu, merged.Triangles);
             mesh.Bind();
             mesh.DrawBound();
             calls++;
             // Hand big pieces to the rasteriser threads early so they work while we go on.
-            _unflushed += far ? merged.LowTriangles : merged.Triangles;
+            _unflushed += triangles;
+            _triangles += triangles;
             if (FlushAfterDrawing && _unflushed >= FlushTriangles)
             {
                 GlFlush.Now();
@@ -425,14 +452,17 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         return calls;
     }
 
-    private int DrawGroups(in Matrix4x4 viewProjection, in FrameEnvironment environment, bool translucent)
+    private int DrawGroups(in Matrix4x4 viewProjection, in FrameEnvironment environment, bool translucent) =>
+        DrawGroups(_instanced!, textured: false, viewProjection, environment, translucent)
+        + DrawGroups(_instancedTextured!, textured: true, viewProjection, environment, translucent);
+
+    private int DrawGroups(LitShader shader, bool textured, in Matrix4x4 viewProjection, in FrameEnvironment environment, bool translucent)
     {
-        var shader = _instanced!;
         var prepared = false;
         var calls = 0;
         foreach (var group in _active)
         {
-            if (group.Translucent != translucent)
+            if (group.Translucent != translucent || (group.TextureMode > 0) != textured)
                 continue;
             if (!prepared)
             {
@@ -441,14 +471,15 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
                 shader.SetMvp(viewProjection);
                 prepared = true;
             }
-            shader.SetTextureMode(group.TextureMode);
-            if (group.TextureMode > 0)
+            if (textured)
             {
+                shader.SetTextureMode(group.TextureMode);
                 BindTexture(0, group.Texture0 != 0 ? group.Texture0 : Rlgl.GetTextureIdDefault());
                 BindTexture(1, group.Texture1 != 0 ? group.Texture1 : Rlgl.GetTextureIdDefault());
             }
             group.Mesh.DrawInstanced(_instanceBuffer, group.BufferOffset, group.Count);
             _unflushed += group.Mesh.IndexCount / 3 * group.Count;
+            _triangles += group.Mesh.IndexCount / 3 * group.Count;
             calls++;
         }
         return calls;

@@ -1,8 +1,10 @@
 namespace SeekStash.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The GLSL 330 of the game's look: one sun (a directional light), a sky-and-ground ambient,
-/// distance fog, a glow amount, and an optional texture or a cross-fade of two. The uniform and
+/// The GLSL 330 of the game's look: one sun (a directional light) and a sky-and-ground ambient
+/// worked out per vertex, fog by depth per pixel, a glow amount, and an optional texture or a
+/// cross-fade of two. Untextured and textured surfaces are separate programs, so the common
+/// plain surface carries one colour from its vertices and does one mix per pixel. The uniform and
 /// attribute names are the ones Raylib fills in itself, so a plain <c>DrawMesh</c> with this
 /// shader draws the same picture as the renderer.
 /// </summary>
@@ -34,49 +36,94 @@ internal static class ShaderSources
         uniform vec4 surfaceParams;
         #endif
 
-        // View times projection for instances; model, view and projection for single meshes.
+        // View times projection for instances and merged scenery; model, view and projection for single meshes.
         uniform mat4 mvp;
+        // The direction the sunlight travels in, unit length.
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
 
-        out vec3 fragPosition;
-        out vec3 fragNormal;
+        // The lit colour; a texture, if any, multiplies it per pixel.
+        out vec3 fragLight;
+        // One opacity per triangle: every triangle belongs to one object.
+        flat out float fragAlpha;
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec2 fragSurface;
+        flat out float fragBlend;
+        #endif
 
         void main()
         {
         #if defined(WORLD_SPACE)
             // Merged scenery is already in the world with unit normals: nothing to transform.
-            fragNormal = vertexNormal;
-            fragPosition = vertexPosition;
-            fragTexCoord = vertexTexCoord * surfaceParams.zw;
-            fragColor = vertexColor * colDiffuse;
-            fragSurface = surfaceParams.xy;
+            vec4 tint = colDiffuse;
+            vec4 params = surfaceParams;
+            vec3 n = vertexNormal;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #else
         #if defined(INSTANCED)
             mat4 model = instanceTransform;
             vec4 tint = instanceColor;
             vec4 params = instanceParams;
-            vec4 world = model * vec4(vertexPosition, 1.0);
-            gl_Position = mvp * world;
+            gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
         #else
             mat4 model = matModel;
             vec4 tint = colDiffuse;
             vec4 params = surfaceParams;
-            vec4 world = model * vec4(vertexPosition, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
             // For a rotation times a scale, the inverse transpose is the matrix itself divided by
             // the square of each axis' scale, which saves an inverse per vertex.
             mat3 m = mat3(model);
             vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            fragNormal = m * (vertexNormal / max(scale2, vec3(1e-8)));
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * params.zw;
-            fragColor = vertexColor * tint;
-            fragSurface = params.xy;
+            vec3 n = normalize(m * (vertexNormal / max(scale2, vec3(1e-8))));
         #endif
+            // Diffuse light only, so working it out at the corners looks the same as per pixel
+            // on shapes this coarse, and leaves the rasteriser a colour to interpolate.
+            vec4 base = vertexColor * tint;
+            float sun = max(dot(n, -lightDirection), 0.0);
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            fragLight = base.rgb * mix(ambient + lightColor * sun, vec3(1.0), params.x);
+            fragAlpha = base.a;
+        #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord * params.zw;
+            fragBlend = params.y;
+        #endif
+        }
+        """;
+
+    private const string FragmentBody = """
+        in vec3 fragLight;
+        flat in float fragAlpha;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        flat in float fragBlend;
+
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        // 1: texture0, 2: texture0 faded into texture1 by the blend.
+        uniform int textureMode;
+        #endif
+        uniform vec3 fogColor;
+        // Depth where fog starts, and 1 / (end - start).
+        uniform vec2 fogRange;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 color = vec4(fragLight, fragAlpha);
+        #ifdef TEXTURED
+            if (textureMode == 1)
+                color *= texture(texture0, fragTexCoord);
+            else
+                color *= mix(texture(texture0, fragTexCoord), texture(texture1, fragTexCoord), fragBlend);
+        #endif
+            // Fog by the depth in front of the eye, which the rasteriser has at hand for every
+            // pixel (1 / w), so no position need travel from the vertices.
+            float fog = clamp((1.0 / gl_FragCoord.w - fogRange.x) * fogRange.y, 0.0, 1.0);
+            finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
         }
         """;
 
@@ -89,49 +136,20 @@ internal static class ShaderSources
     /// <summary>The vertex shader for many copies of one mesh in one draw.</summary>
     public const string LitVertexInstanced = "#version 330\n#define INSTANCED\n" + VertexBody;
 
-    /// <summary>The fragment shader both vertex shaders feed.</summary>
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec2 fragSurface;
+    /// <summary>The fragment shader of untextured surfaces, which every vertex shader can feed.</summary>
+    public const string LitFragment = "#version 330\n" + FragmentBody;
 
-        uniform sampler2D texture0;
-        uniform sampler2D texture1;
-        // 0: plain colour, 1: texture0, 2: texture0 faded into texture1 by the blend.
-        uniform int textureMode;
-        // The direction the sunlight travels in, unit length.
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
-        uniform vec3 fogColor;
-        // Distance where fog starts, and 1 / (end - start).
-        uniform vec2 fogRange;
-        uniform vec3 viewPosition;
+    /// <summary>The vertex shader for textured single meshes.</summary>
+    public const string LitVertexTextured = "#version 330\n#define TEXTURED\n" + VertexBody;
 
-        out vec4 finalColor;
+    /// <summary>The vertex shader for textured merged scenery.</summary>
+    public const string LitVertexWorldTextured = "#version 330\n#define WORLD_SPACE\n#define TEXTURED\n" + VertexBody;
 
-        void main()
-        {
-            vec4 base = fragColor;
-            if (textureMode == 1)
-                base *= texture(texture0, fragTexCoord);
-            else if (textureMode == 2)
-                base *= mix(texture(texture0, fragTexCoord), texture(texture1, fragTexCoord), fragSurface.y);
+    /// <summary>The vertex shader for textured instances.</summary>
+    public const string LitVertexInstancedTextured = "#version 330\n#define INSTANCED\n#define TEXTURED\n" + VertexBody;
 
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, -lightDirection), 0.0);
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 lit = base.rgb * (ambient + lightColor * sun);
-            lit = mix(lit, base.rgb, fragSurface.x);
-
-            float fog = clamp((distance(fragPosition, viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), base.a);
-        }
-        """;
+    /// <summary>The fragment shader of textured surfaces (one texture, or a cross-fade of two).</summary>
+    public const string LitFragmentTextured = "#version 330\n#define TEXTURED\n" + FragmentBody;
 
     /// <summary>
     /// The vertex shader of the blob shadows: world-space quads, strength in the vertex alpha. A
@@ -146,17 +164,17 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform vec4 shadowColor;
         uniform vec2 fogRange;
-        uniform vec3 viewPosition;
 
         out vec2 fragOffset;
         out float fragStrength;
 
         void main()
         {
-            float fog = clamp((distance(vertexPosition, viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // The same fog as the lit surfaces: by the depth in front of the eye (clip w).
+            float fog = clamp((gl_Position.w - fogRange.x) * fogRange.y, 0.0, 1.0);
             fragOffset = vertexTexCoord * 2.0 - 1.0;
             fragStrength = vertexColor.a * shadowColor.a * (1.0 - fog);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 

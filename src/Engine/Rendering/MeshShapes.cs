@@ -34,6 +34,17 @@ public static class MeshShapes
         new(() => Get(PrimitiveShape.Plane)),
     ];
 
+    // Farther still, where a thing is a dozen pixels tall, the balls and capsules lose rings too.
+    private static readonly Lazy<MeshData>[] SharedFarDetail =
+    [
+        new(() => Get(PrimitiveShape.Cube)),
+        new(() => Sphere(segments: 6, rings: 2)),
+        new(() => LowDetail(Get(PrimitiveShape.Cylinder))),
+        new(() => Capsule(segments: 6, ringsPerEnd: 1)),
+        new(() => LowDetail(Get(PrimitiveShape.Cone))),
+        new(() => Get(PrimitiveShape.Plane)),
+    ];
+
     /// <summary>The shared mesh of <paramref name="shape"/> (made on first use).</summary>
     public static MeshData Get(PrimitiveShape shape) =>
         (uint)shape < (uint)Shared.Length ? Shared[(int)shape].Value : throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown shape.");
@@ -42,13 +53,22 @@ public static class MeshShapes
     /// The coarse version of a shared shape mesh, for drawing it far away; any other mesh (and the
     /// flat shapes, which have nothing to spare) comes back as it is.
     /// </summary>
-    public static MeshData LowDetail(MeshData mesh)
+    public static MeshData LowDetail(MeshData mesh) => Coarser(mesh, SharedLowDetail);
+
+    /// <summary>
+    /// The coarsest version of a shared shape mesh, for things about a dozen pixels tall; any
+    /// other mesh comes back as it is, and shapes with nothing more to spare give their
+    /// <see cref="LowDetail"/> version.
+    /// </summary>
+    public static MeshData FarDetail(MeshData mesh) => Coarser(mesh, SharedFarDetail);
+
+    private static MeshData Coarser(MeshData mesh, Lazy<MeshData>[] versions)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         for (var i = 0; i < Shared.Length; i++)
         {
             if (Shared[i].IsValueCreated && ReferenceEquals(Shared[i].Value, mesh))
-                return SharedLowDetail[i].Value;
+                return versions[i].Value;
         }
         return mesh;
     }
@@ -227,22 +247,24 @@ public static class MeshShapes
         }
     }
 
-    /// <summary>A flat disc closing a tube at height <paramref name="y"/>, facing <paramref name="normal"/>.</summary>
+    /// <summary>
+    /// A flat disc closing a tube at height <paramref name="y"/>, facing <paramref name="normal"/>:
+    /// a fan from one rim vertex, which takes two triangles fewer than a fan from the centre.
+    /// </summary>
     private static void Cap(MeshBuilder b, float radius, float y, Vector3 normal, int segments)
     {
-        var centre = b.AddVertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
         var first = b.VertexCount;
-        for (var j = 0; j <= segments; j++)
+        for (var j = 0; j < segments; j++)
         {
             var (dir, _) = Around(j, segments);
             b.AddVertex(dir * radius + new Vector3(0f, y, 0f), normal, new Vector2(0.5f + dir.X * 0.5f, 0.5f - dir.Z * 0.5f));
         }
-        for (var j = 0; j < segments; j++)
+        for (var j = 1; j < segments - 1; j++)
         {
             if (normal.Y > 0f)
-                b.AddTriangle(centre, first + j + 1, first + j);
+                b.AddTriangle(first, first + j + 1, first + j);
             else
-                b.AddTriangle(centre, first + j, first + j + 1);
+                b.AddTriangle(first, first + j, first + j + 1);
         }
     }
 

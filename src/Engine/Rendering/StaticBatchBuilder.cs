@@ -11,14 +11,15 @@ internal readonly record struct StaticBatchKey(string? TexturePath, float Emissi
 /// <summary>One static renderer as it stood when the scene started: its mesh, its place and its colour.</summary>
 internal readonly record struct StaticBatchItem(MeshRenderer Renderer, MeshData Mesh, Matrix4x4 World, Color Color, StaticBatchKey Key);
 
-/// <summary>Where one renderer's vertices sit in a merged mesh and in its coarse version.</summary>
-internal readonly record struct StaticBatchMember(MeshRenderer Renderer, int FirstVertex, int VertexCount, int LowFirstVertex, int LowVertexCount);
+/// <summary>Where one renderer's vertices sit in a merged mesh and in its coarse and coarsest versions.</summary>
+internal readonly record struct StaticBatchMember(MeshRenderer Renderer, int FirstVertex, int VertexCount, int LowFirstVertex, int LowVertexCount, int FarFirstVertex = 0, int FarVertexCount = 0);
 
 /// <summary>
 /// One merged mesh: the scenery of one key and patch, or a part of it when it has too many
-/// vertices for one draw; with a coarse version for far away, or null when nothing in it has one.
+/// vertices for one draw; with a coarse version for far away and a coarsest one for farther
+/// still, each null when nothing in it has one.
 /// </summary>
-internal sealed record StaticBatchChunk(StaticBatchKey Key, MeshData Mesh, MeshData? LowMesh, StaticBatchMember[] Members);
+internal sealed record StaticBatchChunk(StaticBatchKey Key, MeshData Mesh, MeshData? LowMesh, StaticBatchMember[] Members, MeshData? FarMesh = null);
 
 /// <summary>
 /// Merges static scenery into a few big meshes: one per look and patch of ground. The colours go
@@ -33,6 +34,9 @@ internal static class StaticBatchBuilder
 
     /// <summary>Side of the square patches of ground that merged meshes are split into.</summary>
     public const float CellSize = 16f;
+
+    /// <summary>The patch coordinate of the pieces too wide for any patch.</summary>
+    private const int LargeCell = int.MinValue;
 
     /// <summary>The key of a renderer, or null when it cannot be merged (no mesh, see-through, blending two materials).</summary>
     public static StaticBatchKey? KeyOf(MeshRenderer renderer)
@@ -52,10 +56,14 @@ internal static class StaticBatchBuilder
         {
             if (item.Mesh.VertexCount > maxVertices)
                 continue;
-            // Large pieces (the ground, long walls) go by their centre like everything else; they
-            // only make their patch's bounds bigger.
-            var centre = Vector3.Transform(item.Mesh.BoundsCenter, item.World);
-            var cell = (item.Key, (int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
+            // Pieces wider than a patch (the ground, long walls) are merged apart from the patches:
+            // in one they would stretch its bounds over its neighbours, so it would never be
+            // culled and always be near enough for full detail.
+            MeshRenderer.WorldBounds(item.Mesh, item.World, out var min, out var max);
+            var centre = (min + max) * 0.5f;
+            var cell = max.X - min.X > cellSize || max.Z - min.Z > cellSize
+                ? (item.Key, LargeCell, LargeCell)
+                : (item.Key, (int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
             if (!byKey.TryGetValue(cell, out var list))
             {
                 byKey[cell] = list = [];
@@ -69,7 +77,9 @@ internal static class StaticBatchBuilder
         var chunks = new List<StaticBatchChunk>();
         var builder = new MeshBuilder(Math.Min(maxVertices, 4096));
         var low = new MeshBuilder(Math.Min(maxVertices, 4096));
+        var farther = new MeshBuilder(Math.Min(maxVertices, 4096));
         var hasLow = false;
+        var hasFar = false;
         var members = new List<StaticBatchMember>();
         var part = 0;
         foreach (var cell in order)
@@ -79,10 +89,13 @@ internal static class StaticBatchBuilder
                 if (builder.VertexCount + item.Mesh.VertexCount > maxVertices)
                     Flush(cell.Key);
                 var coarse = MeshShapes.LowDetail(item.Mesh);
+                var coarsest = MeshShapes.FarDetail(item.Mesh);
                 hasLow |= !ReferenceEquals(coarse, item.Mesh);
-                members.Add(new StaticBatchMember(item.Renderer, builder.VertexCount, item.Mesh.VertexCount, low.VertexCount, coarse.VertexCount));
+                hasFar |= !ReferenceEquals(coarsest, coarse);
+                members.Add(new StaticBatchMember(item.Renderer, builder.VertexCount, item.Mesh.VertexCount, low.VertexCount, coarse.VertexCount, farther.VertexCount, coarsest.VertexCount));
                 builder.Add(item.Mesh, item.World, item.Color);
                 low.Add(coarse, item.World, item.Color);
+                farther.Add(coarsest, item.World, item.Color);
             }
             Flush(cell.Key);
         }
@@ -93,10 +106,12 @@ internal static class StaticBatchBuilder
             if (builder.VertexCount == 0)
                 return;
             var name = $"Scenery {key.TexturePath ?? "plain"} {part++}";
-            chunks.Add(new StaticBatchChunk(key, builder.Build(name), hasLow ? low.Build(name + " far") : null, [.. members]));
+            chunks.Add(new StaticBatchChunk(key, builder.Build(name), hasLow ? low.Build(name + " coarse") : null, [.. members], hasFar ? farther.Build(name + " far") : null));
             builder.Clear();
             low.Clear();
+            farther.Clear();
             hasLow = false;
+            hasFar = false;
             members.Clear();
         }
     }

@@ -84,11 +84,25 @@ public sealed class MeshShapesTests
         Assert.Same(coarse, MeshShapes.LowDetail(full));
     }
 
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Capsule)]
+    public void The_coarsest_version_of_a_ball_or_capsule_has_fewer_triangles_than_the_coarse_one_in_the_same_box(PrimitiveShape shape)
+    {
+        var full = MeshShapes.Get(shape);
+        var coarsest = MeshShapes.FarDetail(full);
+        Assert.True(coarsest.TriangleCount < MeshShapes.LowDetail(full).TriangleCount, $"{coarsest.TriangleCount} against {MeshShapes.LowDetail(full).TriangleCount}");
+        AssertNear(full.BoundsMax, coarsest.BoundsMax, 0.08f);
+        AssertNear(full.BoundsMin, coarsest.BoundsMin, 0.08f);
+        Assert.Same(MeshShapes.LowDetail(MeshShapes.Get(PrimitiveShape.Cone)), MeshShapes.FarDetail(MeshShapes.Get(PrimitiveShape.Cone)));
+    }
+
     [Fact]
     public void Meshes_without_a_coarse_version_come_back_as_they_are()
     {
         var own = MeshShapes.Sphere();
         Assert.Same(own, MeshShapes.LowDetail(own));
+        Assert.Same(own, MeshShapes.FarDetail(own));
         Assert.Same(MeshShapes.Get(PrimitiveShape.Cube), MeshShapes.LowDetail(MeshShapes.Get(PrimitiveShape.Cube)));
     }
 

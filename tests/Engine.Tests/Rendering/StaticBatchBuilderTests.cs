@@ -66,6 +66,49 @@ public sealed class StaticBatchBuilderTests : IDisposable
     }
 
     [Fact]
+    public void Pieces_wider_than_a_patch_are_merged_apart_so_the_patches_keep_their_size()
+    {
+        MeshRenderer ground = null!;
+        _host.Start(scene =>
+        {
+            var root = scene.CreateObject("Root");
+            ground = Model.Primitive(root, "Ground", PrimitiveShape.Plane, Red, new Vector3(4f, 0f, 4f), new Vector3(60f, 1f, 60f), isStatic: true);
+            _renderers.Add(Model.Primitive(root, "Box", PrimitiveShape.Cube, Red, new Vector3(1f, 0.5f, 1f), Vector3.One, isStatic: true));
+            _renderers.Add(Model.Primitive(root, "Far box", PrimitiveShape.Cube, Red, new Vector3(StaticBatchBuilder.CellSize * 2f + 1f, 0.5f, 1f), Vector3.One, isStatic: true));
+        });
+        var items = new[] { ground }.Concat(_renderers).Select(r => new StaticBatchItem(r, r.Mesh!, r.Transform.WorldMatrix, r.Color, StaticBatchBuilder.KeyOf(r)!.Value)).ToList();
+
+        var chunks = StaticBatchBuilder.Build(items);
+
+        Assert.Equal(3, chunks.Count);
+        Assert.Same(ground, chunks.Single(c => c.Members.Any(m => m.Renderer == ground)).Members.Single().Renderer);
+        Assert.All(chunks.Where(c => c.Members.All(m => m.Renderer != ground)), c => Assert.True(c.Mesh.BoundsRadius < StaticBatchBuilder.CellSize, $"radius {c.Mesh.BoundsRadius}"));
+    }
+
+    [Fact]
+    public void Round_scenery_gets_a_coarse_and_a_coarsest_version_with_its_vertices_in_each()
+    {
+        MeshRenderer ball = null!, box = null!;
+        _host.Start(scene =>
+        {
+            var root = scene.CreateObject("Root");
+            box = Model.Primitive(root, "Box", PrimitiveShape.Cube, Red, Vector3.Zero, Vector3.One, isStatic: true);
+            ball = Model.Primitive(root, "Ball", PrimitiveShape.Sphere, Blue, Vector3.UnitX, Vector3.One, isStatic: true);
+        });
+        var items = new[] { box, ball }.Select(r => new StaticBatchItem(r, r.Mesh!, r.Transform.WorldMatrix, r.Color, StaticBatchBuilder.KeyOf(r)!.Value)).ToList();
+
+        var chunk = Assert.Single(StaticBatchBuilder.Build(items));
+
+        Assert.NotNull(chunk.LowMesh);
+        Assert.NotNull(chunk.FarMesh);
+        Assert.True(chunk.Mesh.TriangleCount > chunk.LowMesh!.TriangleCount && chunk.LowMesh.TriangleCount > chunk.FarMesh!.TriangleCount);
+        var member = chunk.Members.Single(m => m.Renderer == ball);
+        Assert.Equal(MeshShapes.FarDetail(ball.Mesh!).VertexCount, member.FarVertexCount);
+        Assert.Equal(chunk.FarMesh.VertexCount, member.FarFirstVertex + member.FarVertexCount);
+        Assert.All(chunk.FarMesh.Colors!.Skip(member.FarFirstVertex), c => Assert.Equal(Blue.Color, c));
+    }
+
+    [Fact]
     public void See_through_and_blending_renderers_are_not_merged()
     {
         MeshRenderer glass = null!, fading = null!, plain = null!;
