@@ -16,6 +16,8 @@ internal static partial class BenchWindow
             throw new InvalidOperationException("The frame benchmarks need an X display (DISPLAY is unset); start Xvfb and set DISPLAY.");
         // Mesa reads this when the GL context is made: never wait for a vertical blank.
         SetEnv("vblank_mode", "0", 1);
+        // As the game's window does: both loops run with the heap keeping what it frees.
+        Engine.Raylib.Hosting.HeapTuning.KeepFreedMemory();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(0);
         Rl.InitWindow(Width, Height, title);

@@ -8,6 +8,7 @@ namespace SeekStash.Bench.Rendering;
 /// <code>
 /// --experiment lod PIXELS [--moving] [--no-shadows]   coarse meshes below PIXELS against the default
 /// --experiment flush [--moving] [--no-shadows]        handing drawing to the rasteriser early, off against on
+/// --experiment flushsize TRIANGLES [...]              handing it over after TRIANGLES against the default
 /// </code>
 /// </summary>
 internal static class Experiment
@@ -27,12 +28,14 @@ internal static class Experiment
         {
             "lod" => b => engine.Renderer.LowDetailPixels = b ? float.Parse(args[i + 2], System.Globalization.CultureInfo.InvariantCulture) : 24f,
             "flush" => b => engine.Renderer.FlushAfterDrawing = b,
-            _ => throw new ArgumentException($"Unknown experiment '{name}' (lod, flush)."),
+            "flushsize" => b => engine.Renderer.FlushTriangles = b ? int.Parse(args[i + 2], System.Globalization.CultureInfo.InvariantCulture) : 8000,
+            _ => throw new ArgumentException($"Unknown experiment '{name}' (lod, flush, flushsize)."),
         };
         var times = new[] { new FrameTimes(), new FrameTimes() };
         var mainNs = new long[2];
         var rasterNs = new long[2];
         var frames = new int[2];
+        var faults = new long[2];
         var t = 0f;
         for (var round = 0; round < 12; round++)
         {
@@ -46,19 +49,21 @@ internal static class Experiment
                     times[v].Mark(record: false);
                 }
                 var (m0, r0) = CpuTimes();
+                var f0 = MinorFaults();
                 for (var f = 0; f < 200; f++)
                 {
                     engine.Frame(t += 1f / 60f);
                     times[v].Mark();
                 }
                 var (m1, r1) = CpuTimes();
+                faults[v] += MinorFaults() - f0;
                 mainNs[v] += m1 - m0;
                 rasterNs[v] += r1 - r0;
                 frames[v] += 200;
             }
         }
         for (var v = 0; v < 2; v++)
-            Console.WriteLine($"{(v == 0 ? "A (off)" : "B (on) ")}: {times[v]}  cpu/frame: main {mainNs[v] / 1e6 / frames[v]:0.000} ms, rasteriser {rasterNs[v] / 1e6 / frames[v]:0.000} ms");
+            Console.WriteLine($"{(v == 0 ? "A (off)" : "B (on) ")}: {times[v]}  cpu/frame: main {mainNs[v] / 1e6 / frames[v]:0.000} ms, rasteriser {rasterNs[v] / 1e6 / frames[v]:0.000} ms, page faults {faults[v] / (double)frames[v]:0.0}");
         engine.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         return true;
@@ -80,6 +85,14 @@ internal static class Experiment
                 raster += ns;
         }
         return (main, raster);
+    }
+
+    /// <summary>Minor page faults of the whole process so far (field 10 of /proc/self/stat).</summary>
+    private static long MinorFaults()
+    {
+        var stat = File.ReadAllText("/proc/self/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return long.Parse(fields[7], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "gettid")]

@@ -195,6 +195,7 @@ public sealed class DesktopHost : IDisposable
 
     private void OpenWindow()
     {
+        HeapTuning.KeepFreedMemory();
         var flags = ConfigFlags.ResizableWindow;
         if (_options.VSync && !_options.Bench)
             flags |= ConfigFlags.VSyncHint;

@@ -41,7 +41,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     private const float FarDetailFactor = 1.5f;
 
     /// <summary>Triangles of merged scenery after which the queued drawing is handed to the rasteriser.</summary>
-    private const int FlushTriangles = 8000;
+    private int _flushTriangles = 8000;
 
     private static readonly int InstanceSize = Marshal.SizeOf<InstanceData>();
 
@@ -92,6 +92,13 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
 
     /// <summary>Whether the 3D picture is handed to the GPU right after it is drawn, so a software rasteriser works on it while the interface is drawn.</summary>
     public bool FlushAfterDrawing { get; set; } = true;
+
+    /// <summary>Triangles of scenery after which the queued drawing is handed to the rasteriser threads while the rest is drawn.</summary>
+    public int FlushTriangles
+    {
+        get => _flushTriangles;
+        set => _flushTriangles = Math.Max(value, 1);
+    }
 
     /// <summary>The folder relative texture paths start from (the executable's folder by default).</summary>
     public string ContentRoot
@@ -176,7 +183,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         Rlgl.EnableDepthMask();
         RestoreState();
         // A light picture is not worth a scene of its own on the rasteriser.
-        if (FlushAfterDrawing && _unflushed >= FlushTriangles / 4)
+        if (FlushAfterDrawing && _unflushed >= _flushTriangles / 4)
             GlFlush.Now();
         _unflushed = 0;
 
@@ -443,7 +450,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             // Hand big pieces to the rasteriser threads early so they work while we go on.
             _unflushed += triangles;
             _triangles += triangles;
-            if (FlushAfterDrawing && _unflushed >= FlushTriangles)
+            if (FlushAfterDrawing && _unflushed >= _flushTriangles)
             {
                 GlFlush.Now();
                 _unflushed = 0;

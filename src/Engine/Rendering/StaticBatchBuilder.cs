@@ -71,8 +71,12 @@ internal static class StaticBatchBuilder
             }
             list.Add(item);
         }
-        // Neighbouring patches of one look next to each other keeps texture changes few.
-        order.Sort((a, b) => a.Key.GetHashCode() != b.Key.GetHashCode() ? a.Key.GetHashCode().CompareTo(b.Key.GetHashCode()) : a.X != b.X ? a.X.CompareTo(b.X) : a.Z.CompareTo(b.Z));
+        // Neighbouring patches of one look next to each other keeps texture changes few. The wide
+        // pieces come last: they are mostly floors, and drawn after what stands on them, the
+        // rasteriser skips the floor's hidden pixels by their depth.
+        order.Sort((a, b) => (a.X == LargeCell) != (b.X == LargeCell) ? (a.X == LargeCell).CompareTo(b.X == LargeCell)
+            : a.Key.GetHashCode() != b.Key.GetHashCode() ? a.Key.GetHashCode().CompareTo(b.Key.GetHashCode())
+            : a.X != b.X ? a.X.CompareTo(b.X) : a.Z.CompareTo(b.Z));
 
         var chunks = new List<StaticBatchChunk>();
         var builder = new MeshBuilder(Math.Min(maxVertices, 4096));

@@ -81,7 +81,8 @@ public sealed class StaticBatchBuilderTests : IDisposable
         var chunks = StaticBatchBuilder.Build(items);
 
         Assert.Equal(3, chunks.Count);
-        Assert.Same(ground, chunks.Single(c => c.Members.Any(m => m.Renderer == ground)).Members.Single().Renderer);
+        // Last, so what stands on it hides its pixels before they are shaded.
+        Assert.Same(ground, chunks[^1].Members.Single().Renderer);
         Assert.All(chunks.Where(c => c.Members.All(m => m.Renderer != ground)), c => Assert.True(c.Mesh.BoundsRadius < StaticBatchBuilder.CellSize, $"radius {c.Mesh.BoundsRadius}"));
     }
 
