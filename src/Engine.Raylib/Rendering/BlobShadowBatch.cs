@@ -11,7 +11,8 @@ namespace SeekStash.Engine.Raylib.Rendering;
 /// call; the soft round spot in each triangle comes from its shader. One triangle around the
 /// spot rather than a quad: on a software rasteriser each triangle costs the drawing thread more
 /// than the few extra pixels cost the rasteriser threads.
-/// The triangles are rewritten each frame into arrays that only grow, so a steady scene
+/// The shadows of still scenery are worked out once and kept at the start of the batch; the
+/// others are rewritten each frame after them, into arrays that only grow, so a steady scene
 /// allocates nothing here.
 /// </summary>
 internal sealed class BlobShadowBatch : IDisposable
@@ -24,6 +25,7 @@ internal sealed class BlobShadowBatch : IDisposable
     private uint[] _colors = [];
     private GpuMesh? _mesh;
     private int _capacity;
+    private bool _staticChanged;
 
     public BlobShadowBatch(int capacity = 256)
     {
@@ -36,11 +38,28 @@ internal sealed class BlobShadowBatch : IDisposable
         Grow(capacity);
     }
 
-    /// <summary>Shadows written since <see cref="Begin"/>.</summary>
+    /// <summary>Shadows of this frame: the kept ones of still scenery first, then the frame's own.</summary>
     public int Count { get; private set; }
 
-    /// <summary>Starts a new frame's shadows.</summary>
-    public void Begin() => Count = 0;
+    /// <summary>Shadows kept from frame to frame (still scenery), at the start of the batch.</summary>
+    public int StaticCount { get; private set; }
+
+    /// <summary>Starts a new frame's shadows after the kept ones.</summary>
+    public void Begin() => Count = StaticCount;
+
+    /// <summary>Forgets every shadow, the kept ones too; what is added until <see cref="KeepAdded"/> becomes the new kept set.</summary>
+    public void BeginStatic()
+    {
+        Count = 0;
+        StaticCount = 0;
+    }
+
+    /// <summary>Keeps the shadows added since <see cref="BeginStatic"/> for the frames to come.</summary>
+    public void KeepAdded()
+    {
+        StaticCount = Count;
+        _staticChanged = true;
+    }
 
     /// <summary>Most shadows in one frame: 16-bit indices reach no further; past that the last ones are left out.</summary>
     public const int MaxShadows = (ushort.MaxValue + 1) / Corners - 1;
@@ -76,8 +95,14 @@ internal sealed class BlobShadowBatch : IDisposable
     {
         if (Count == 0 || _mesh is null)
             return 0;
-        _mesh.UpdateBuffer<Vector3>(Mesh.VboIdIndexVertices, _positions.AsSpan(0, Count * Corners));
-        _mesh.UpdateBuffer<uint>(Mesh.VboIdIndexColors, _colors.AsSpan(0, Count * Corners));
+        // The kept shadows go up once; each frame only its own.
+        var first = _staticChanged ? 0 : StaticCount * Corners;
+        _staticChanged = false;
+        if (Count * Corners > first)
+        {
+            _mesh.UpdateBuffer<Vector3>(Mesh.VboIdIndexVertices, _positions.AsSpan(first, Count * Corners - first), first);
+            _mesh.UpdateBuffer<uint>(Mesh.VboIdIndexColors, _colors.AsSpan(first, Count * Corners - first), first);
+        }
 
         Rlgl.EnableShader(_shader.Id);
         LitShader.SetMatrix(_mvp, viewProjection);
@@ -122,5 +147,7 @@ internal sealed class BlobShadowBatch : IDisposable
         }
         _mesh?.Dispose();
         _mesh = GpuMesh.Upload(new MeshData("Blob shadows", positions, normals, uvs, indices), dynamic: true);
+        // A new buffer holds nothing yet.
+        _staticChanged = true;
     }
 }

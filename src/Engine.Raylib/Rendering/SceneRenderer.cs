@@ -63,6 +63,8 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     private bool _mergeRequested = true;
     private long _lastMergeTicks;
     private int _unflushed;
+    private bool _staticShadowsStale = true;
+    private ShadowLook _staticShadowLook;
     private int _triangles;
 
     /// <summary>Makes a renderer that draws <paramref name="world"/>.</summary>
@@ -246,6 +248,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
                     continue;
                 state.Merged = null;
                 merged.Collapse(state.Member);
+                _staticShadowsStale = true;
             }
             if (merged.Live <= 0)
             {
@@ -268,8 +271,25 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     private (int Dynamic, int Culled, int UnmergedStatic) Collect(in Frustum frustum, RenderSettings settings, Vector3 eye, float lowDetailDistance)
     {
         var shadows = _shadows!;
-        shadows.Begin();
         var probe = _world.GroundProbe;
+        // Merged scenery stays where it is, so its shadows are worked out again only when the
+        // merged set or the look of shadows changes; they are not culled one by one then.
+        var look = new ShadowLook(settings.ShadowSize, settings.ShadowFadeHeight, settings.GroundHeight, probe);
+        if (_staticShadowsStale || look != _staticShadowLook)
+        {
+            _staticShadowsStale = false;
+            _staticShadowLook = look;
+            shadows.BeginStatic();
+            var all = _world.Renderers;
+            for (var i = 0; i < all.Count; i++)
+            {
+                var r = all[i];
+                if (r.CastsShadow && r.Mesh is not null && r.BackendState is RendererState { Merged: not null })
+                    AddShadow(shadows, r.Mesh, r.Transform.WorldMatrix, settings, probe, frustum: null);
+            }
+            shadows.KeepAdded();
+        }
+        shadows.Begin();
         int dynamic = 0, culled = 0, unmergedStatic = 0;
         var renderers = _world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -281,11 +301,11 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             var state = renderer.BackendState as RendererState;
             if (state is null)
                 renderer.BackendState = state = new RendererState();
+            if (state.Merged is not null)
+                continue;
             var world = renderer.Transform.WorldMatrix;
             if (renderer.CastsShadow)
                 AddShadow(shadows, mesh, world, settings, probe, frustum);
-            if (state.Merged is not null)
-                continue;
             if (renderer.IsStatic && !state.MergePending)
                 unmergedStatic++;
 
@@ -312,7 +332,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         return (dynamic, culled, unmergedStatic);
     }
 
-    private static void AddShadow(BlobShadowBatch shadows, MeshData mesh, in Matrix4x4 world, RenderSettings settings, Func<Vector3, float>? probe, in Frustum frustum)
+    private static void AddShadow(BlobShadowBatch shadows, MeshData mesh, in Matrix4x4 world, RenderSettings settings, Func<Vector3, float>? probe, Frustum? frustum)
     {
         MeshRenderer.WorldBounds(mesh, world, out var min, out var max);
         var centre = new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f);
@@ -324,7 +344,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         var radius = MathF.Max(max.X - min.X, max.Z - min.Z) * 0.5f * settings.ShadowSize;
         // A little above the ground so the shadow does not flicker through it.
         var place = new Vector3(centre.X, ground + 0.02f, centre.Z);
-        if (radius <= 0f || !frustum.Intersects(place, radius * 1.4143f))
+        if (radius <= 0f || frustum is { } view && !view.Intersects(place, radius * 2f))
             return;
         shadows.Add(place, radius, MathF.Min(fade, 1f));
     }
@@ -555,11 +575,13 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             _merged.Add(merged);
         }
         _lastMergeTicks = Stopwatch.GetTimestamp();
+        _staticShadowsStale = true;
         Log.Info($"Merged {renderers} static renderers into {chunks.Count} meshes (upload {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms).");
     }
 
     private void DropMerged()
     {
+        _staticShadowsStale = true;
         foreach (var merged in _merged)
         {
             foreach (var renderer in merged.Members)
@@ -619,6 +641,9 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    /// <summary>The settings the kept shadows of merged scenery were worked out with.</summary>
+    private readonly record struct ShadowLook(float Size, float FadeHeight, float GroundHeight, Func<Vector3, float>? Probe);
 
     /// <summary>What dynamic renderers are grouped by.</summary>
     private readonly record struct GroupKey(MeshData Mesh, string? Texture0, string? Texture1, bool Translucent);

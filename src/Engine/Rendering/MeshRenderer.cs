@@ -72,7 +72,17 @@ public sealed class MeshRenderer : Component
     public float BlendFactor => _blendFactor;
 
     /// <summary>Whether a soft round shadow is drawn on the ground below the object.</summary>
-    public bool CastsShadow { get; set; }
+    public bool CastsShadow
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Version++;
+        }
+    }
 
     /// <summary>Whether the object is scenery that never moves or changes material (see the class remarks).</summary>
     public bool IsStatic { get; set; }
@@ -89,7 +99,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Whether what is drawn lets things behind it show through.</summary>
     public bool IsTranslucent => Color.A < 1f;
 
-    /// <summary>Goes up by one each time the mesh, the material or the blend changes.</summary>
+    /// <summary>Goes up by one each time the mesh, the material, the blend or the shadow flag changes.</summary>
     public int Version { get; private set; }
 
     [field: NotCloned]

@@ -99,6 +99,34 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void Shadows_of_merged_scenery_are_kept_until_it_changes()
+    {
+        _scene.Frame();
+        var shadows = _scene.Renderer.Stats.Shadows;
+        Assert.True(shadows > 0);
+        _scene.Frame();
+        Assert.Equal(shadows, _scene.Renderer.Stats.Shadows);
+
+        _scene.Host.Find("Garden/Red Box").Hide();
+        _scene.Frame();
+        Assert.Equal(shadows - 1, _scene.Renderer.Stats.Shadows);
+        _scene.Host.Find("Garden/Red Box").Show();
+        _scene.Frame();
+        Assert.Equal(shadows, _scene.Renderer.Stats.Shadows);
+    }
+
+    [Fact]
+    public void A_merged_object_lifted_off_the_ground_casts_its_shadow_where_it_went()
+    {
+        _scene.Frame();
+        var open = Brightness(At(_scene.Frame(), ShowcaseScene.OpenGround));
+        _scene.Host.Find("Garden/Red Box").Transform.Position = ShowcaseScene.OpenGround with { Y = 1.4f, Z = ShowcaseScene.OpenGround.Z + 0.3f };
+        var shot = _scene.Frame();
+        var shaded = Brightness(At(shot, ShowcaseScene.OpenGround));
+        Assert.True(shaded < open * 0.85, $"the ground under the box's new place ({shaded:0}) should be darker than before ({open:0})");
+    }
+
+    [Fact]
     public void A_screenshot_is_written_as_a_png()
     {
         var path = Path.Combine(Path.GetTempPath(), $"seekstash-showcase-{Environment.ProcessId}.png");
