@@ -37,8 +37,8 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     /// <summary>Static renderers drawn on their own beyond which the renderer merges them too.</summary>
     private const int RemergeThreshold = 24;
 
-    /// <summary>How many times the coarse distance a patch must be away to be drawn coarsest (a thing 1 across is then under 16 pixels tall).</summary>
-    private const float FarDetailFactor = 1.5f;
+    /// <summary>How many times the coarse distance a patch must be away to be drawn coarsest (a thing 1 across is then under about 19 pixels tall).</summary>
+    private const float FarDetailFactor = 1.25f;
 
     /// <summary>Triangles of merged scenery after which the queued drawing is handed to the rasteriser.</summary>
     private int _flushTriangles = 8000;

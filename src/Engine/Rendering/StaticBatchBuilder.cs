@@ -72,9 +72,9 @@ internal static class StaticBatchBuilder
             list.Add(item);
         }
         // Neighbouring patches of one look next to each other keeps texture changes few. The wide
-        // pieces come last: they are mostly floors, and drawn after what stands on them, the
-        // rasteriser skips the floor's hidden pixels by their depth.
-        order.Sort((a, b) => (a.X == LargeCell) != (b.X == LargeCell) ? (a.X == LargeCell).CompareTo(b.X == LargeCell)
+        // pieces come first: they cover much of the picture, and handed to the rasteriser threads
+        // first they are shaded while the drawing thread is still busy with the patches.
+        order.Sort((a, b) => (a.X == LargeCell) != (b.X == LargeCell) ? (b.X == LargeCell).CompareTo(a.X == LargeCell)
             : a.Key.GetHashCode() != b.Key.GetHashCode() ? a.Key.GetHashCode().CompareTo(b.Key.GetHashCode())
             : a.X != b.X ? a.X.CompareTo(b.X) : a.Z.CompareTo(b.Z));
 

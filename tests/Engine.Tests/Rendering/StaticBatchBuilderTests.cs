@@ -81,8 +81,8 @@ public sealed class StaticBatchBuilderTests : IDisposable
         var chunks = StaticBatchBuilder.Build(items);
 
         Assert.Equal(3, chunks.Count);
-        // Last, so what stands on it hides its pixels before they are shaded.
-        Assert.Same(ground, chunks[^1].Members.Single().Renderer);
+        // First, so the rasteriser starts on it early.
+        Assert.Same(ground, chunks[0].Members.Single().Renderer);
         Assert.All(chunks.Where(c => c.Members.All(m => m.Renderer != ground)), c => Assert.True(c.Mesh.BoundsRadius < StaticBatchBuilder.CellSize, $"radius {c.Mesh.BoundsRadius}"));
     }
 
