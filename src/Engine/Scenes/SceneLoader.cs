@@ -80,8 +80,13 @@ public sealed class SceneLoader
     /// <summary>Replaces the running scene right now with scene <paramref name="index"/>.</summary>
     public void StartNow(int index) => Swap(BuildScene(Lookup(index)));
 
-    /// <summary>Replaces the running scene right now with a scene built by the caller.</summary>
-    public void StartNow(Scene scene) => Swap(scene);
+    /// <summary>Replaces the running scene right now with a scene built by the caller (its active flags are worked out first).</summary>
+    public void StartNow(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        RecomputeActive(scene);
+        Swap(scene);
+    }
 
     /// <summary>Finds active objects with a tag in the kept objects first, then in the running scene.</summary>
     public void FindWithTag(string tag, List<SceneObject> results)
@@ -178,15 +183,23 @@ public sealed class SceneLoader
         return op;
     }
 
+    // The active flags are worked out on the thread that builds, so that the swap only runs the steps.
     private Scene BuildScene(SceneEntry entry)
     {
         var scene = new Scene(entry.Name, entry.Index);
         entry.Build(scene);
         SceneBuilt?.Invoke(scene);
+        RecomputeActive(scene);
         return scene;
     }
 
-    private void Swap(Scene next)
+    private static void RecomputeActive(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+            root.RecomputeActive();
+    }
+
+    internal void Swap(Scene next)
     {
         var old = Current;
         foreach (var root in old.SnapshotRoots())
@@ -198,8 +211,6 @@ public sealed class SceneLoader
         next.Loader = this;
         next.IsRunning = true;
         Current = next;
-        foreach (var root in next.SnapshotRoots())
-            root.RecomputeActive();
         foreach (var root in next.SnapshotRoots())
             root.ActivateLoaded();
         SceneStarted?.Invoke(next);
