@@ -11,6 +11,11 @@ namespace SeekStash.Engine.Scenes;
 /// scene's active objects run their creation steps in tree order; first-active steps follow at
 /// the start of the next frame.
 /// </summary>
+/// <remarks>
+/// A background load keeps the swap frame short: the scene is built and its active flags worked
+/// out on a worker thread, which then compiles the code that the swap will run for the first
+/// time (<see cref="SwapWarmUp"/>); the frame of the swap only runs the steps.
+/// </remarks>
 public sealed class SceneLoader
 {
     private readonly Dictionary<int, SceneEntry> _byIndex = [];
@@ -178,7 +183,11 @@ public sealed class SceneLoader
         if (BuildBackgroundLoadsImmediately)
             op.Built = BuildScene(entry);
         else
+        {
             op.Building = Task.Run(() => BuildScene(entry));
+            // The code of the coming swap is compiled on the same thread once the scene is built.
+            op.WarmingUp = op.Building.ContinueWith(static _ => SwapWarmUp.Run(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
         _background = op;
         return op;
     }
@@ -190,6 +199,7 @@ public sealed class SceneLoader
         entry.Build(scene);
         SceneBuilt?.Invoke(scene);
         RecomputeActive(scene);
+        SwapWarmUp.Note(scene);
         return scene;
     }
 
