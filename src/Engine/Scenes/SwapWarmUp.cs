@@ -88,8 +88,6 @@ internal static class SwapWarmUp
         {
             lock (WalkGate)
             {
-                var started = System.Diagnostics.Stopwatch.GetTimestamp();
-                var before = Visited.Count;
                 lock (TypesGate)
                 {
                     _types = [.. Types];
@@ -109,8 +107,6 @@ internal static class SwapWarmUp
                         }
                     }
                 }
-                if (Visited.Count > before)
-                    Diagnostics.Log.Info($"Compiled {Visited.Count - before} methods of the scene swap ahead ({System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms).");
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
