@@ -44,5 +44,5 @@ public class SceneSwapBenchmarks
 
     /// <summary>The gameplay scene (about 4,000 objects, 400 of them active) replaced by a new one.</summary>
     [Benchmark]
-    public void SwapGamePlayScene() => _runtime.Scenes.StartNow(_next);
+    public void SwapGamePlayScene() => _runtime.Scenes.Swap(_next);
 }

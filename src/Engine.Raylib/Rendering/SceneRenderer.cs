@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using SeekStash.Engine.Diagnostics;
@@ -268,6 +269,12 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     /// <param name="settings">The render settings in force.</param>
     /// <param name="eye">The camera's position.</param>
     /// <param name="lowDetailDistance">Distance beyond which a thing 1 across is drawn coarse.</param>
+    /// <remarks>
+    /// Compiled fully optimised at its first call: left to the tiers, its loop over every renderer
+    /// was recompiled on the spot in the middle of a frame (10-15 ms, typically while a load keeps
+    /// the background compiler waiting).
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (int Dynamic, int Culled, int UnmergedStatic) Collect(in Frustum frustum, RenderSettings settings, Vector3 eye, float lowDetailDistance)
     {
         var shadows = _shadows!;

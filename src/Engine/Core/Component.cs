@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SeekStash.Engine.Hosting;
 
 namespace SeekStash.Engine.Core;
@@ -75,6 +76,7 @@ public abstract class Component
 
     internal void AttachTo(SceneObject owner) => SceneObject = owner;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ObjectActivated()
     {
         if (IsRemoved)
@@ -83,6 +85,7 @@ public abstract class Component
         Refresh();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ObjectDeactivated()
     {
         Refresh();
@@ -107,6 +110,7 @@ public abstract class Component
         SceneObject.RemoveComponentEntry(this);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RemovedInternal()
     {
         if (IsRemoved)

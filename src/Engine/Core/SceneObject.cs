@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SeekStash.Engine.Scenes;
 
 namespace SeekStash.Engine.Core;
@@ -266,6 +267,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Runs the activation steps of this subtree when its scene becomes the running one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ActivateLoaded()
     {
         if (!_activeInScene || IsDestroyed)
@@ -277,6 +279,7 @@ public sealed class SceneObject
             Transform.ChildList[i].SceneObject.ActivateLoaded();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void DestroyNow()
     {
         if (IsDestroyed)
@@ -339,12 +342,14 @@ public sealed class SceneObject
             Transform.ChildList[i].SceneObject.Propagate(_activeInScene);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void LifecycleActivated()
     {
         for (var i = 0; i < _components.Count && _activeInScene; i++)
             _components[i].ObjectActivated();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void LifecycleDeactivated()
     {
         for (var i = 0; i < _components.Count && !_activeInScene; i++)

@@ -265,9 +265,11 @@ public sealed class Transform
         // cost tens of thousands of comparisons at every scene change.
         if (Parent is { } parent)
         {
-            var index = parent._children.LastIndexOf(this);
+            var children = parent._children;
+            var last = children.Count - 1;
+            var index = last >= 0 && ReferenceEquals(children[last], this) ? last : children.LastIndexOf(this);
             if (index >= 0)
-                parent._children.RemoveAt(index);
+                children.RemoveAt(index);
         }
         Parent = null;
     }

@@ -67,6 +67,7 @@ public sealed class Runtime
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         _systems.Add(system);
+        SwapWarmUp.Note(system.GetType());
         _systems.Sort(static (a, b) => a.Phase != b.Phase ? a.Phase.CompareTo(b.Phase) : a.Order.CompareTo(b.Order));
         return system;
     }

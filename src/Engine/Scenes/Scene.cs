@@ -9,7 +9,8 @@ namespace SeekStash.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = [];
-    private readonly HashSet<SceneObject> _objects = [];
+    // An object is in exactly the scene its Scene names, so a count is all the scene keeps.
+    private int _objectCount;
 
     /// <summary>Makes an empty scene that is not registered (tests and builders use it).</summary>
     public Scene(string name, int index = -1)
@@ -28,7 +29,7 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Number of objects in the scene.</summary>
-    public int ObjectCount => _objects.Count;
+    public int ObjectCount => _objectCount;
 
     /// <summary>Whether the scene is running (its scripts are called).</summary>
     public bool IsRunning { get; internal set; }
@@ -97,15 +98,18 @@ public sealed class Scene
 
     internal void AddObject(SceneObject o)
     {
-        _objects.Add(o);
+        if (o.Scene == this)
+            return;
+        _objectCount++;
         o.SetScene(this);
     }
 
     internal void RemoveObject(SceneObject o)
     {
-        _objects.Remove(o);
-        if (o.Scene == this)
-            o.SetScene(null);
+        if (o.Scene != this)
+            return;
+        _objectCount--;
+        o.SetScene(null);
     }
 
     internal List<SceneObject> SnapshotRoots() => [.. _roots];

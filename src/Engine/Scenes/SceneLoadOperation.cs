@@ -25,5 +25,8 @@ public sealed class SceneLoadOperation
 
     internal Task<Scene>? Building { get; set; }
 
+    /// <summary>The compiling of the swap's code that follows the build on its thread.</summary>
+    internal Task? WarmingUp { get; set; }
+
     internal Scene? Built { get; set; }
 }

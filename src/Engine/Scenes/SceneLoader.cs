@@ -11,6 +11,11 @@ namespace SeekStash.Engine.Scenes;
 /// scene's active objects run their creation steps in tree order; first-active steps follow at
 /// the start of the next frame.
 /// </summary>
+/// <remarks>
+/// A background load keeps the swap frame short: the scene is built and its active flags worked
+/// out on a worker thread, which then compiles the code that the swap will run for the first
+/// time (<see cref="SwapWarmUp"/>); the frame of the swap only runs the steps.
+/// </remarks>
 public sealed class SceneLoader
 {
     private readonly Dictionary<int, SceneEntry> _byIndex = [];
@@ -80,8 +85,13 @@ public sealed class SceneLoader
     /// <summary>Replaces the running scene right now with scene <paramref name="index"/>.</summary>
     public void StartNow(int index) => Swap(BuildScene(Lookup(index)));
 
-    /// <summary>Replaces the running scene right now with a scene built by the caller.</summary>
-    public void StartNow(Scene scene) => Swap(scene);
+    /// <summary>Replaces the running scene right now with a scene built by the caller (its active flags are worked out first).</summary>
+    public void StartNow(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        RecomputeActive(scene);
+        Swap(scene);
+    }
 
     /// <summary>Finds active objects with a tag in the kept objects first, then in the running scene.</summary>
     public void FindWithTag(string tag, List<SceneObject> results)
@@ -173,20 +183,33 @@ public sealed class SceneLoader
         if (BuildBackgroundLoadsImmediately)
             op.Built = BuildScene(entry);
         else
+        {
             op.Building = Task.Run(() => BuildScene(entry));
+            // The code of the coming swap is compiled on the same thread once the scene is built.
+            op.WarmingUp = op.Building.ContinueWith(static _ => SwapWarmUp.Run(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
         _background = op;
         return op;
     }
 
+    // The active flags are worked out on the thread that builds, so that the swap only runs the steps.
     private Scene BuildScene(SceneEntry entry)
     {
         var scene = new Scene(entry.Name, entry.Index);
         entry.Build(scene);
         SceneBuilt?.Invoke(scene);
+        RecomputeActive(scene);
+        SwapWarmUp.Note(scene);
         return scene;
     }
 
-    private void Swap(Scene next)
+    private static void RecomputeActive(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+            root.RecomputeActive();
+    }
+
+    internal void Swap(Scene next)
     {
         var old = Current;
         foreach (var root in old.SnapshotRoots())
@@ -198,8 +221,6 @@ public sealed class SceneLoader
         next.Loader = this;
         next.IsRunning = true;
         Current = next;
-        foreach (var root in next.SnapshotRoots())
-            root.RecomputeActive();
         foreach (var root in next.SnapshotRoots())
             root.ActivateLoaded();
         SceneStarted?.Invoke(next);
