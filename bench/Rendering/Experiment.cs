@@ -28,7 +28,7 @@ internal static class Experiment
         {
             "lod" => b => engine.Renderer.LowDetailPixels = b ? float.Parse(args[i + 2], System.Globalization.CultureInfo.InvariantCulture) : 24f,
             "flush" => b => engine.Renderer.FlushAfterDrawing = b,
-            "flushsize" => b => engine.Renderer.FlushTriangles = b ? int.Parse(args[i + 2], System.Globalization.CultureInfo.InvariantCulture) : 8000,
+            "flushsize" => b => engine.Renderer.FlushTriangles = b ? int.Parse(args[i + 2], System.Globalization.CultureInfo.InvariantCulture) : 4000,
             _ => throw new ArgumentException($"Unknown experiment '{name}' (lod, flush, flushsize)."),
         };
         var times = new[] { new FrameTimes(), new FrameTimes() };

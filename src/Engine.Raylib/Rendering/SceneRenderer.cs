@@ -42,7 +42,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     private const float FarDetailFactor = 1.25f;
 
     /// <summary>Triangles of merged scenery after which the queued drawing is handed to the rasteriser.</summary>
-    private int _flushTriangles = 8000;
+    private int _flushTriangles = 4000;
 
     private static readonly int InstanceSize = Marshal.SizeOf<InstanceData>();
 
