@@ -179,7 +179,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         var groups = _active.Count;
         calls += DrawGroups(viewProjection, environment, translucent: false);
         calls += _shadows!.Draw(viewProjection, environment, settings.ShadowColor, settings.ShadowStrength);
-        _unflushed += _shadows!.Count;
+        _unflushed += _shadows.Count;
         _triangles += _shadows.Count;
         Rlgl.DisableDepthMask();
         calls += DrawGroups(viewProjection, environment, translucent: true);
