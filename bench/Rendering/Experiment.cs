@@ -18,17 +18,21 @@ internal static class Experiment
         var i = Array.IndexOf(args, "--experiment");
         if (i < 0)
             return false;
-        var name = args[i + 1];
+        var name = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException("--experiment needs a name (lod, flush, flushsize).");
+        string Number() => i + 2 < args.Length ? args[i + 2] : throw new ArgumentException($"--experiment {name} needs a number.");
         BenchWindow.Open("Experiment");
         var layout = new BenchLayout(1000, moving: args.Contains("--moving"));
         using var ui = new BenchUi();
         var engine = new EngineLoop(layout, ui, shadows: !args.Contains("--no-shadows"));
         engine.Renderer.FinishMerging();
+        // The "off" side is the renderer's own setting.
+        var defaultPixels = engine.Renderer.LowDetailPixels;
+        var defaultFlush = engine.Renderer.FlushTriangles;
         Action<bool> set = name switch
         {
-            "lod" => b => engine.Renderer.LowDetailPixels = b ? float.Parse(args[i + 2], System.Globalization.CultureInfo.InvariantCulture) : 24f,
+            "lod" => b => engine.Renderer.LowDetailPixels = b ? float.Parse(Number(), System.Globalization.CultureInfo.InvariantCulture) : defaultPixels,
             "flush" => b => engine.Renderer.FlushAfterDrawing = b,
-            "flushsize" => b => engine.Renderer.FlushTriangles = b ? int.Parse(args[i + 2], System.Globalization.CultureInfo.InvariantCulture) : 4000,
+            "flushsize" => b => engine.Renderer.FlushTriangles = b ? int.Parse(Number(), System.Globalization.CultureInfo.InvariantCulture) : defaultFlush,
             _ => throw new ArgumentException($"Unknown experiment '{name}' (lod, flush, flushsize)."),
         };
         var times = new[] { new FrameTimes(), new FrameTimes() };

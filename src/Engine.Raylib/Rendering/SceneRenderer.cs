@@ -179,8 +179,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         var groups = _active.Count;
         calls += DrawGroups(viewProjection, environment, translucent: false);
         calls += _shadows!.Draw(viewProjection, environment, settings.ShadowColor, settings.ShadowStrength);
-        _unflushed += _shadows.Count;
-        _triangles += _shadows.Count;
+        Issued(_shadows.Count);
         Rlgl.DisableDepthMask();
         calls += DrawGroups(viewProjection, environment, translucent: true);
         Rlgl.EnableDepthMask();
@@ -475,8 +474,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             mesh.DrawBound();
             calls++;
             // Hand big pieces to the rasteriser threads early so they work while we go on.
-            _unflushed += triangles;
-            _triangles += triangles;
+            Issued(triangles);
             if (FlushAfterDrawing && _unflushed >= _flushTriangles)
             {
                 GlFlush.Now();
@@ -512,11 +510,17 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
                 BindTexture(1, group.Texture1 != 0 ? group.Texture1 : Rlgl.GetTextureIdDefault());
             }
             group.Mesh.DrawInstanced(_instanceBuffer, group.BufferOffset, group.Count);
-            _unflushed += group.Mesh.IndexCount / 3 * group.Count;
-            _triangles += group.Mesh.IndexCount / 3 * group.Count;
+            Issued(group.Mesh.IndexCount / 3 * group.Count);
             calls++;
         }
         return calls;
+    }
+
+    /// <summary>Counts triangles just issued: toward the next hand-over and the frame's total.</summary>
+    private void Issued(int triangles)
+    {
+        _unflushed += triangles;
+        _triangles += triangles;
     }
 
     private void StartMerge()
