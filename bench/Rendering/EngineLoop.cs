@@ -30,6 +30,9 @@ internal sealed class EngineLoop : IDisposable
 
     public SceneRenderer Renderer { get; }
 
+    /// <summary>The camera that draws the scene.</summary>
+    public Camera MainCamera => _runtime.GetSystem<RenderWorld>()!.MainCamera!;
+
     /// <summary>Where the frame's time went: issuing the draws (up to the swap) and presenting it.</summary>
     public FrameSplit Split { get; } = new();
 

@@ -9,6 +9,9 @@ namespace SeekStash.Bench.Rendering;
 /// --experiment lod PIXELS [--moving] [--no-shadows]   coarse meshes below PIXELS against the default
 /// --experiment flush [--moving] [--no-shadows]        handing drawing to the rasteriser early, off against on
 /// --experiment flushsize TRIANGLES [...]              handing it over after TRIANGLES against the default
+/// --experiment empty [...]                            the whole scene against the sky and interface alone
+/// --experiment faces [...]                            merged scenery with every triangle, against only those facing the eye
+/// --experiment blend [...]                            opaque surfaces blended, against drawn without blending
 /// </code>
 /// </summary>
 internal static class Experiment
@@ -18,7 +21,7 @@ internal static class Experiment
         var i = Array.IndexOf(args, "--experiment");
         if (i < 0)
             return false;
-        var name = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException("--experiment needs a name (lod, flush, flushsize).");
+        var name = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException("--experiment needs a name (lod, flush, flushsize, blend, empty, faces).");
         string Number() => i + 2 < args.Length ? args[i + 2] : throw new ArgumentException($"--experiment {name} needs a number.");
         BenchWindow.Open("Experiment");
         var layout = new BenchLayout(1000, moving: args.Contains("--moving"));
@@ -28,19 +31,27 @@ internal static class Experiment
         // The "off" side is the renderer's own setting.
         var defaultPixels = engine.Renderer.LowDetailPixels;
         var defaultFlush = engine.Renderer.FlushTriangles;
+        var camera = engine.MainCamera;
         Action<bool> set = name switch
         {
             "lod" => b => engine.Renderer.LowDetailPixels = b ? float.Parse(Number(), System.Globalization.CultureInfo.InvariantCulture) : defaultPixels,
             "flush" => b => engine.Renderer.FlushAfterDrawing = b,
+            "empty" => b => camera.IsMain = !b,
+            "faces" => b => engine.Renderer.PickFrontFaces = b,
+            "blend" => b => engine.Renderer.BlendOpaque = !b,
             "flushsize" => b => engine.Renderer.FlushTriangles = b ? int.Parse(Number(), System.Globalization.CultureInfo.InvariantCulture) : defaultFlush,
-            _ => throw new ArgumentException($"Unknown experiment '{name}' (lod, flush, flushsize)."),
+            _ => throw new ArgumentException($"Unknown experiment '{name}' (lod, flush, flushsize, blend, empty, faces)."),
         };
         var times = new[] { new FrameTimes(), new FrameTimes() };
         var mainNs = new long[2];
         var rasterNs = new long[2];
         var frames = new int[2];
         var faults = new long[2];
+        var triangles = new int[2];
         var t = 0f;
+        // Past the compiler's second pass and the first collections, so neither side pays for them.
+        for (var f = 0; f < 600; f++)
+            engine.Frame(t += 1f / 60f);
         for (var round = 0; round < 12; round++)
         {
             for (var v = 0; v < 2; v++)
@@ -60,6 +71,7 @@ internal static class Experiment
                     times[v].Mark();
                 }
                 var (m1, r1) = CpuTimes();
+                triangles[v] = engine.Renderer.Stats.Triangles;
                 faults[v] += MinorFaults() - f0;
                 mainNs[v] += m1 - m0;
                 rasterNs[v] += r1 - r0;
@@ -67,7 +79,7 @@ internal static class Experiment
             }
         }
         for (var v = 0; v < 2; v++)
-            Console.WriteLine($"{(v == 0 ? "A (off)" : "B (on) ")}: {times[v]}  cpu/frame: main {mainNs[v] / 1e6 / frames[v]:0.000} ms, rasteriser {rasterNs[v] / 1e6 / frames[v]:0.000} ms, page faults {faults[v] / (double)frames[v]:0.0}");
+            Console.WriteLine($"{(v == 0 ? "A (off)" : "B (on) ")}: {times[v]}  cpu/frame: main {mainNs[v] / 1e6 / frames[v]:0.000} ms, rasteriser {rasterNs[v] / 1e6 / frames[v]:0.000} ms, page faults {faults[v] / (double)frames[v]:0.0}, triangles {triangles[v]}");
         engine.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         return true;

@@ -99,6 +99,13 @@ internal sealed class GpuMesh : IDisposable
             Rl.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexVertices, p, positions.Length * 12, first * 12);
     }
 
+    /// <summary>Replaces the first indices of the mesh (the vertex array must be bound, as it owns the index buffer).</summary>
+    public unsafe void UpdateIndices(ReadOnlySpan<ushort> indices)
+    {
+        fixed (void* p = indices)
+            Rlgl.UpdateVertexBufferElements(Mesh.VboId[Mesh.VboIdIndexIndices], p, indices.Length * sizeof(ushort), 0);
+    }
+
     /// <summary>Writes vertex data into one of the mesh's buffers (dynamic meshes).</summary>
     public unsafe void UpdateBuffer<T>(int buffer, ReadOnlySpan<T> data, int firstElement = 0) where T : unmanaged
     {

@@ -52,7 +52,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>Compiles the program for merged scenery (vertices already in the world), plain or textured.</summary>
     public static LitShader LoadWorld(bool textured) => textured
         ? Load(ShaderSources.LitVertexWorldTextured, ShaderSources.LitFragmentTextured, "textured merged scenery lighting")
-        : Load(ShaderSources.LitVertexWorld, ShaderSources.LitFragment, "merged scenery lighting");
+        : Load(ShaderSources.LitVertexWorldOpaque, ShaderSources.LitFragmentOpaque, "merged scenery lighting");
 
     /// <summary>Compiles the program for instanced meshes, plain or textured.</summary>
     public static LitShader LoadInstanced(bool textured) => textured

@@ -15,6 +15,9 @@ internal sealed class MergedMesh : IDisposable
         Gpu = GpuMesh.Upload(chunk.Mesh);
         LowGpu = chunk.LowMesh is null ? null : GpuMesh.Upload(chunk.LowMesh);
         FarGpu = chunk.FarMesh is null ? null : GpuMesh.Upload(chunk.FarMesh);
+        Faces = new FrontFaces(chunk.Mesh);
+        LowFaces = chunk.LowMesh is null ? null : new FrontFaces(chunk.LowMesh);
+        FarFaces = chunk.FarMesh is null ? null : new FrontFaces(chunk.FarMesh);
         Centre = chunk.Mesh.BoundsCenter;
         Radius = chunk.Mesh.BoundsRadius;
         Triangles = chunk.Mesh.TriangleCount;
@@ -52,6 +55,15 @@ internal sealed class MergedMesh : IDisposable
 
     /// <summary>The coarsest version for farther away, or null when it would be the coarse one.</summary>
     public GpuMesh? FarGpu { get; }
+
+    /// <summary>The planes of the merged triangles, to hand the rasteriser only those facing the eye.</summary>
+    public FrontFaces Faces { get; }
+
+    /// <summary>The same for the coarse version.</summary>
+    public FrontFaces? LowFaces { get; }
+
+    /// <summary>The same for the coarsest version.</summary>
+    public FrontFaces? FarFaces { get; }
 
     /// <summary>The renderers merged into it (a renderer stays listed after it left; its state says whether it is still drawn here).</summary>
     public MeshRenderer[] Members { get; }

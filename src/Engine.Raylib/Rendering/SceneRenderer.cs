@@ -96,6 +96,12 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     /// <summary>Whether the 3D picture is handed to the GPU right after it is drawn, so a software rasteriser works on it while the interface is drawn.</summary>
     public bool FlushAfterDrawing { get; set; } = true;
 
+    /// <summary>Whether merged scenery hands the rasteriser only its triangles that face the camera (it drops the others anyway, after paying for them).</summary>
+    public bool PickFrontFaces { get; set; } = true;
+
+    /// <summary>Whether opaque surfaces are drawn with blending on, as a plain Raylib program does (for measuring).</summary>
+    public bool BlendOpaque { get; set; }
+
     /// <summary>Triangles of scenery after which the queued drawing is handed to the rasteriser threads while the rest is drawn.</summary>
     public int FlushTriangles
     {
@@ -178,6 +184,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         var calls = DrawMerged(viewProjection, environment, frustum, LowDetailDistance(camera, 1f, height), ref culled);
         var groups = _active.Count;
         calls += DrawGroups(viewProjection, environment, translucent: false);
+        Rlgl.EnableColorBlend();
         calls += _shadows!.Draw(viewProjection, environment, settings.ShadowColor, settings.ShadowStrength);
         Issued(_shadows.Count);
         Rlgl.DisableDepthMask();
@@ -460,6 +467,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
                 shader.SetEnvironment(environment);
                 shader.SetMvp(viewProjection);
                 shader.SetTextureMode(1);
+                SetOpaqueBlending(textured);
                 prepared = true;
             }
             if (textured)
@@ -467,11 +475,23 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             shader.SetSurface(merged.Key.Emissive, 0f, merged.Key.Tiling);
             // A patch whose nearest point is far away is drawn coarse, and farther still coarsest.
             var nearest = Vector3.Distance(environment.ViewPosition, merged.Centre) - merged.Radius;
-            var (mesh, triangles) = nearest > FarDetailFactor * lowDetailDistance && merged.FarGpu is { } farthest ? (farthest, merged.FarTriangles)
-                : nearest > lowDetailDistance && merged.LowGpu is { } coarse ? (coarse, merged.LowTriangles)
-                : (merged.Gpu, merged.Triangles);
+            var (mesh, faces) = nearest > FarDetailFactor * lowDetailDistance && merged.FarGpu is { } farthest ? (farthest, merged.FarFaces!)
+                : nearest > lowDetailDistance && merged.LowGpu is { } coarse ? (coarse, merged.LowFaces!)
+                : (merged.Gpu, merged.Faces);
             mesh.Bind();
-            mesh.DrawBound();
+            int triangles;
+            if (PickFrontFaces)
+            {
+                var indices = faces.Select(environment.ViewPosition);
+                mesh.UpdateIndices(faces.Kept);
+                mesh.DrawBound(indices);
+                triangles = indices / 3;
+            }
+            else
+            {
+                mesh.DrawBound();
+                triangles = faces.TriangleCount;
+            }
             calls++;
             // Hand big pieces to the rasteriser threads early so they work while we go on.
             Issued(triangles);
@@ -501,6 +521,8 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
                 shader.Use();
                 shader.SetEnvironment(environment);
                 shader.SetMvp(viewProjection);
+                if (!translucent)
+                    SetOpaqueBlending(textured);
                 prepared = true;
             }
             if (textured)
@@ -514,6 +536,19 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             calls++;
         }
         return calls;
+    }
+
+    /// <summary>
+    /// Plain opaque surfaces replace what is behind them, so they are drawn without blending,
+    /// which spares the rasteriser a read of every pixel they cover. Textured ones keep it: a
+    /// picture may have see-through parts.
+    /// </summary>
+    private void SetOpaqueBlending(bool textured)
+    {
+        if (textured || BlendOpaque)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
     }
 
     /// <summary>Counts triangles just issued: toward the next hand-over and the frame's total.</summary>

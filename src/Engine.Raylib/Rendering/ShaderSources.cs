@@ -46,8 +46,10 @@ internal static class ShaderSources
 
         // The lit colour; a texture, if any, multiplies it per pixel.
         out vec3 fragLight;
+        #ifndef OPAQUE
         // One opacity per triangle: every triangle belongs to one object.
         flat out float fragAlpha;
+        #endif
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         flat out float fragBlend;
@@ -85,7 +87,9 @@ internal static class ShaderSources
             float sun = max(dot(n, -lightDirection), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             fragLight = base.rgb * mix(ambient + lightColor * sun, vec3(1.0), params.x);
+        #ifndef OPAQUE
             fragAlpha = base.a;
+        #endif
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * params.zw;
             fragBlend = params.y;
@@ -95,7 +99,11 @@ internal static class ShaderSources
 
     private const string FragmentBody = """
         in vec3 fragLight;
+        #ifdef OPAQUE
+        const float fragAlpha = 1.0;
+        #else
         flat in float fragAlpha;
+        #endif
         #ifdef TEXTURED
         in vec2 fragTexCoord;
         flat in float fragBlend;
@@ -130,8 +138,15 @@ internal static class ShaderSources
     /// <summary>The vertex shader for single meshes.</summary>
     public const string LitVertex = "#version 330\n" + VertexBody;
 
-    /// <summary>The vertex shader for merged scenery, whose vertices are already in the world.</summary>
-    public const string LitVertexWorld = "#version 330\n#define WORLD_SPACE\n" + VertexBody;
+    /// <summary>
+    /// The vertex shader for merged scenery, whose vertices are already in the world and which
+    /// is never see-through: no opacity travels to
+    /// the pixels, which saves the rasteriser one value to set up per triangle.
+    /// </summary>
+    public const string LitVertexWorldOpaque = "#version 330\n#define WORLD_SPACE\n#define OPAQUE\n" + VertexBody;
+
+    /// <summary>The fragment shader of untextured surfaces that are never see-through.</summary>
+    public const string LitFragmentOpaque = "#version 330\n#define OPAQUE\n" + FragmentBody;
 
     /// <summary>The vertex shader for many copies of one mesh in one draw.</summary>
     public const string LitVertexInstanced = "#version 330\n#define INSTANCED\n" + VertexBody;
@@ -165,16 +180,16 @@ internal static class ShaderSources
         uniform vec4 shadowColor;
         uniform vec2 fogRange;
 
-        out vec2 fragOffset;
-        out float fragStrength;
+        // xy: the offset from the spot's centre in radii, z: the strength. One value to set up
+        // per triangle rather than two.
+        out vec3 fragSpot;
 
         void main()
         {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             // The same fog as the lit surfaces: by the depth in front of the eye (clip w).
             float fog = clamp((gl_Position.w - fogRange.x) * fogRange.y, 0.0, 1.0);
-            fragOffset = vertexTexCoord * 2.0 - 1.0;
-            fragStrength = vertexColor.a * shadowColor.a * (1.0 - fog);
+            fragSpot = vec3(vertexTexCoord * 2.0 - 1.0, vertexColor.a * shadowColor.a * (1.0 - fog));
         }
         """;
 
@@ -185,8 +200,7 @@ internal static class ShaderSources
     /// </summary>
     public const string ShadowFragment = """
         #version 330
-        in vec2 fragOffset;
-        in float fragStrength;
+        in vec3 fragSpot;
 
         uniform vec4 shadowColor;
 
@@ -194,8 +208,8 @@ internal static class ShaderSources
 
         void main()
         {
-            float edge = max(1.0 - dot(fragOffset, fragOffset), 0.0);
-            finalColor = vec4(shadowColor.rgb, edge * edge * fragStrength);
+            float edge = max(1.0 - dot(fragSpot.xy, fragSpot.xy), 0.0);
+            finalColor = vec4(shadowColor.rgb, edge * edge * fragSpot.z);
         }
         """;
 }
