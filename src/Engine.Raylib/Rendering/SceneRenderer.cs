@@ -156,7 +156,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
 
         var settings = _world.Settings;
         var sky = settings.SkyColor;
-        Rl.ClearBackground(new Raylib_cs.Color(ToByte(sky.R), ToByte(sky.G), ToByte(sky.B), (byte)255));
+        ScreenClear.Now(new Raylib_cs.Color(ToByte(sky.R), ToByte(sky.G), ToByte(sky.B), (byte)255));
         var camera = _world.MainCamera;
         if (camera is null)
         {
