@@ -20,9 +20,6 @@ internal sealed class MergedMesh : IDisposable
         FarFaces = chunk.FarMesh is null ? null : new FrontFaces(chunk.FarMesh);
         Centre = chunk.Mesh.BoundsCenter;
         Radius = chunk.Mesh.BoundsRadius;
-        Triangles = chunk.Mesh.TriangleCount;
-        LowTriangles = chunk.LowMesh?.TriangleCount ?? Triangles;
-        FarTriangles = chunk.FarMesh?.TriangleCount ?? LowTriangles;
         Members = [.. chunk.Members.Select(m => m.Renderer)];
     }
 
@@ -37,15 +34,6 @@ internal sealed class MergedMesh : IDisposable
 
     /// <summary>Radius of that sphere.</summary>
     public float Radius { get; }
-
-    /// <summary>Number of triangles.</summary>
-    public int Triangles { get; }
-
-    /// <summary>Number of triangles of the coarse version.</summary>
-    public int LowTriangles { get; }
-
-    /// <summary>Number of triangles of the coarsest version.</summary>
-    public int FarTriangles { get; }
 
     /// <summary>The merged vertices.</summary>
     public GpuMesh Gpu { get; }
