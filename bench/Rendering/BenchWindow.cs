@@ -16,8 +16,10 @@ internal static partial class BenchWindow
             throw new InvalidOperationException("The frame benchmarks need an X display (DISPLAY is unset); start Xvfb and set DISPLAY.");
         // Mesa reads this when the GL context is made: never wait for a vertical blank.
         SetEnv("vblank_mode", "0", 1);
-        // As the game's window does: both loops run with the heap keeping what it frees.
+        // As the game's window does: both loops run with the heap keeping what it frees and with
+        // the software rasteriser leaving the main thread a core.
         Engine.Raylib.Hosting.HeapTuning.KeepFreedMemory();
+        Engine.Raylib.Hosting.RasteriserThreads.LeaveMainThreadACore();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(0);
         Rl.InitWindow(Width, Height, title);

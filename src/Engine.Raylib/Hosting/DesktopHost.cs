@@ -196,6 +196,7 @@ public sealed class DesktopHost : IDisposable
     private void OpenWindow()
     {
         HeapTuning.KeepFreedMemory();
+        RasteriserThreads.LeaveMainThreadACore();
         var flags = ConfigFlags.ResizableWindow;
         if (_options.VSync && !_options.Bench)
             flags |= ConfigFlags.VSyncHint;
