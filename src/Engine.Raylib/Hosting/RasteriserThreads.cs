@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace SeekStash.Engine.Raylib.Hosting;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace SeekStash.Engine.Raylib.Hosting;
 /// cores was measured here to give the shorter frame. A value the player has set is kept, and a
 /// hardware driver never reads it.
 /// </summary>
-public static partial class RasteriserThreads
+public static class RasteriserThreads
 {
     /// <summary>The variable Mesa's software rasteriser reads for its thread count.</summary>
     public const string Variable = "LP_NUM_THREADS";
@@ -19,21 +17,9 @@ public static partial class RasteriserThreads
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable)))
             return;
-        var count = ForCores(Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        try
-        {
-            // Mesa reads the process's own environment, which the runtime's copy does not reach.
-            SetEnv(Variable, count, 0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // No C library to ask: the driver keeps its default.
-        }
+        NativeEnvironment.Set(Variable, ForCores(Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture), overwrite: false);
     }
 
     /// <summary>The rasteriser threads for a machine of <paramref name="cores"/> cores: one fewer, and at least one.</summary>
     public static int ForCores(int cores) => Math.Max(cores - 1, 1);
-
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnv(string name, string value, int overwrite);
 }

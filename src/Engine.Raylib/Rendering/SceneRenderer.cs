@@ -156,7 +156,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
 
         var settings = _world.Settings;
         var sky = settings.SkyColor;
-        ScreenClear.Now(new Raylib_cs.Color(ToByte(sky.R), ToByte(sky.G), ToByte(sky.B), (byte)255));
+        NativeGl.Clear(new Raylib_cs.Color(ToByte(sky.R), ToByte(sky.G), ToByte(sky.B), (byte)255));
         var camera = _world.MainCamera;
         if (camera is null)
         {
@@ -193,7 +193,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         RestoreState();
         // A light picture is not worth a scene of its own on the rasteriser.
         if (FlushAfterDrawing && _unflushed >= _flushTriangles / 4)
-            GlFlush.Now();
+            NativeGl.Flush();
         _unflushed = 0;
 
         Stats = new RenderStats(calls, _world.Renderers.Count, CountLiveMerged(), mergedRenderers, groups, dynamic, culled, _shadows.Count, _triangles);
@@ -497,7 +497,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             Issued(triangles);
             if (FlushAfterDrawing && _unflushed >= _flushTriangles)
             {
-                GlFlush.Now();
+                NativeGl.Flush();
                 _unflushed = 0;
             }
         }
