@@ -14,7 +14,12 @@ namespace SeekStash.Bench.Rendering;
 /// </summary>
 internal static class RenderBench
 {
-    public const int Warmup = 30;
+    /// <summary>
+    /// Frames each block runs before it is timed. After a block of the bare loop the engine needs
+    /// about a hundred frames to reach its steady pace (about 0.6 ms a frame slower until then;
+    /// run alone, block after block, it shows no such start), so a block skips more than that.
+    /// </summary>
+    public const int Warmup = 150;
 
     /// <summary>Runs the mode named in <paramref name="args"/>; false when none of its switches is there.</summary>
     public static bool TryRun(string[] args)
