@@ -100,22 +100,22 @@ internal static class GameIcon
             colour = HillShade;
 
         // The dark gap under the lifted box, and the child's eyes in it.
-        if (InRoundedRect(x, y, 0.21f, 0.55f, 0.79f, 0.80f, 0.05f))
+        if (InRoundedRect(x, y, 0.23f, 0.56f, 0.77f, 0.775f, 0.07f))
             colour = Dark;
-        foreach (var eye in (ReadOnlySpan<float>)[0.40f, 0.60f])
+        foreach (var eye in (ReadOnlySpan<float>)[0.395f, 0.605f])
         {
-            if (InCircle(x, y, eye, 0.685f, 0.072f))
-                colour = InCircle(x, y, eye + 0.02f, 0.695f, 0.036f) ? Pupil : White;
+            if (InCircle(x, y, eye, 0.675f, 0.066f))
+                colour = InCircle(x, y, eye + 0.022f, 0.682f, 0.034f) ? Pupil : White;
         }
 
         // The box: an edge, a lighter rim along the top and a strip of tape down the middle.
-        if (InRoundedRect(x, y, 0.16f, 0.19f, 0.84f, 0.61f, 0.03f))
+        if (InRoundedRect(x, y, 0.14f, 0.17f, 0.86f, 0.625f, 0.03f))
         {
             colour = CardboardEdge;
-            if (InRect(x, y, 0.185f, 0.215f, 0.815f, 0.585f))
+            if (InRect(x, y, 0.165f, 0.195f, 0.835f, 0.60f))
             {
-                colour = y < 0.285f ? CardboardLight : Cardboard;
-                if (InRect(x, y, 0.455f, 0.215f, 0.545f, 0.585f))
+                colour = y < 0.27f ? CardboardLight : Cardboard;
+                if (InRect(x, y, 0.455f, 0.195f, 0.545f, 0.60f))
                     colour = Tape;
             }
         }

@@ -33,7 +33,7 @@ internal static class MenuNotices
             "Seek & Stash closed unexpectedly last time. Your coins and levels are safe. A report of what went wrong was saved here "
             + "(it stays on this computer; nothing was sent anywhere):",
             new Vector2(0, 95), new Vector2(1100, 170), 38f);
-        MenuKit.Body(box, report, new Vector2(0, -45), new Vector2(1100, 110), 30f);
+        MenuKit.Label(box, "Report", report, new Vector2(0, -45), new Vector2(1100, 110), 30f, MenuKit.Ink).Wrap = true;
         MenuKit.Button(box, "Ok", "OK", new Vector2(0, -215), new Vector2(320, 110), MenuKit.Orange, () =>
         {
             click.Play();
