@@ -33,6 +33,11 @@ internal static class CommandLine
             HelpName = "NAME",
         };
         var touch = new Option<bool>("--touch") { Description = "A --route plays with the on-screen stick and buttons alone, by fingers." };
+        var install = new Option<bool>("--install-desktop-entry") { Description = "Add the game to the desktop's menu (a .desktop file and the icon in your own data folder), then end." };
+        var uninstall = new Option<bool>("--uninstall-desktop-entry") { Description = "Remove what --install-desktop-entry added, then end." };
+        var exportIcon = new Option<string?>("--export-icon") { Description = "Write the game's icon as a Windows .ico file, then end.", HelpName = "FILE", Hidden = true };
+        var crash = new Option<string?>("--crash") { Description = "Fail on purpose to try the crash report: " + string.Join(", ", CrashTest.Places) + ".", HelpName = "WHERE", Hidden = true };
+        crash.AcceptOnlyFromAmong([.. CrashTest.Places]);
 
         width.Validators.Add(Positive);
         height.Validators.Add(Positive);
@@ -45,7 +50,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Seek & Stash: find the hidden things and carry them home before the time runs out.")
         {
-            dataDir, scene, width, height, fullscreen, offline, screenshot, bench, frames, route, touch,
+            dataDir, scene, width, height, fullscreen, offline, screenshot, bench, frames, route, touch, install, uninstall, exportIcon, crash,
         };
         root.SetAction(result =>
         {
@@ -67,6 +72,10 @@ internal static class CommandLine
                 Frames = count,
                 Route = routeName,
                 Touch = result.GetValue(touch),
+                InstallDesktopEntry = result.GetValue(install),
+                UninstallDesktopEntry = result.GetValue(uninstall),
+                ExportIconPath = result.GetValue(exportIcon),
+                Crash = result.GetValue(crash),
             });
         });
         return root;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SeekStash.Desktop.Routes;
 using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
@@ -6,7 +7,13 @@ using SeekStash.Engine.Storage;
 
 namespace SeekStash.Desktop;
 
-/// <summary>Opens the log and the store, makes the window and runs the game until it is closed.</summary>
+/// <summary>Takes the one-copy lock, opens the log and the store, makes the window and runs the game until it is closed.</summary>
+/// <remarks>
+/// The order matters. The lock comes first, before the log: a copy that may not run must leave
+/// the running copy's log as it is, apart from one line saying it was refused. The log file
+/// opens once the window is there, since its first line names the graphics renderer; the lines
+/// before it are held and follow the header.
+/// </remarks>
 internal static class GameLauncher
 {
     /// <summary>The exit status when another running copy holds the store.</summary>
@@ -23,35 +30,89 @@ internal static class GameLauncher
 
     public static int Run(LaunchArguments arguments)
     {
-        Log.OpenFile(Log.DefaultStateDirectory());
+        if (arguments.InstallDesktopEntry || arguments.UninstallDesktopEntry)
+            return DesktopEntry.Run(install: arguments.InstallDesktopEntry);
+        if (arguments.ExportIconPath is { } icon)
+            return GameIcon.Export(icon);
+
+        var started = DateTime.Now;
+        var dataDirectory = DataDirectory.Resolve(arguments.DataDirectory);
+        var logDirectory = Log.DefaultStateDirectory();
+        StoreLock? instance = null;
         try
         {
-            StoredSettings.Open(DataDirectory.Resolve(arguments.DataDirectory));
+            instance = StoreLock.Acquire(dataDirectory);
         }
         catch (StoreLockedException e)
         {
-            Console.Error.WriteLine(e.Message);
-            Log.CloseFile();
-            return StoreInUse;
+            return Refuse(e, logDirectory);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The store cannot live there; it says so itself when it opens, and the game plays on in memory.
+        }
+        using (instance)
+        {
+            Log.HoldLinesForFile();
+            var logOpen = false;
+            void OpenLog(string renderer)
+            {
+                if (logOpen)
+                    return;
+                logOpen = true;
+                Log.OpenFile(logDirectory, GameVersion.Banner(renderer, started));
+            }
+            CrashGuard.Install(logDirectory, () =>
+            {
+                OpenLog("none (the window did not open)");
+                return logDirectory;
+            });
+            CrashReport.FindUnseen(logDirectory);
+            try
+            {
+                return Play(arguments, dataDirectory, OpenLog);
+            }
+            catch (StoreLockedException e)
+            {
+                return Refuse(e, logDirectory);
+            }
+            catch (Exception e)
+            {
+                return CrashGuard.Report(e);
+            }
+            finally
+            {
+                StoredSettings.Close();
+                Log.CloseFile();
+            }
+        }
+    }
+
+    private static int Play(LaunchArguments arguments, string dataDirectory, Action<string> openLog)
+    {
+        StoredSettings.Open(dataDirectory);
+        CrashTest.AtStartUp(arguments.Crash);
+        LaunchOptions.Offline = arguments.Offline;
+        var testRun = arguments.ScreenshotPath is not null || arguments.Bench || arguments.Route is not null;
+        var options = new DesktopOptions
+        {
+            Width = arguments.Width,
+            Height = arguments.Height,
+            Fullscreen = arguments.Fullscreen,
+            // A route runs its own frames and takes its own screenshot.
+            Frames = arguments.Route is null ? arguments.Frames : 0,
+            ScreenshotPath = arguments.Route is null ? arguments.ScreenshotPath : null,
+            Bench = arguments.Bench,
+            RememberWindow = !testRun,
+            MuteWhenUnfocused = StoredSettings.ReadInt(MuteWhenUnfocusedKey, 1) != 0,
+            FontPath = FontPath,
+            Icons = GameIcon.Images(),
+        };
+        var host = new DesktopHost(options);
+        var crashed = false;
         try
         {
-            LaunchOptions.Offline = arguments.Offline;
-            var testRun = arguments.ScreenshotPath is not null || arguments.Bench || arguments.Route is not null;
-            var options = new DesktopOptions
-            {
-                Width = arguments.Width,
-                Height = arguments.Height,
-                Fullscreen = arguments.Fullscreen,
-                // A route runs its own frames and takes its own screenshot.
-                Frames = arguments.Route is null ? arguments.Frames : 0,
-                ScreenshotPath = arguments.Route is null ? arguments.ScreenshotPath : null,
-                Bench = arguments.Bench,
-                RememberWindow = !testRun,
-                MuteWhenUnfocused = StoredSettings.ReadInt(MuteWhenUnfocusedKey, 1) != 0,
-                FontPath = FontPath,
-            };
-            using var host = new DesktopHost(options);
+            openLog(DesktopHost.GraphicsRenderer);
             GameScenes.Register(host.Runtime.Scenes);
             string first;
             try
@@ -64,12 +125,35 @@ internal static class GameLauncher
                 return NoSuchScene;
             }
             host.Runtime.Scenes.StartNow(first);
+            CrashTest.OnceRunning(arguments.Crash, host.Runtime.Scenes);
             return arguments.Route is { } route ? RouteRunner.Run(host, route, arguments) : host.Run();
+        }
+        catch (Exception e) when (e is not StoreLockedException)
+        {
+            // Reported while the scene that failed is still the running one, before the window closes.
+            crashed = true;
+            return CrashGuard.Report(e);
         }
         finally
         {
-            StoredSettings.Close();
-            Log.CloseFile();
+            try
+            {
+                host.Dispose();
+            }
+            catch (Exception e) when (crashed)
+            {
+                // The game is already going down; a second failure while closing the window changes nothing.
+                Console.Error.WriteLine($"error: while closing after the crash: {e.Message}");
+            }
         }
+    }
+
+    /// <summary>A second copy: says why on standard error and in one line at the end of the running copy's log.</summary>
+    private static int Refuse(StoreLockedException e, string logDirectory)
+    {
+        Console.Error.WriteLine(e.Message);
+        var now = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        Log.AppendToFile(logDirectory, $"{now} a second copy of the game was not started: {e.Message}");
+        return StoreInUse;
     }
 }

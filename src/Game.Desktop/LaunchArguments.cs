@@ -27,4 +27,16 @@ internal sealed record LaunchArguments
 
     /// <summary>Whether the route plays with the on-screen controls alone.</summary>
     public bool Touch { get; init; }
+
+    /// <summary>Write the desktop's menu entry and icon into the user's folders, then end.</summary>
+    public bool InstallDesktopEntry { get; init; }
+
+    /// <summary>Remove what <see cref="InstallDesktopEntry"/> wrote, then end.</summary>
+    public bool UninstallDesktopEntry { get; init; }
+
+    /// <summary>Write the game's icon as a Windows icon file here, then end (the release build embeds it).</summary>
+    public string? ExportIconPath { get; init; }
+
+    /// <summary>Where to fail on purpose, to try the crash report (see <see cref="CrashTest"/>); null in play.</summary>
+    public string? Crash { get; init; }
 }

@@ -84,20 +84,50 @@ public sealed partial class ExecutableTests(VirtualDisplay display) : IDisposabl
     }
 
     [Fact]
-    public void A_second_copy_finds_the_store_in_use_and_ends_with_status_2()
+    public void A_second_copy_is_refused_and_leaves_the_running_copys_log_as_it_was_but_for_one_line()
     {
         using var first = GameProcess.Start(display, _folder.File("state"), "--data-dir", _folder.File("data"), "--width", "320", "--height", "240");
-        var store = Path.Combine(_folder.File("data"), "settings.db");
+        var log = Path.Combine(_folder.File("state"), "seek-and-stash", "game.log");
         var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!File.Exists(store) && DateTime.UtcNow < deadline)
+        while (!(File.Exists(log) && ReadShared(log).Contains("First frame shown")) && DateTime.UtcNow < deadline)
             Thread.Sleep(50);
-        // The store is locked once the first copy has opened it, before its window is made.
-        Thread.Sleep(300);
+        var before = ReadShared(log);
 
-        var (exit, _, errors) = Game("--frames", "1");
+        var (second, _, secondErrors) = Game("--frames", "1");
+        var (third, _, _) = Game("--frames", "1");
+        // Deleting the lock file does not let a copy in: the lock is held on the folder too.
+        File.Delete(Path.Combine(_folder.File("data"), "settings.lock"));
+        var (fourth, _, _) = Game("--frames", "1");
 
-        Assert.Equal(2, exit);
-        Assert.Contains("in use by another running copy", errors);
+        Assert.Equal((2, 2, 2), (second, third, fourth));
+        Assert.Contains("in use by another running copy", secondErrors);
+        var after = ReadShared(log);
+        Assert.StartsWith(before, after);
+        var added = after[before.Length..].Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, added.Length);
+        Assert.All(added, line => Assert.Contains("a second copy of the game was not started", line));
+        Assert.False(File.Exists(Path.Combine(_folder.File("state"), "seek-and-stash", "game.1.log")));
+        Assert.False(first.HasExited);
+    }
+
+    [Fact]
+    public void Version_prints_the_number_the_game_was_built_with()
+    {
+        var (exit, output, _) = GameProcess.Run(display, _folder.File("state"), "--version");
+
+        Assert.Equal(0, exit);
+        Assert.Equal(SeekStash.Engine.Hosting.GameVersion.Number, output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+", output.Trim());
+    }
+
+    [Fact]
+    public void The_logs_first_line_names_the_version_the_system_and_the_renderer()
+    {
+        var (exit, _, errors) = Game("--scene", "Showcase", "--frames", "2", "--width", "320", "--height", "240");
+
+        Assert.True(exit == 0, errors);
+        var first = File.ReadLines(Path.Combine(_folder.File("state"), "seek-and-stash", "game.log")).First();
+        Assert.Matches($@"^Seek & Stash {Regex.Escape(SeekStash.Engine.Hosting.GameVersion.Number)} on .+; renderer .*(llvmpipe|OpenGL).*; started \d{{4}}-", first);
     }
 
     [Fact]

@@ -20,8 +20,14 @@ internal sealed class GameProcess : IDisposable
 
     public int Id => _process.Id;
 
+    public bool HasExited => _process.HasExited;
+
     /// <summary>Starts the game with <paramref name="arguments"/>, keeping its log in <paramref name="stateDirectory"/>.</summary>
-    public static GameProcess Start(VirtualDisplay display, string stateDirectory, params string[] arguments)
+    public static GameProcess Start(VirtualDisplay display, string stateDirectory, params string[] arguments) =>
+        Start(display, stateDirectory, new Dictionary<string, string?>(), arguments);
+
+    /// <summary>Starts the game with more environment variables set (a variable set to null is removed).</summary>
+    public static GameProcess Start(VirtualDisplay display, string stateDirectory, IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo(Executable)
         {
@@ -34,6 +40,13 @@ internal sealed class GameProcess : IDisposable
         display.Prepare(start);
         start.Environment["XDG_STATE_HOME"] = stateDirectory;
         start.Environment.Remove("SEEKSTASH_DATA_DIR");
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."));
     }
 

@@ -83,6 +83,9 @@ public sealed class DesktopHost : IDisposable
         return GetWindowPosition() + drawingPixel * scale;
     }
 
+    /// <summary>The graphics device drawing the window and its OpenGL version, as the driver names them.</summary>
+    public static string GraphicsRenderer => RaylibLog.Renderer;
+
     /// <summary>Whether the window is in borderless fullscreen.</summary>
     public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -207,11 +210,14 @@ public sealed class DesktopHost : IDisposable
         var stored = _options.RememberWindow ? WindowPlacement.Load() : null;
         var width = _options.Width ?? stored?.Width ?? 1280;
         var height = _options.Height ?? stored?.Height ?? 720;
+        RaylibLog.BeginWindowStart();
         InitWindow(Math.Max(width, WindowPlacement.MinWidth), Math.Max(height, WindowPlacement.MinHeight), _options.Title);
+        RaylibLog.EndWindowStart();
         if (!IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         // Escape is the game's back key, not a way out of the game.
         SetExitKey(KeyboardKey.Null);
+        SetIcons(_options.Icons);
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
 
         if (stored is null && _options.Width is null)
@@ -235,6 +241,41 @@ public sealed class DesktopHost : IDisposable
         SetWindowSize(width, height);
         var origin = GetMonitorPosition(monitor);
         SetWindowPosition((int)origin.X + (GetMonitorWidth(monitor) - width) / 2, (int)origin.Y + (GetMonitorHeight(monitor) - height) / 2);
+    }
+
+    /// <summary>Hands every size of the icon to the window; the desktop picks the one it draws (the title bar, the task switcher).</summary>
+    private static unsafe void SetIcons(IReadOnlyList<WindowIcon> icons)
+    {
+        if (icons.Count == 0)
+            return;
+        var pins = new System.Runtime.InteropServices.GCHandle[icons.Count];
+        var images = new Image[icons.Count];
+        try
+        {
+            for (var i = 0; i < icons.Count; i++)
+            {
+                pins[i] = System.Runtime.InteropServices.GCHandle.Alloc(icons[i].Rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
+                images[i] = new Image
+                {
+                    Data = (void*)pins[i].AddrOfPinnedObject(),
+                    Width = icons[i].Size,
+                    Height = icons[i].Size,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            // The windowing system copies the pixels before the call returns.
+            fixed (Image* first = images)
+                SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var pin in pins)
+            {
+                if (pin.IsAllocated)
+                    pin.Free();
+            }
+        }
     }
 
     private static IEnumerable<(int X, int Y, int Width, int Height)> Monitors()

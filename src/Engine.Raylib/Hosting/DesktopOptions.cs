@@ -42,6 +42,12 @@ public sealed record DesktopOptions
     /// <summary>The folder that picture sprites' paths start from.</summary>
     public string AssetRoot { get; init; } = AppContext.BaseDirectory;
 
+    /// <summary>The window's icon at the sizes the desktop may ask for (square, RGBA rows top to bottom); none keeps the system's.</summary>
+    public IReadOnlyList<WindowIcon> Icons { get; init; } = [];
+
     /// <summary>Open the sound device (tests of the window alone leave it closed).</summary>
     public bool Sound { get; init; } = true;
 }
+
+/// <summary>One size of the window's icon: <paramref name="Size"/> by <paramref name="Size"/> pixels of 8-bit RGBA, rows top to bottom.</summary>
+public sealed record WindowIcon(int Size, byte[] Rgba);

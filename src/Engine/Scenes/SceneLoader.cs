@@ -131,7 +131,14 @@ public sealed class SceneLoader
         if (_background is { } op)
         {
             if (op.Built is null && op.Building is { IsCompleted: true } task)
+            {
+                if (task.Exception is { } failed)
+                {
+                    _background = null;
+                    throw new SceneBuildException(op.SceneName, failed.InnerException ?? failed);
+                }
                 op.Built = task.GetAwaiter().GetResult();
+            }
             if (op.Built is not null && op.AllowActivation)
             {
                 _background = null;

@@ -53,6 +53,7 @@ internal static class MainMenuScene
         Settings(canvas, menu);
         PrivacyPolicy(canvas, menu);
         ExitQuestion(canvas, menu);
+        MenuNotices.Build(canvas, menu.NormalSounds);
         menu.loadScreen = MenuKit.LoadingPanel(canvas, "LoadScreen", ModeSelectionScene.Name, showAd: false, "Loading...").SceneObject;
 
         MenuKit.Navigation(scene);

@@ -82,6 +82,29 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_that_fails_to_build_on_the_worker_thread_fails_the_frame_with_its_name()
+    {
+        _host.Register(2, "Broken", _ => throw new InvalidDataException("no floor"));
+        _host.Runtime.Scenes.BuildBackgroundLoadsImmediately = false;
+        SceneLoading.LoadInBackground("Broken");
+
+        SceneBuildException? failure = null;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (failure is null && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            failure = Record.Exception(() => _host.Step()) as SceneBuildException;
+            Thread.Sleep(1);
+        }
+
+        Assert.NotNull(failure);
+        Assert.Equal("Broken", failure.SceneName);
+        Assert.IsType<InvalidDataException>(failure.InnerException);
+        // The failed load is dropped: the running scene goes on.
+        _host.Step();
+        Assert.Equal("First", _host.Scene.Name);
+    }
+
+    [Fact]
     public void Objects_kept_across_scenes_move_along_and_keep_running()
     {
         var music = new SceneObject(_host.Scene, "Music");

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using SeekStash.Engine.Storage;
 
 namespace SeekStash.Engine.Tests.Storage;
@@ -44,6 +45,35 @@ public sealed class StoreLockTests : StoreTest
 
         // However the other copy ended, its lock ended with it.
         Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(Folder.Path).Outcome);
+        Assert.Empty(Log.Lines);
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task A_lock_file_deleted_while_another_copy_runs_lets_no_second_copy_in()
+    {
+        using var other = StoreWriterProcess.Start("hold", Folder.Path);
+        await other.WaitUntilOpenAsync(Patience);
+
+        File.Delete(Folder.Combine("settings.lock"));
+
+        Assert.Throws<StoreLockedException>(() => StoredSettings.Open(Folder.Path));
+        Assert.Throws<StoreLockedException>(() => StoreLock.Acquire(Folder.Path));
+        Assert.Equal(0, await other.StopAsync(Patience));
+    }
+
+    [Fact]
+    public void The_start_up_lock_and_the_store_share_one_lock_in_one_process()
+    {
+        using (StoreLock.Acquire(Folder.Path))
+        {
+            Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(Folder.Path).Outcome);
+            StoredSettings.Close();
+            // Closing the store leaves the start-up's hold in place.
+            Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(Folder.Path).Outcome);
+        }
+        StoredSettings.WriteInt("Coins", 5);
+        StoredSettings.Close();
         Assert.Empty(Log.Lines);
     }
 }
