@@ -15,7 +15,7 @@ namespace SeekStash.Game;
 /// (day 1 claimable); later, the reward popup closes by itself and the open-rewards button glows
 /// while a reward waits.
 /// </remarks>
-internal static class MainMenuScene
+public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
