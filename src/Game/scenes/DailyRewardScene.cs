@@ -77,7 +77,7 @@ internal static class DailyRewardScene
         var state = tile.AddComponent<Reward_State>();
 
         var inActive = Decor(tile, "InActive", Vector2.Zero, TileSize, Style.Slate, Style.Rounded).SceneObject;
-        Decor(inActive, "Lock", new Vector2(82, 92), new Vector2(56, 56), new UiColor(1f, 1f, 1f, 0.85f), Style.Icon(SpriteShape.Lock));
+        Decor(inActive, "Lock", new Vector2(82, 92), new Vector2(56, 56), Style.White.WithAlpha(0.85f), Style.Icon(SpriteShape.Lock));
 
         var activeFace = Decor(tile, "Active", Vector2.Zero, TileSize, Style.Orange, Style.Rounded);
         var active = activeFace.SceneObject;

@@ -2,7 +2,6 @@ using System.Numerics;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Physics;
 using SeekStash.Engine.Scenes;
-using SeekStash.Engine.Ui;
 using static SeekStash.Game.Kit;
 
 namespace SeekStash.Game;

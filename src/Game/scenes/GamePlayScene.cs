@@ -1,7 +1,4 @@
 using System.Numerics;
-using SeekStash.Engine.Audio;
-using SeekStash.Engine.Cameras;
-using SeekStash.Engine.Characters;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Physics;
 using SeekStash.Engine.Rendering;

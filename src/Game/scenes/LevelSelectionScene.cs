@@ -85,7 +85,7 @@ internal static class LevelSelectionScene
         // A locked level is a grey tile with a padlock; its number stays readable in the corner.
         var lockMark = Decor(o, "Lock", Vector2.Zero, ButtonSize, Style.Slate, Style.Rounded).SceneObject;
         Decor(lockMark, "Padlock", new Vector2(0, 8), new Vector2(100, 100), Style.White, Style.Icon(SpriteShape.Lock));
-        Label(lockMark, "Number", Number(level), new Vector2(-72, 80), new Vector2(80, 56), 44f, new UiColor(1f, 1f, 1f, 0.8f));
+        Label(lockMark, "Number", Number(level), new Vector2(-72, 80), new Vector2(80, 56), 44f, Style.White.WithAlpha(0.8f));
         lockMark.Hide();
 
         var badge = Decor(o, "VideoBadge", new Vector2(92, 92), new Vector2(84, 84), Style.Berry, Style.Circle).SceneObject;

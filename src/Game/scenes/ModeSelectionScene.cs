@@ -37,7 +37,7 @@ internal static class ModeSelectionScene
     private static void Card(SceneObject canvas, string name, string title, string text, SpriteShape icon, Vector2 at, ButtonLook look, Action choose)
     {
         var card = Button(canvas, name, "", at, new Vector2(620, 600), look, choose).SceneObject;
-        Decor(card, "Badge", new Vector2(0, 140), new Vector2(220, 220), new UiColor(1f, 1f, 1f, 0.35f), Style.Circle);
+        Decor(card, "Badge", new Vector2(0, 140), new Vector2(220, 220), Style.White.WithAlpha(0.35f), Style.Circle);
         Decor(card, "Icon", new Vector2(0, 140), new Vector2(130, 130), Style.White, Style.Icon(icon));
         Label(card, "Name", title, new Vector2(0, -30), new Vector2(560, 100), 76f);
         Label(card, "Text", text, new Vector2(0, -170), new Vector2(520, 150), 38f);

@@ -1,8 +1,5 @@
-using System.Numerics;
-using SeekStash.Engine.Audio;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Scenes;
-using SeekStash.Engine.Ui;
 
 namespace SeekStash.Game.Tests.Menus;
 

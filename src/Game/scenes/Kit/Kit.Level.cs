@@ -31,11 +31,11 @@ internal static partial class Kit
         var canvas = Canvas(root, "Controls", Layers.Controls);
         var o = canvas.SceneObject;
 
-        var stick = Image(o, "Stick", new Vector2(260, 260), new Vector2(320, 320), new UiColor(1f, 1f, 1f, 0.25f), Style.Circle, Anchor.BottomLeft);
-        var knob = Decor(stick.SceneObject, "Knob", Vector2.Zero, new Vector2(140, 140), new UiColor(1f, 1f, 1f, 0.6f), Style.Circle);
+        var stick = Image(o, "Stick", new Vector2(260, 260), new Vector2(320, 320), Style.White.WithAlpha(0.25f), Style.Circle, Anchor.BottomLeft);
+        var knob = Decor(stick.SceneObject, "Knob", Vector2.Zero, new Vector2(140, 140), Style.White.WithAlpha(0.6f), Style.Circle);
         stick.SceneObject.AddComponent<OnScreenStick>().Knob = knob.SceneObject.GetComponent<LayoutRect>();
 
-        var interact = Image(o, "Interact", new Vector2(-240, 240), new Vector2(200, 200), new UiColor(1f, 1f, 1f, 0.35f), Style.Circle, Anchor.BottomRight);
+        var interact = Image(o, "Interact", new Vector2(-240, 240), new Vector2(200, 200), Style.White.WithAlpha(0.35f), Style.Circle, Anchor.BottomRight);
         interact.SceneObject.AddComponent<OnScreenButton>().ButtonName = "Interact";
         interact.SceneObject.Hide();
         Label(interact.SceneObject, "Caption", "Use", Vector2.Zero, new Vector2(200, 200), 48f);

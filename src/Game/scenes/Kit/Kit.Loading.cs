@@ -26,7 +26,7 @@ internal static partial class Kit
 
         var loadingAd = Group(layer, "LoadingAd", shown: false);
         Label(loadingAd, "Caption", caption, new Vector2(0, 330), new Vector2(1400, 120), 80f);
-        var slot = Image(loadingAd, "AdSlot", new Vector2(0, 40), new Vector2(600, 500), new UiColor(1f, 1f, 1f, 0.08f), Style.Rounded).SceneObject;
+        var slot = Image(loadingAd, "AdSlot", new Vector2(0, 40), new Vector2(600, 500), Style.White.WithAlpha(0.08f), Style.Rounded).SceneObject;
         Label(slot, "Note", "Advertisement", Vector2.Zero, new Vector2(560, 80), 36f, Style.SkyLight);
 
         screen.loading = loading;

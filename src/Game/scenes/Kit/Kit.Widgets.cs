@@ -85,7 +85,7 @@ internal static partial class Kit
     /// <summary>A horizontal bar that fills from the left, over a pale track.</summary>
     public static UiImage Bar(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
-        Decor(parent, name + "Back", position, size, new UiColor(1f, 1f, 1f, 0.18f), Style.Pill);
+        Decor(parent, name + "Back", position, size, Style.White.WithAlpha(0.18f), Style.Pill);
         var bar = Decor(parent, name, position, size, Style.Gold, Style.Pill);
         bar.FillMethod = ImageFillMethod.Horizontal;
         bar.FillOrigin = FillOrigin.Left;
