@@ -8,8 +8,8 @@ internal sealed record LookAtScene(string Name, Action<Scene> Build);
 
 /// <summary>
 /// Every look-at scene of the executable in one table: the engine's showcase, each row of the art
-/// kit, the moments of the levels and of the main menu. They are registered after the game's own
-/// scenes, in this order.
+/// kit, the moments of the levels and of the main menu, all built in this folder. They are
+/// registered after the game's own scenes, in this order, so their indices stay as they were.
 /// </summary>
 internal static class LookAtScenes
 {
