@@ -218,11 +218,8 @@ public static class GamePlayScene
                 return display;
             }),
         ];
-        var box = Rect(canvas, "ObjectiveBox", new Vector2(0, 40), new Vector2(1400, 260));
+        var box = Image(canvas, "ObjectiveBox", new Vector2(0, 40), new Vector2(1400, 260), Style.HudPanel, Style.Rounded).SceneObject;
         box.Hide();
-        var boxFace = box.AddComponent<UiImage>();
-        boxFace.Color = Style.HudPanel;
-        boxFace.Sprite = Style.Rounded;
         screen.text = Label(box, "Text", "", Vector2.Zero, new Vector2(1300, 220), 56f);
         Button(canvas, "Start", "Start", new Vector2(0, -300), Style.ButtonSize, Style.Hud, screen.StartGame);
 

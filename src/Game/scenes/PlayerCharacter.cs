@@ -107,8 +107,7 @@ public static class PlayerCharacter
         promptUI.promptText = prompt;
         parts.Interactor.promptUI = promptUI;
 
-        var counter = Rect(hud, "LitterCounter", new Vector2(-190, -190), new Vector2(300, 96), Anchor.TopRight);
-        counter.AddComponent<UiImage>().Color = Style.HudPanel;
+        var counter = Image(hud, "LitterCounter", new Vector2(-190, -190), new Vector2(300, 96), Style.HudPanel, anchor: Anchor.TopRight).SceneObject;
         Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(60, 70), new UiColor(0.2f, 0.2f, 0.24f));
         parts.Garbage.objectCounter = Label(counter, "Count", "0 / 0", new Vector2(30, 0), new Vector2(220, 90), 50f);
         parts.Garbage.garbageBag = garbageBag;

@@ -13,6 +13,16 @@ namespace SeekStash.Game;
 /// last the anchor it is placed from (the parent's centre when none is given).
 /// </summary>
 /// <remarks>Layout units are those of a 1920 x 1080 screen, origin at the bottom left.</remarks>
+/// <example>
+/// A dialog with a line of text and two buttons, as a scene builder writes it (with
+/// <c>using static SeekStash.Game.Kit;</c>):
+/// <code>
+/// var (offer, box) = Dialog(canvas, "CoinOffer", "Free coins", new Vector2(980, 600), Layers.Offer, Style.Teal);
+/// Body(box, "Watch a short video and get 200 coins.", new Vector2(0, -60), new Vector2(840, 110));
+/// Button(box, "Watch", "Watch", new Vector2(Style.PairOffset, -210), Style.ButtonSize, Style.Primary, wallet.showRewardedAd);
+/// Button(box, "NoThanks", "No thanks", new Vector2(-Style.PairOffset, -210), Style.ButtonSize, Style.Quiet, wallet.NoInternetOk);
+/// </code>
+/// </example>
 internal static partial class Kit
 {
     // --- canvases and holders -------------------------------------------------------------------
