@@ -49,7 +49,7 @@ public sealed class LevelSoundTests : GamePlayHost
         Quiet();
         Assert.Empty(Heard());
 
-        Host.Click(PausePanel + "/Resume");
+        Host.Click(PausePanel + "/Box/Resume");
         Assert.Equal(!sound, AudioPause.IsPaused);
         Assert.Equal(Only((music, Music), (sound, Click)), Heard());
         Quiet();
@@ -89,7 +89,7 @@ public sealed class LevelSoundTests : GamePlayHost
         Host.Find(Root + "/Hud/PlayObjects").GetComponent<Timer>()!.timeRemaining = 0.2f;
         Assert.True(Host.StepUntil(() => Shown(LevelFailedPanel), 2f));
 
-        Host.Click(LevelFailedPanel + "/Restart");
+        Host.Click(LevelFailedPanel + "/Box/Restart");
         Assert.True(AudioPause.IsPaused);
         Assert.True(Host.StepUntil(() => Shown(StoryPanel), 5f));
         Assert.True(AudioPause.IsPaused);

@@ -46,10 +46,10 @@ public sealed class MenuRouteEndToEndTests
         // Back to the menu the way a player goes: the objective, the story, then pause and Menu.
         host.Click("GamePlay/Objective/Start");
         host.StepSeconds(0.5f);
-        host.Click("GamePlay/Panels/StoryPanel/OK");
+        host.Click("GamePlay/Panels/StoryPanel/Box/OK");
         Assert.True(host.StepUntil(() => GamePlayReferences.Instance.currentController.Enabled, 2f));
         host.Click("GamePlay/Controls/Pause");
-        host.Click("GamePlay/Panels/PausePanel/Menu");
+        host.Click("GamePlay/Panels/PausePanel/Box/Menu");
         Assert.True(host.StepUntil(() => host.Scene.Name == GameScenes.MainMenu, 5f));
         host.Step(2);
         var again = BGMLoop.BGM!;

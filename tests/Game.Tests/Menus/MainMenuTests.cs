@@ -162,7 +162,7 @@ public sealed class MainMenuTests
         host.Click("Menu/Coins/MoreCoins");
         host.Click("Menu/CoinOffer/Box/Watch");
         Assert.True(host.IsShownOnScreen("Menu/NoInternet"));
-        host.Click("Menu/NoInternet/Box/Ok");
+        host.Click("Menu/NoInternet/Box/OK");
         Assert.False(host.Find("Menu/CoinOffer").IsShown);
 
         game.Devices.Online = true;

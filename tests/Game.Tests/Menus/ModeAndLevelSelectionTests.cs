@@ -125,7 +125,7 @@ public sealed class ModeAndLevelSelectionTests
         // No connection: the message, and nothing opens.
         host.Click("Levels/WatchAd/Box/Watch");
         Assert.True(host.IsShownOnScreen("Levels/NoInternet"));
-        host.Click("Levels/NoInternet/Box/Ok");
+        host.Click("Levels/NoInternet/Box/OK");
         Assert.False(host.Find("Levels/WatchAd").IsShown);
         Assert.Equal(3, GamePrefs.GetOpenLevelNumber());
 
