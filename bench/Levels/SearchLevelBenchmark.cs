@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Scenes;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SeekStash.Engine.Audio;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Scenes;
 using SeekStash.Engine.Ui;
