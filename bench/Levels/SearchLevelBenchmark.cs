@@ -28,6 +28,7 @@ public class SearchLevelBenchmark
     public void SetUp()
     {
         Log.ToStandardError = false;
+        GameStatics.Reset();
         StoredSettings.OpenInMemory();
         GamePrefs.SetCurrentLevelNumber(3);
         Engine.GameRandom.Seed(3);

@@ -23,6 +23,7 @@ public class SceneSwapBenchmarks
     public void SetUp()
     {
         Log.ToStandardError = false;
+        GameStatics.Reset();
         StoredSettings.OpenInMemory();
         _runtime = new Runtime();
         EngineServices.InstallAll(_runtime);

@@ -23,6 +23,7 @@ internal static class GameLauncher
 
     public static int Run(LaunchArguments arguments)
     {
+        Game.GameStatics.Reset();
         Log.OpenFile(Log.DefaultStateDirectory());
         try
         {
