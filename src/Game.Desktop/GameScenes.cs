@@ -1,4 +1,5 @@
 using SeekStash.Desktop.Showcase;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Scenes;
 
 namespace SeekStash.Desktop;

@@ -1,7 +1,6 @@
 using SeekStash.Engine.Audio;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Scenes;
-using SeekStash.Game.Tests.Screens;
 
 namespace SeekStash.Game.Tests.EndToEnd;
 
@@ -12,7 +11,7 @@ public sealed class MenuRouteEndToEndTests
     public void The_menu_music_plays_on_unbroken_through_the_menu_screens_and_ends_in_the_level()
     {
         using var data = new TempDirectory();
-        using var game = GameProcess.BootToMenu(data.Path);
+        using var game = GameHost.BootToMenu(data.Path);
         var host = game.Host;
         host.Click(MenuPaths.AcceptPrivacy);
         host.Click(MenuPaths.ClosePopup);
