@@ -33,10 +33,19 @@ internal static class CommandLine
             HelpName = "NAME",
         };
         var touch = new Option<bool>("--touch") { Description = "A --route plays with the on-screen stick and buttons alone, by fingers." };
+        var repeat = new Option<int?>("--repeat")
+        {
+            Description = "Play the --route N times in a row, each time from the level's start; only a route that loads the level again "
+                + "(restart, won+next, won+restart, lost+restart) can. With --bench the frame of each scene swap is printed against the median frame of play.",
+            HelpName = "N",
+        };
+        var level = new Option<int?>("--level") { Description = "Store N as the level to play before the first scene (kept in the data directory).", HelpName = "N" };
 
         width.Validators.Add(Positive);
         height.Validators.Add(Positive);
         frames.Validators.Add(Positive);
+        repeat.Validators.Add(Positive);
+        level.Validators.Add(Positive);
         route.Validators.Add(result =>
         {
             if (result.Tokens.Count == 1 && !RoutePlayer.IsKnown(result.Tokens[0].Value))
@@ -45,8 +54,14 @@ internal static class CommandLine
 
         var root = new RootCommand("Seek & Stash: find the hidden things and carry them home before the time runs out.")
         {
-            dataDir, scene, width, height, fullscreen, offline, screenshot, bench, frames, route, touch,
+            dataDir, scene, width, height, fullscreen, offline, screenshot, bench, frames, route, touch, repeat, level,
         };
+        root.Validators.Add(result =>
+        {
+            var times = result.GetValue(repeat);
+            if (times is > 1 && !RoutePlayer.LoadsTheLevelAgain(result.GetValue(route) ?? ""))
+                result.AddError("--repeat needs a --route that loads the level again: restart, won+next, won+restart or lost+restart.");
+        });
         root.SetAction(result =>
         {
             var benchRun = result.GetValue(bench);
@@ -67,6 +82,8 @@ internal static class CommandLine
                 Frames = count,
                 Route = routeName,
                 Touch = result.GetValue(touch),
+                Repeat = result.GetValue(repeat) ?? 1,
+                Level = result.GetValue(level),
             });
         });
         return root;

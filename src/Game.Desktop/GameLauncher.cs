@@ -36,6 +36,8 @@ internal static class GameLauncher
         }
         try
         {
+            if (arguments.Level is { } level)
+                Game.GamePrefs.SetCurrentLevelNumber(level);
             LaunchOptions.Offline = arguments.Offline;
             var testRun = arguments.ScreenshotPath is not null || arguments.Bench || arguments.Route is not null;
             var options = new DesktopOptions
