@@ -1,6 +1,7 @@
 using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Rendering;
+using SeekStash.Engine.Scenes;
 using SeekStash.Engine.Storage;
 using SeekStash.Game;
 
@@ -9,8 +10,9 @@ namespace SeekStash.Bench.Scenes;
 /// <summary>
 /// `dotnet run -c Release --project bench -- gameplayload [level ...]`: what one load of the
 /// gameplay scene builds for each level named (levels 1 and 3 by default): its scene objects, its
-/// mesh renderers and the bytes the building thread allocates. The figures are of a restart: the
-/// scene is built once before, so that what a first load alone sets up is not counted.
+/// mesh renderers and the bytes the building thread allocates, at the level's first load in the
+/// process and at a restart of it. The free mode's scene is built first, so that what the very
+/// first build of the process alone sets up is not counted.
 /// </summary>
 internal static class GamePlayLoad
 {
@@ -24,20 +26,27 @@ internal static class GamePlayLoad
         EngineServices.InstallAll(runtime);
         GameScenes.RegisterAll(runtime.Scenes);
         int[] levels = args.Length > 1 ? [.. args.Skip(1).Select(int.Parse)] : [1, 3];
-        var renderers = new List<MeshRenderer>();
+        runtime.Scenes.Build(FreeModeScene.Name);
         foreach (var level in levels)
         {
             GamePrefs.SetCurrentLevelNumber(level);
-            runtime.Scenes.Build(GamePlayScene.Name);
-            GC.Collect();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var scene = runtime.Scenes.Build(GamePlayScene.Name);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            renderers.Clear();
-            scene.FindComponents(renderers, includeHidden: true);
-            Console.WriteLine($"level {level}: {scene.ObjectCount} scene objects, {renderers.Count} mesh renderers, {allocated / 1e6:F1} MB allocated");
+            var first = Measure(runtime);
+            var restart = Measure(runtime);
+            Console.WriteLine($"level {level}: {first.Objects} scene objects, {first.Renderers} mesh renderers; " +
+                $"{first.Megabytes:F1} MB allocated at its first load, {restart.Megabytes:F1} MB at a restart");
         }
         runtime.Shutdown();
         StoredSettings.Close();
+    }
+
+    private static (int Objects, int Renderers, double Megabytes) Measure(Runtime runtime)
+    {
+        GC.Collect();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var scene = runtime.Scenes.Build(GamePlayScene.Name);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var renderers = new List<MeshRenderer>();
+        scene.FindComponents(renderers, includeHidden: true);
+        return (scene.ObjectCount, renderers.Count, allocated / 1e6);
     }
 }

@@ -44,7 +44,7 @@ internal static class LevelMoments
         scenes.Register(index++, "Moment.Litter", BuildPark);
         foreach (var moment in Enum.GetValues<Moment>().Where(m => m != Moment.Litter))
         {
-            for (var level = 1; level <= SearchLevels.All.Length; level++)
+            foreach (var level in GamePlayLevels.All.Where(l => l.Search is not null).Select(l => l.Number))
             {
                 var (m, l) = (moment, level);
                 scenes.Register(index++, $"Moment.{m}.{l}", scene => Build(scene, m, l));
@@ -59,7 +59,7 @@ internal static class LevelMoments
         GamePlayScene.Build(scene);
         var director = scene.CreateObject("Director").AddComponent<Director>();
         director.Moment = moment;
-        director.WalkTo = SearchLevels.For(level)!.WalkTo.Select(t => GamePlayLevels.All[level - 1].Origin + t.Offset).ToArray();
+        director.WalkTo = [.. GamePlayLevels.For(level).Tasks.Select(t => t.WalkTo).OfType<WalkToZone>().Select(z => GamePlayLevels.InWorld(level, z.At))];
     }
 
     private static void BuildPark(Scene scene)
@@ -67,7 +67,8 @@ internal static class LevelMoments
         FreeModeScene.Build(scene);
         var director = scene.CreateObject("Director").AddComponent<Director>();
         director.Moment = Moment.Litter;
-        director.WalkTo = [new Vector3(FreeModeLayout.Litter[0].X, 0f, FreeModeLayout.Litter[0].Y)];
+        var litter = Park.Description.Tasks[0].Litter!.Pieces[0];
+        director.WalkTo = [new Vector3(litter.X, 0f, litter.Y)];
     }
 
     private sealed class Director : Script
