@@ -15,8 +15,8 @@ public sealed record PlayerParts(SceneObject Player, Interactor Interactor, Garb
 /// <summary>
 /// The player's character, the child: its model, the camouflage box, the two one-shot effects
 /// (child 2: a puff, shown when the box goes on or off and when the child is caught; child 3: a
-/// sparkle, shown at each pick-up), the carried-object models of the played level on its back, the caps
-/// of the cap shop, and the scripts of the search, the litter task and the interaction probe.
+/// sparkle, shown at each pick-up), the played level's carried-object models on its back, the
+/// caps of the cap shop, and the scripts of the search, the litter task and the interaction probe.
 /// </summary>
 public static class PlayerCharacter
 {
