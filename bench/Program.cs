@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using SeekStash.Bench.Navigation;
 using SeekStash.Bench.Rendering;
+using SeekStash.Bench.Scenes;
 
 // Frame-time figures of the 3D renderer need a window (an X display, Xvfb will do):
 //   --bareloop N --frames F [--static]        a bare Raylib loop drawing N primitives one by one
@@ -17,6 +18,11 @@ if (Experiment.TryRun(args) || RenderBench.TryRun(args))
 if (args.Length > 0 && args[0] == NavQuality.Mode)
 {
     NavQuality.Run(args);
+    return;
+}
+if (args.Length > 0 && args[0] == GamePlayLoad.Mode)
+{
+    GamePlayLoad.Run(args);
     return;
 }
 var arguments = args.Contains("--inProcess", StringComparer.OrdinalIgnoreCase) ? args : [.. args, "--inProcess"];

@@ -93,6 +93,8 @@ internal static class GameLauncher
         Game.GameStatics.Reset();
         StoredSettings.Open(dataDirectory);
         CrashTest.AtStartUp(arguments.Crash);
+        if (arguments.Level is { } level)
+            Game.GamePrefs.SetCurrentLevelNumber(level);
         LaunchOptions.Offline = arguments.Offline;
         var testRun = arguments.ScreenshotPath is not null || arguments.Bench || arguments.Route is not null;
         var options = new DesktopOptions

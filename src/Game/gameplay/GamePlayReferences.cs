@@ -65,6 +65,12 @@ public sealed class GamePlayReferences : Script
             Levels[currentLevel - 1].Show();
     }
 
+    /// <summary>
+    /// The level a stored or chosen number plays: the number itself from the first to the last
+    /// level, else the nearest of them.
+    /// </summary>
+    public static int Playable(int level) => Math.Clamp(level, FirstLevel, LastLevel);
+
     private int DecideLevel()
     {
         var fromStore = selectedLevel == 0;
@@ -75,7 +81,7 @@ public sealed class GamePlayReferences : Script
         // Only a store advanced past the last level (or edited by hand) gets here. The nearest
         // level is played, and stored, so that the countdown, the outcome and the objective
         // screen, which read the stored number themselves, play the same level.
-        var nearest = Math.Clamp(level, FirstLevel, LastLevel);
+        var nearest = Playable(level);
         Log.Info($"Level {level} does not exist; playing level {nearest}.");
         if (fromStore)
             GamePrefs.SetCurrentLevelNumber(nearest);

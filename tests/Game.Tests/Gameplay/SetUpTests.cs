@@ -42,7 +42,7 @@ public sealed class SetUpTests : GamePlayHost
         Assert.Equal(played, Refs.CurrentLevel);
         Assert.Equal([played], LevelsShown());
         Assert.True(Player.IsActiveInScene);
-        var spawn = GamePlayLevels.All[played - 1].Spawn;
+        var spawn = GamePlayLevels.SpawnOf(played);
         Assert.True(Vector3.Distance(spawn, Player.Transform.Position) < 0.1f, $"player at {Player.Transform.Position}");
         Assert.Equal(storedAfter, GamePrefs.GetCurrentLevelNumber());
         Assert.Equal(logLine is null ? [] : [logLine], Host.LogTexts.Where(l => l.StartsWith("Level ", StringComparison.Ordinal)));
@@ -69,7 +69,7 @@ public sealed class SetUpTests : GamePlayHost
 
         Assert.Empty(LevelsShown());
         Assert.True(Player.IsActiveInScene);
-        Assert.True(Vector3.Distance(GamePlayLevels.All[5].Spawn, Player.Transform.Position) < 0.1f);
+        Assert.True(Vector3.Distance(GamePlayLevels.SpawnOf(6), Player.Transform.Position) < 0.1f);
     }
 
     [Theory]
