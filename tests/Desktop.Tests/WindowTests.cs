@@ -115,7 +115,7 @@ public sealed class WindowTests : IDisposable
         StepUntil(() => GameInput.GetKey(Key.Back), "the back key");
         _hands.Key("Escape", false);
         _host.RunFrame();
-        Assert.False(DesktopHost.CloseRequested);
+        Assert.False(_host.CloseRequested);
     }
 
     [Fact]
