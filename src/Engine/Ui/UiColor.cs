@@ -24,6 +24,28 @@ public readonly record struct UiColor(float R, float G, float B, float A = 1f)
     /// <summary>The same colour with another opacity.</summary>
     public UiColor WithAlpha(float a) => this with { A = a };
 
+    /// <summary>The relative luminance of the opaque colour (0 black, 1 white), as contrast is judged.</summary>
+    public float Luminance
+    {
+        get
+        {
+            static float Linear(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Linear(R) + 0.7152f * Linear(G) + 0.0722f * Linear(B);
+        }
+    }
+
+    /// <summary>The contrast ratio of two opaque colours, from 1 (the same) to 21 (black on white).</summary>
+    public static float Contrast(UiColor a, UiColor b)
+    {
+        var la = a.Luminance;
+        var lb = b.Luminance;
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    /// <summary>This colour laid over <paramref name="below"/> with its alpha: what is seen of a translucent colour.</summary>
+    public UiColor Over(UiColor below) =>
+        new(R * A + below.R * (1f - A), G * A + below.G * (1f - A), B * A + below.B * (1f - A));
+
     /// <summary>Channel by channel product (how a button's tint darkens its image).</summary>
     public static UiColor operator *(UiColor a, UiColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

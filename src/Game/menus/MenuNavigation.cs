@@ -29,6 +29,16 @@ public sealed class MenuNavigation : Script
     /// <summary>The frame drawn around the focused button (an object with a layout rectangle on a canvas of its own), if any.</summary>
     public SceneObject? focusRing;
 
+    /// <summary>The button that has the focus whenever the screen itself is on top and nothing else has it (the main menu's PLAY).</summary>
+    public UiButton? firstFocus;
+
+    /// <summary>
+    /// Canvases drawn below this order are no panels to play with the keys: a level's HUD and
+    /// controls sit there, and walking with the arrows must not move a focus over them. The
+    /// first button of a panel above takes the focus as the panel opens.
+    /// </summary>
+    public int panelsFrom = int.MinValue;
+
     private readonly Dictionary<SceneObject, UiButton> remembered = [];
     private UiSystem? ui;
     private FocusDirection? heldDirection;
@@ -138,7 +148,10 @@ public sealed class MenuNavigation : Script
     {
         var focused = focus.Focused;
         if (focused is null && lastFocused is null)
+        {
+            FocusFirst(focus);
             return;
+        }
         var candidates = focus.Candidates();
         if (focused is not null && candidates.Contains(focused))
             return;
@@ -159,6 +172,11 @@ public sealed class MenuNavigation : Script
             // Back to a panel that had the focus before (a dialog over it closed).
             focus.Set(again);
         }
+        else if (firstFocus is not null && candidates.Contains(firstFocus))
+        {
+            // Back on the screen itself, which had no focus yet (the reward popup closed).
+            focus.Set(firstFocus);
+        }
         else
         {
             // A panel opened over the focus.
@@ -166,8 +184,26 @@ public sealed class MenuNavigation : Script
         }
     }
 
+    // Before any button had the focus: the screen's own first button when the screen is on top;
+    // in a level, the first button of a panel as soon as one is up.
+    private void FocusFirst(UiFocus focus)
+    {
+        var candidates = focus.Candidates();
+        if (firstFocus is not null && candidates.Contains(firstFocus))
+            focus.Set(firstFocus);
+        else if (panelsFrom != int.MinValue && candidates.Count > 0)
+            focus.Set(candidates[0]);
+    }
+
     private bool PanelOnTopHasButtons(UiFocus focus)
     {
+        if (panelsFrom != int.MinValue)
+        {
+            // Over a level, canvases that show nothing (the fade, the loading panels' holder)
+            // stay up all the time; a panel with buttons at or above the line is what counts.
+            var shown = focus.Candidates();
+            return shown.Count > 0 && shown[0].SceneObject.GetComponent<LayoutRect>()?.Canvas is { } canvas && canvas.SortOrder >= panelsFrom;
+        }
         Canvas? top = null;
         foreach (var canvas in ui!.Canvases)
         {

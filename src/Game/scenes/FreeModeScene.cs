@@ -40,6 +40,7 @@ public static class FreeModeScene
         var managers = new SceneObject(root, "Managers");
         managers.AddComponent<GamePlayManager>().opensLevels = false;
         var buttons = managers.AddComponent<GamePlayBtns>();
+        managers.AddComponent<PauseKey>().buttons = buttons;
         var sound = LevelSound(root);
 
         var parts = PlayerCharacter.Build(root);
@@ -65,5 +66,6 @@ public static class FreeModeScene
         refs.fadeImage = Fade(root);
 
         RatingDialog(root);
+        PanelNavigation(scene);
     }
 }

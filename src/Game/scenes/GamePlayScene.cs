@@ -60,6 +60,7 @@ public static class GamePlayScene
         objective.fadeImage = refs.fadeImage.SceneObject;
 
         RatingDialog(root);
+        PanelNavigation(scene);
     }
 
     // --- screens --------------------------------------------------------------------------------
@@ -85,6 +86,8 @@ public static class GamePlayScene
     private static void Countdown(SceneObject playObjects)
     {
         var timer = playObjects.AddComponent<Timer>();
+        // On a plate of its own: white digits straight on the lawn or a pale floor cannot be read.
+        Decor(playObjects, "CountdownPlate", new Vector2(0, -70), new Vector2(230, 96), Style.HudPanel.WithAlpha(0.85f), Style.HudRounded, Anchor.Top);
         timer.timeText = Label(playObjects, "Countdown", "", new Vector2(0, -70), new Vector2(300, 100), 64f, anchor: Anchor.Top);
         timer.remainingTime = GamePlayLevels.TimeLimits();
     }

@@ -100,6 +100,25 @@ public sealed class MenuNavigationTests
     }
 
     [Fact]
+    public void The_focus_is_on_play_when_the_menu_comes_back_and_enter_plays()
+    {
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () =>
+        {
+            GamePrefs.SetPolicy(1);
+            Engine.Storage.StoredSettings.WriteString("Firsttime", "no");
+        });
+        var host = game.Host;
+        host.StepSeconds(0.1f);
+        Assert.False(host.Find(MenuPaths.Popup).IsShown);
+        Assert.Equal(MenuPaths.Play, Focused(host));
+        Assert.True(host.Find("FocusLayer/FocusRing").IsShown);
+
+        host.TapKey(Key.Enter);
+
+        Assert.True(host.IsShownOnScreen("Menu/LoadScreen"));
+    }
+
+    [Fact]
     public void The_focus_ring_frames_the_focused_button_at_any_window_size()
     {
         using var game = GameHost.StartScene(GameScenes.ModeSelection);

@@ -12,6 +12,7 @@ namespace SeekStash.Game;
 internal static class Style
 {
     // --- colours --------------------------------------------------------------------------------
+    // The buttons' colours are deep enough for a white caption to stand out 4.5:1.
 
     public static readonly UiColor White = UiColor.White;
     public static readonly UiColor Black = UiColor.Black;
@@ -22,10 +23,10 @@ internal static class Style
     public static readonly UiColor Sun = UiColor.FromBytes(255, 226, 120, 235);
     public static readonly UiColor SunGlow = UiColor.FromBytes(255, 236, 160, 70);
     public static readonly UiColor Orange = UiColor.FromBytes(255, 170, 40);
-    public static readonly UiColor Teal = UiColor.FromBytes(38, 180, 170);
-    public static readonly UiColor Berry = UiColor.FromBytes(230, 70, 95);
-    public static readonly UiColor Slate = UiColor.FromBytes(120, 134, 160);
-    public static readonly UiColor Green = UiColor.FromBytes(90, 200, 90);
+    public static readonly UiColor Teal = UiColor.FromBytes(10, 132, 124);
+    public static readonly UiColor Berry = UiColor.FromBytes(204, 44, 76);
+    public static readonly UiColor Slate = UiColor.FromBytes(92, 104, 130);
+    public static readonly UiColor Green = UiColor.FromBytes(34, 134, 56);
     public static readonly UiColor Leaf = UiColor.FromBytes(90, 190, 100);
     public static readonly UiColor Cream = UiColor.FromBytes(255, 247, 230);
     public static readonly UiColor Ink = UiColor.FromBytes(62, 44, 30);
@@ -53,6 +54,12 @@ internal static class Style
 
     /// <summary>The controls over a level's world.</summary>
     public static readonly UiColor HudYellow = new(0.98f, 0.75f, 0.2f);
+
+    /// <summary>
+    /// The soft band behind a line of text that stands on the sky (the menu's tagline): light
+    /// text on the bare sky is too faint to read.
+    /// </summary>
+    public static readonly UiColor SkyTextPlate = new(0.11f, 0.2f, 0.38f, 0.55f);
 
     /// <summary>The back of the coin counter on the menu screens.</summary>
     public static readonly UiColor CounterBack = new(0.05f, 0.1f, 0.25f, 0.45f);
@@ -122,13 +129,16 @@ internal static class Style
     // --- the focus frame ------------------------------------------------------------------------
 
     /// <summary>
-    /// A focused button shows its hovered tint, and on a menu screen a white frame that beats
-    /// softly around it.
+    /// A focused button shows its hovered tint and a frame that beats softly around it: a white
+    /// band between two dark edges, so that one of them stands out at least 3:1 from any colour
+    /// behind it.
     /// </summary>
     public static class Focus
     {
         public static readonly UiColor Colour = White;
-        public const float Width = 9f;
+        public static readonly UiColor Edge = UiColor.FromBytes(20, 16, 12);
+        public const float Width = 7f;
+        public const float EdgeWidth = 4f;
         public const float Beat = 0.04f;
         public const float BeatSpeed = 1.2f;
     }
