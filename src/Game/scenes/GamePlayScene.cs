@@ -45,6 +45,7 @@ public static class GamePlayScene
 
         var hud = Canvas(root, "Hud", Layers.Hud).SceneObject;
         PlayerCharacter.LinkHud(parts, hud, controls.SceneObject, content.GarbageBag);
+        EnemyMarks(hud);
         var objective = ObjectiveScreen(root, hud);
         LevelBuilder.ObjectiveDisplay(objective.objectives[played.Number - 1], played);
         Countdown(objective.PlayObjects);
@@ -87,7 +88,8 @@ public static class GamePlayScene
     {
         var timer = playObjects.AddComponent<Timer>();
         // On a plate of its own: white digits straight on the lawn or a pale floor cannot be read.
-        Decor(playObjects, "CountdownPlate", new Vector2(0, -70), new Vector2(230, 96), Style.HudPanel.WithAlpha(0.85f), Style.HudRounded, Anchor.Top);
+        Decor(playObjects, "CountdownPlate", new Vector2(0, -70), new Vector2(230, 96), Style.HudPanel.WithAlpha(0.85f), Style.HudRounded, Anchor.Top)
+            .SceneObject.AddComponent<HudKeepOut>();
         timer.timeText = Label(playObjects, "Countdown", "", new Vector2(0, -70), new Vector2(300, 100), 64f, anchor: Anchor.Top);
         timer.remainingTime = GamePlayLevels.TimeLimits();
     }

@@ -112,11 +112,13 @@ public static class PlayerCharacter
         parts.Interactor.promptUI = promptUI;
 
         var counter = Image(hud, "LitterCounter", new Vector2(-190, -190), new Vector2(300, 96), Style.HudPanel, anchor: Anchor.TopRight).SceneObject;
+        counter.AddComponent<HudKeepOut>();
         Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(60, 70), new UiColor(0.2f, 0.2f, 0.24f));
         parts.Garbage.objectCounter = Label(counter, "Count", "0 / 0", new Vector2(30, 0), new Vector2(220, 90), 50f);
         parts.Garbage.garbageBag = garbageBag;
 
         var boxButton = Button(controls, "Camouflage", "Box", new Vector2(-240, 480), new Vector2(200, 200), Style.Hud with { FontSize = 52f }, parts.PickUp.Camoflaudge, Anchor.BottomRight);
+        boxButton.SceneObject.AddComponent<HudKeepOut>();
         var shortcut = boxButton.SceneObject.AddComponent<ButtonKey>();
         shortcut.key = Key.C;
         shortcut.button = boxButton;
