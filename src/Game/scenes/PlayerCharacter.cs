@@ -106,14 +106,17 @@ public static class PlayerCharacter
     /// </summary>
     public static void LinkHud(PlayerParts parts, SceneObject hud, SceneObject controls, SceneObject garbageBag)
     {
+        var plate = Decor(hud, "PromptPlate", new Vector2(0, 300), new Vector2(660, 84), Style.HudPanel.WithAlpha(0.85f), Style.Pill, Anchor.Bottom).SceneObject;
         var prompt = Label(hud, "Prompt", "", new Vector2(0, 300), new Vector2(1200, 90), 48f, anchor: Anchor.Bottom);
         var promptUI = prompt.SceneObject.AddComponent<PromptTextUI>();
         promptUI.promptText = prompt;
+        promptUI.plate = plate;
         parts.Interactor.promptUI = promptUI;
 
-        var counter = Image(hud, "LitterCounter", new Vector2(-190, -190), new Vector2(300, 96), Style.HudPanel, anchor: Anchor.TopRight).SceneObject;
+        var counter = Image(hud, "LitterCounter", new Vector2(-190, -210), new Vector2(300, 96), Style.HudPanel, anchor: Anchor.TopRight).SceneObject;
         counter.AddComponent<HudKeepOut>();
-        Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(60, 70), new UiColor(0.2f, 0.2f, 0.24f));
+        // A full rubbish bag, the bag the litter goes into: light on the dark plate.
+        Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(72, 72), UiColor.FromBytes(120, 200, 120), Style.Icon(SpriteShape.Bag));
         parts.Garbage.objectCounter = Label(counter, "Count", "0 / 0", new Vector2(30, 0), new Vector2(220, 90), 50f);
         parts.Garbage.garbageBag = garbageBag;
 
