@@ -28,46 +28,71 @@ public sealed class HudKeepOut : Component
 
     /// <summary>
     /// Where a marker of <paramref name="size"/> centred at <paramref name="centre"/> (screen
-    /// pixels, Y up) goes so that it covers none of <paramref name="zones"/>: out of each one it
-    /// overlaps by the shortest way that stays on the screen.
+    /// pixels, Y up) goes so that it covers none of <paramref name="zones"/>: the nearest place,
+    /// on the screen, reached by stepping out of the zones it overlaps (and out of the ones that
+    /// step lands in). With nowhere free it stays where it was.
     /// </summary>
     public static Vector2 Clear(Vector2 centre, Vector2 size, List<UiRect> zones, Vector2 screen)
     {
-        // Pushed out of one zone, a marker may land in another beside it: a few rounds settle it.
-        for (var round = 0; round < 3; round++)
+        var half = size / 2f;
+        if (!Overlaps(centre, half, zones))
+            return centre;
+        var best = centre;
+        var bestDistance = float.MaxValue;
+        var frontier = new List<Vector2> { centre };
+        var next = new List<Vector2>();
+        // Two steps find the way out of two zones side by side (the coins over the counter).
+        for (var step = 0; step < 3 && frontier.Count > 0; step++)
         {
-            var moved = false;
-            foreach (var zone in zones)
+            next.Clear();
+            foreach (var from in frontier)
             {
-                var half = size / 2f;
-                var left = centre.X + half.X - zone.Left;
-                var right = zone.Right - (centre.X - half.X);
-                var below = centre.Y + half.Y - zone.Y;
-                var above = zone.Y + zone.Height - (centre.Y - half.Y);
-                if (left <= 0 || right <= 0 || below <= 0 || above <= 0)
-                    continue;
-                // The four ways out, each kept only when the marker stays on the screen.
-                Span<(float Cost, Vector2 To)> ways =
-                [
-                    (left, new Vector2(zone.Left - half.X, centre.Y)),
-                    (right, new Vector2(zone.Right + half.X, centre.Y)),
-                    (below, new Vector2(centre.X, zone.Y - half.Y)),
-                    (above, new Vector2(centre.X, zone.Y + zone.Height + half.Y)),
-                ];
-                var best = float.MaxValue;
-                foreach (var (cost, to) in ways)
+                foreach (var zone in zones)
                 {
-                    if (cost < best && to.X - half.X >= 0 && to.X + half.X <= screen.X && to.Y - half.Y >= 0 && to.Y + half.Y <= screen.Y)
+                    if (!Overlap(from, half, zone))
+                        continue;
+                    Span<Vector2> exits =
+                    [
+                        new(zone.X - half.X, from.Y),
+                        new(zone.X + zone.Width + half.X, from.Y),
+                        new(from.X, zone.Y - half.Y),
+                        new(from.X, zone.Y + zone.Height + half.Y),
+                    ];
+                    foreach (var exit in exits)
                     {
-                        best = cost;
-                        centre = to;
+                        if (exit.X - half.X < 0f || exit.X + half.X > screen.X || exit.Y - half.Y < 0f || exit.Y + half.Y > screen.Y)
+                            continue;
+                        var distance = Vector2.DistanceSquared(exit, centre);
+                        if (distance >= bestDistance)
+                            continue;
+                        if (Overlaps(exit, half, zones))
+                        {
+                            if (next.Count < 32)
+                                next.Add(exit);
+                            continue;
+                        }
+                        best = exit;
+                        bestDistance = distance;
                     }
                 }
-                moved |= best < float.MaxValue;
             }
-            if (!moved)
-                break;
+            (frontier, next) = (next, frontier);
         }
-        return centre;
+        return best;
     }
+
+    private static bool Overlaps(Vector2 centre, Vector2 half, List<UiRect> zones)
+    {
+        foreach (var zone in zones)
+        {
+            if (Overlap(centre, half, zone))
+                return true;
+        }
+        return false;
+    }
+
+    // Touching edges are no overlap: a marker pushed out sits right against the zone.
+    private static bool Overlap(Vector2 centre, Vector2 half, UiRect zone) =>
+        centre.X + half.X > zone.X + 0.01f && centre.X - half.X < zone.X + zone.Width - 0.01f
+        && centre.Y + half.Y > zone.Y + 0.01f && centre.Y - half.Y < zone.Y + zone.Height - 0.01f;
 }

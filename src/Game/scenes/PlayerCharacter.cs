@@ -93,6 +93,12 @@ public static class PlayerCharacter
         rig.MinPitch = 32f;
         rig.MaxPitch = 60f;
         rig.SceneryMask = Engine.Physics.Physics.MaskOf(GameLayers.Scenery);
+        // With a wall close behind, the camera rises to look down on the child rather than
+        // press into its hair; walking away from the camera, it comes round behind, slowly.
+        rig.MinDistance = 2.6f;
+        rig.HighPitch = 80f;
+        rig.AutoTurnSpeed = 30f;
+        camera.AddComponent<CameraFraming>().pickUp = player.GetComponent<PickUpObjects>();
         // The lens shakes for the desktop's vibration, under the rig that moves the camera.
         var lens = new SceneObject(camera, "Lens");
         lens.AddComponent<ScreenShake>();

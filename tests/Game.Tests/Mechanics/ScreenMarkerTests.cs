@@ -12,6 +12,7 @@ public sealed class ScreenMarkerTests
     // Screen rectangles, Y up: a counter in the top-left corner and the stick in the bottom-left.
     private static readonly UiRect Counter = new(50, 930, 300, 100);
     private static readonly UiRect Stick = new(100, 100, 320, 320);
+    private static readonly UiRect Plate = new(100, 470, 320, 100);
 
     public static TheoryData<string, Vector2, Vector2> Placements => new()
     {
@@ -19,13 +20,14 @@ public sealed class ScreenMarkerTests
         { "over the counter's lower edge: goes below it", new(200, 900), new(200, 880) },
         { "over the stick's right part: goes right of it", new(400, 260), new(470, 260) },
         { "in the corner over the counter, no room above: goes below", new(60, 1000), new(60, 880) },
+        { "squeezed between the stick and a plate above it: out to the side, the nearest room", new(200, 440), new(50, 440) },
     };
 
     [Theory]
     [MemberData(nameof(Placements))]
     public void A_marker_over_the_HUD_moves_out_the_shortest_way_that_stays_on_screen(string what, Vector2 at, Vector2 expected)
     {
-        var placed = HudKeepOut.Clear(at, Mark, [Counter, Stick], Screen);
+        var placed = HudKeepOut.Clear(at, Mark, [Counter, Stick, Plate], Screen);
         Assert.True(Vector2.Distance(expected, placed) < 0.01f, $"{what}: {placed}");
     }
 
