@@ -56,6 +56,7 @@ public sealed class DesktopHost : IDisposable
         EngineServices.InstallAll(Runtime, new DesktopDrawing(options, _backend));
         Input = new RaylibInputSource(InputBindings.Load());
         Runtime.InputSource = Input;
+        Clipboard.Use(SetClipboardText);
         if (Runtime.GetSystem<AudioSystem>() is { } audio)
             audio.Output = _audio;
     }
@@ -200,6 +201,7 @@ public sealed class DesktopHost : IDisposable
         for (var i = _backend.Count - 1; i >= 0; i--)
             _backend[i].Dispose();
         _audio.Dispose();
+        Clipboard.Use(null);
         CloseWindow();
     }
 

@@ -53,6 +53,7 @@ public static class MainMenuScene
         PrivacyPolicy(canvas, menu);
         ExitQuestion(canvas, menu);
         MenuNotices.Build(canvas, menu.NormalSounds);
+        AddressPanel(canvas);
         menu.loadScreen = LoadingPanel(canvas, "LoadScreen", ModeSelectionScene.Name, showAd: false).SceneObject;
 
         Navigation(scene).firstFocus = play;

@@ -68,6 +68,43 @@ public sealed class MainMenuTests
         Assert.Equal([url], launcher.ArgumentList.Skip(launcher.ArgumentList.Count - 1));
     }
 
+    [Theory]
+    [InlineData("Menu/Rate", DesktopUrlOpener.StoreWebPage + "?id=com.seekstash.game")]
+    [InlineData(MenuPaths.ReadPrivacy, MenuButtons.DefaultPrivacyPolicyUrl)]
+    public void Without_a_program_to_open_pages_the_address_is_shown_to_copy(string button, string address)
+    {
+        using var data = new TempDirectory();
+        using var game = GameHost.BootToMenu(data.Path);
+        var host = game.Host;
+        var copied = new List<string>();
+        Engine.Input.Clipboard.Use(copied.Add);
+        try
+        {
+            game.Device.CanOpenUrls = false;
+            if (button != MenuPaths.ReadPrivacy)
+            {
+                host.Click(MenuPaths.AcceptPrivacy);
+                host.Click(MenuPaths.ClosePopup);
+            }
+
+            host.Click(button);
+
+            Assert.True(host.IsShownOnScreen(AddressPanel));
+            Assert.Equal(address, host.LabelText(AddressPanel + "/Box/Line/Text"));
+            host.Click(AddressPanel + "/Box/Copy");
+            Assert.Equal([address], copied);
+            Assert.StartsWith("Copied", host.LabelText(AddressPanel + "/Box/Copied"), StringComparison.Ordinal);
+            host.TapKey(Key.Back);
+            Assert.False(host.Find(AddressPanel).IsShown);
+        }
+        finally
+        {
+            Engine.Input.Clipboard.Use(null);
+        }
+    }
+
+    private const string AddressPanel = "Menu/Address/AddressPanel";
+
     [Fact]
     public void Rate_us_opens_the_games_store_page()
     {

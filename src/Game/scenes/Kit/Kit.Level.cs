@@ -181,5 +181,6 @@ internal static partial class Kit
         Label(box, "Message", "If you like the game, tell others!", new Vector2(0, 20), new Vector2(800, 140), 46f, Style.Ink);
         Button(box, "Rate", "Rate now", new Vector2(-Style.PairOffset, -150), Style.ButtonSize, Style.Primary, script.RateNow);
         Button(box, "NotNow", "Not now", new Vector2(Style.PairOffset, -150), Style.ButtonSize, Style.Quiet, script.NotNow);
+        AddressPanel(canvas);
     }
 }
