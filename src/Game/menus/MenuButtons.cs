@@ -198,7 +198,12 @@ public sealed class MenuButtons : Script
         StoredSettings.Save();
         PrivPolicy.Hide();
         StartSequence(ShowBanner());
-        dailyRewardPanel.Show();
+        // Through the popup's own opening when it is the countdown's: a running countdown then
+        // shows the time left now, not what it showed when the popup last closed.
+        if (Time_System.instance is { } time && time.popup == dailyRewardPanel)
+            time.Open_PopUp();
+        else
+            dailyRewardPanel.Show();
     }
 
     public void Rate()

@@ -106,6 +106,25 @@ public sealed class MainMenuTests
     private const string AddressPanel = "Menu/Address/AddressPanel";
 
     [Fact]
+    public void The_claim_line_under_the_calendar_claims_the_waiting_day_and_takes_no_click_while_the_countdown_runs()
+    {
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        var host = game.Host;
+        host.Step(2);
+        Assert.Equal("Claim", host.LabelText(MenuPaths.TimeText));
+        Assert.True(host.IsInteractable(ClaimLine));
+
+        host.Click(ClaimLine);
+
+        Assert.Equal(100, GamePrefs.GetCoins());
+        Assert.Equal(1, Engine.Storage.StoredSettings.ReadInt("Day1_collected"));
+        host.Step();
+        Assert.False(host.IsInteractable(ClaimLine));
+    }
+
+    private const string ClaimLine = MenuPaths.ClaimLine;
+
+    [Fact]
     public void Rate_us_opens_the_games_store_page()
     {
         using var data = new TempDirectory();

@@ -25,7 +25,8 @@ public sealed class MenuNavigationTests
         // The focus moved on to the reward popup, now on top.
         host.Step();
         Assert.StartsWith(MenuPaths.Popup, Focused(host));
-        MoveUntil(host, Key.Down, MenuPaths.Day(1));
+        // Down from the close button: the "Claim" line, which claims the day that waits.
+        MoveUntil(host, Key.Down, MenuPaths.ClaimLine);
         host.TapKey(Key.Enter);
 
         Assert.Equal(100, GamePrefs.GetCoins());

@@ -177,7 +177,8 @@ internal static partial class Kit
     {
         var canvas = Canvas(root, "Rating", Layers.Rating).SceneObject;
         var (dialog, box) = Dialog(canvas, "RatingDialog", "Rate Seek & Stash?", new Vector2(900, 520), Layers.Rating);
-        var script = dialog.AddComponent<RatingDialog>();
+        var script = canvas.AddComponent<RatingDialog>();
+        script.dialog = dialog;
         Label(box, "Message", "If you like the game, tell others!", new Vector2(0, 20), new Vector2(800, 140), 46f, Style.Ink);
         Button(box, "Rate", "Rate now", new Vector2(-Style.PairOffset, -150), Style.ButtonSize, Style.Primary, script.RateNow);
         Button(box, "NotNow", "Not now", new Vector2(Style.PairOffset, -150), Style.ButtonSize, Style.Quiet, script.NotNow);
