@@ -106,6 +106,27 @@ public sealed class WindowTests : IDisposable
         StepUntil(() => !GameInput.GetButton(button), $"{button} to be let go");
     }
 
+    [Theory]
+    [InlineData("e", "Interact")]
+    [InlineData("Return", "Submit")]
+    public void A_key_pressed_and_let_go_between_two_frames_still_counts_for_one_frame(string keysym, string button)
+    {
+        Start(_ => { });
+        PointerOverWindow();
+        _hands.Key(keysym, true);
+        _hands.Key(keysym, false);
+
+        var seen = false;
+        for (var i = 0; i < 10 && !seen; i++)
+        {
+            _host.RunFrame();
+            seen = GameInput.GetButtonDown(button);
+        }
+        Assert.True(seen, $"{keysym} tapped between two frames never pressed {button}");
+        _host.RunFrame();
+        Assert.False(GameInput.GetButton(button));
+    }
+
     [Fact]
     public void Escape_does_not_close_the_window()
     {

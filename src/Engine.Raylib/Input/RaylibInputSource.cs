@@ -49,6 +49,14 @@ public sealed class RaylibInputSource : IInputSource
             if (IsKeyDown(device))
                 _held.Add(key);
         }
+        // A key pressed and let go between two frames is up again by now; the window's queue
+        // still has the press, and it counts as held for this one frame, so a quick tap is
+        // never lost.
+        for (var pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
+        {
+            if (KeyMap.ToKey((KeyboardKey)pressed) is var key and not Key.None)
+                _held.Add(key);
+        }
         // Alt+Enter switches fullscreen; it must not also press the focused button.
         if (_held.Contains(Key.LeftAlt) || _held.Contains(Key.RightAlt))
             _held.Remove(Key.Enter);
