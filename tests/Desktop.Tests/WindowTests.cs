@@ -128,6 +128,36 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_click_pressed_and_let_go_between_two_frames_still_clicks_the_button_under_it()
+    {
+        var clicks = 0;
+        UiButton button = null!;
+        Start(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var o = new SceneObject(canvas, "Play");
+            o.AddComponent<LayoutRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 160));
+            o.AddComponent<UiImage>();
+            button = o.AddComponent<UiButton>();
+            button.OnClick.AddListener(() => clicks++);
+        });
+        StepUntil(() => GameInput.ScreenSize == new Vector2(1280, 720), "the first frame");
+        var centre = Rect(button).Center;
+        _hands.MoveTo(_host.ScreenPointOf(centre));
+        StepUntil(() => GameInput.Pointers.Count > 0 && Vector2.Distance(GameInput.Pointers[0].Position, centre) < 1f, "the pointer over the button");
+
+        _hands.LeftDown();
+        _hands.LeftUp();
+        for (var i = 0; i < 10 && clicks == 0; i++)
+            _host.RunFrame();
+
+        Assert.Equal(1, clicks);
+        _host.RunFrame();
+        Assert.False(GameInput.Pointers[0].Held);
+    }
+
+    [Fact]
     public void Escape_does_not_close_the_window()
     {
         Start(_ => { });

@@ -201,6 +201,7 @@ public sealed class DesktopHost : IDisposable
         for (var i = _backend.Count - 1; i >= 0; i--)
             _backend[i].Dispose();
         _audio.Dispose();
+        Input.Dispose();
         Clipboard.Use(null);
         CloseWindow();
     }

@@ -11,13 +11,15 @@ namespace SeekStash.Engine.Raylib.Input;
 /// interface draw in, so a click lands on what is drawn under it at any window size or scale.
 /// </summary>
 /// <remarks>
-/// Keyboard: through the <see cref="Bindings"/>. Mouse: pointer 0 (held with the left button), the
+/// Keyboard: through the <see cref="Bindings"/>; a key tapped between two frames counts as held
+/// for one. Mouse: pointer 0 (held with the left button, and for one frame after a click that came
+/// and went between two frames), the
 /// wheel, and dragging with the right button turns the camera ("Look X", "Look Y"). Gamepad: the
 /// left stick and the pad walk, the right stick looks, A interacts and presses the focused button
 /// ("Interact", "Submit"), B is the back key (button "Back" and <see cref="Key.Back"/>), Start
 /// pauses ("Pause"). Touches beyond the first are pointers from 1 on.
 /// </remarks>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     /// <summary>Look-axis units per pixel of a right-button mouse drag.</summary>
     public const float LookPerPixel = 0.1f;
@@ -26,6 +28,9 @@ public sealed class RaylibInputSource : IInputSource
     public const float StickDeadZone = 0.2f;
 
     private readonly HashSet<Key> _held = [];
+    private QuickClicks? _quickClicks;
+    private bool _listening;
+    private bool _leftReported;
 
     /// <summary>Makes the source with the given key bindings.</summary>
     public RaylibInputSource(InputBindings bindings)
@@ -35,6 +40,13 @@ public sealed class RaylibInputSource : IInputSource
 
     /// <summary>The key bindings in use; they can be changed at any time.</summary>
     public InputBindings Bindings { get; set; }
+
+    /// <summary>Lets go of the display connection that watches for quick clicks.</summary>
+    public void Dispose()
+    {
+        _quickClicks?.Dispose();
+        _quickClicks = null;
+    }
 
     /// <inheritdoc />
     public void Fill(InputFrame frame)
@@ -65,7 +77,24 @@ public sealed class RaylibInputSource : IInputSource
         Bindings.Apply(_held, frame);
 
         FillGamepad(frame);
-        FillPointers(frame, window, drawing);
+        FillPointers(frame, window, drawing, LeftHeld());
+    }
+
+    // The left button as the window has it, or held for this one frame when a press and its
+    // release both came since the last frame: a quick click is never lost.
+    private bool LeftHeld()
+    {
+        if (!_listening)
+        {
+            _listening = true;
+            _quickClicks = QuickClicks.Open();
+        }
+        var held = IsMouseButtonDown(MouseButton.Left);
+        var presses = _quickClicks?.TakePresses() ?? 0;
+        if (!held && !_leftReported && presses > 0 && IsCursorOnScreen())
+            held = true;
+        _leftReported = held;
+        return held;
     }
 
     /// <summary>
@@ -116,10 +145,10 @@ public sealed class RaylibInputSource : IInputSource
             frame.Buttons.Add("Pause");
     }
 
-    private static void FillPointers(InputFrame frame, Vector2 window, Vector2 drawing)
+    private static void FillPointers(InputFrame frame, Vector2 window, Vector2 drawing, bool leftHeld)
     {
         var mouse = ToDrawingPixels(GetMousePosition(), window, drawing);
-        frame.Pointers.Add(new Pointer(0, mouse, IsMouseButtonDown(MouseButton.Left)));
+        frame.Pointers.Add(new Pointer(0, mouse, leftHeld));
         frame.Scroll = GetMouseWheelMove();
         if (IsMouseButtonDown(MouseButton.Right))
         {
