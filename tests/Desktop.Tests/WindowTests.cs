@@ -40,17 +40,8 @@ public sealed class WindowTests : IDisposable
     {
         var clicks = 0;
         UiButton button = null!;
-        Start(scene =>
-        {
-            var canvas = scene.CreateObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var o = new SceneObject(canvas, "Play");
-            // Towards the top right, so a change of window size moves it.
-            o.AddComponent<LayoutRect>().Place(new Vector2(0.75f, 0.75f), Vector2.Zero, new Vector2(240, 120));
-            o.AddComponent<UiImage>();
-            button = o.AddComponent<UiButton>();
-            button.OnClick.AddListener(() => clicks++);
-        });
+        // Towards the top right, so a change of window size moves it.
+        Start(scene => button = OneButton(scene, new Vector2(0.75f, 0.75f), new Vector2(240, 120), () => clicks++));
         StepUntil(() => GameInput.ScreenSize == new Vector2(1280, 720), "the first frame");
 
         var wide = Rect(button);
@@ -132,16 +123,7 @@ public sealed class WindowTests : IDisposable
     {
         var clicks = 0;
         UiButton button = null!;
-        Start(scene =>
-        {
-            var canvas = scene.CreateObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var o = new SceneObject(canvas, "Play");
-            o.AddComponent<LayoutRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 160));
-            o.AddComponent<UiImage>();
-            button = o.AddComponent<UiButton>();
-            button.OnClick.AddListener(() => clicks++);
-        });
+        Start(scene => button = OneButton(scene, new Vector2(0.5f, 0.5f), new Vector2(300, 160), () => clicks++));
         StepUntil(() => GameInput.ScreenSize == new Vector2(1280, 720), "the first frame");
         var centre = Rect(button).Center;
         _hands.MoveTo(_host.ScreenPointOf(centre));
@@ -201,6 +183,18 @@ public sealed class WindowTests : IDisposable
         StepUntil(() => _host.IsFullscreen && GameInput.ScreenSize == new Vector2(1920, 1080), "fullscreen over the whole display");
         Tap("F11");
         StepUntil(() => !_host.IsFullscreen && GameInput.ScreenSize == new Vector2(1280, 720), "the window again");
+    }
+
+    private static UiButton OneButton(Scene scene, Vector2 anchor, Vector2 size, Action onClick)
+    {
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var o = new SceneObject(canvas, "Play");
+        o.AddComponent<LayoutRect>().Place(anchor, Vector2.Zero, size);
+        o.AddComponent<UiImage>();
+        var button = o.AddComponent<UiButton>();
+        button.OnClick.AddListener(onClick);
+        return button;
     }
 
     private void Start(Action<Scene> build)
