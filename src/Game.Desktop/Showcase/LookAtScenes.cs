@@ -9,8 +9,9 @@ internal sealed record LookAtScene(string Name, Action<Scene> Build);
 
 /// <summary>
 /// Every look-at scene of the executable in one table: the engine's showcase, each row of the art
-/// kit, the moments of the levels and of the main menu, all built in this folder. They are
-/// registered after the game's own scenes, in this order, so their indices stay as they were.
+/// kit, the moments of the levels and of the main menu, the pictures of the caps and machines, all
+/// built in this folder. They are registered after the game's own scenes, in this order, so their
+/// indices stay as they were.
 /// </summary>
 internal static class LookAtScenes
 {
@@ -30,7 +31,8 @@ internal static class LookAtScenes
     public static string Summary =>
         "Showcase, ArtKit.ROW (" + string.Join(", ", Enum.GetNames<ShowcaseRow>()) + "), "
         + "Moment.MOMENT.LEVEL (" + string.Join(", ", LevelMoments.LevelMomentNames) + "; levels " + string.Join(", ", LevelMoments.SearchLevelNumbers) + "), "
-        + "Moment.Litter, " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m));
+        + "Moment.Litter, " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m))
+        + ", Portrait.ITEM (" + string.Join(", ", Portraits.All) + ")";
 
     private static List<LookAtScene> Table()
     {
@@ -48,6 +50,8 @@ internal static class LookAtScenes
         }
         foreach (var moment in MenuMoments.All)
             table.Add(new($"Menu.{moment}", scene => MenuMoments.Build(scene, moment)));
+        foreach (var item in Portraits.All)
+            table.Add(new($"Portrait.{item}", scene => Portraits.Build(scene, item)));
         return table;
     }
 }
