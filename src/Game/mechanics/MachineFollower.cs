@@ -38,7 +38,8 @@ public sealed class MachineFollower : Script
 
     protected override void OnCreate()
     {
-        var machine = ShopChoices.PlayedMachine();
+        // The shirt changer has said in the log what a stored machine that cannot be played becomes.
+        var machine = ShopChoices.PlayedMachine(report: false);
         foreach (var m in machines)
             m.Hide();
         model = machine < machines.Length ? machines[machine] : null;

@@ -29,22 +29,27 @@ public static class ShopChoices
     }
 
     /// <summary>The machine stored as chosen when it exists (open or not), else machine 0.</summary>
-    public static int StoredMachine()
+    public static int StoredMachine(bool report = true)
     {
         var machine = GamePrefs.getPlayer();
         if (machine is >= 0 and < MachineCount)
             return machine;
-        Log.Info($"The stored \"Player\" of {machine} is no machine; playing machine 0.");
+        if (report)
+            Log.Info($"The stored \"Player\" of {machine} is no machine; playing machine 0.");
         return 0;
     }
 
-    /// <summary>The machine a level plays: the stored one when it exists and is open, else machine 0.</summary>
-    public static int PlayedMachine()
+    /// <summary>
+    /// The machine a level plays: the stored one when it exists and is open, else machine 0. The
+    /// first reader of a level reports a fallback in the log; the others read it quietly.
+    /// </summary>
+    public static int PlayedMachine(bool report = true)
     {
-        var machine = StoredMachine();
+        var machine = StoredMachine(report);
         if (IsMachineOpen(machine))
             return machine;
-        Log.Info($"Machine {machine} is not bought; playing machine 0.");
+        if (report)
+            Log.Info($"Machine {machine} is not bought; playing machine 0.");
         return 0;
     }
 

@@ -13,7 +13,7 @@ public sealed class changeRenderer : Script
     protected override void OnFirstActive()
     {
         renderImage = SceneObject.GetComponent<UiImage>();
-        var machine = ShopChoices.PlayedMachine();
+        var machine = ShopChoices.PlayedMachine(report: false);
         if (renderImage is not null && machine < images.Length)
             renderImage.Sprite = images[machine];
     }

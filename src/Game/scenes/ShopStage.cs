@@ -95,8 +95,12 @@ internal static class ShopStage
         return layer;
     }
 
-    /// <summary>An empty layer above the shop's dialogs where the tutorial can put its panel about the shop.</summary>
-    public static SceneObject TutorialSpot(SceneObject canvas) => Layer(canvas, "Tutorial", Layers.Exit, shown: true);
+    /// <summary>
+    /// An empty, hidden layer above the shop's dialogs for the tutorial's panel about the shop:
+    /// the tutorial puts its panel in and shows the layer (a shown layer takes the focus, so it
+    /// stays hidden while it is empty).
+    /// </summary>
+    public static SceneObject TutorialSpot(SceneObject canvas) => Layer(canvas, "Tutorial", Layers.Exit);
 
     /// <summary>A burst of gold sparkles round the stand that plays each time it is shown.</summary>
     public static SceneObject Sparkles(SceneObject parent)
