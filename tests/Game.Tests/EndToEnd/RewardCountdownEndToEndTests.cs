@@ -164,6 +164,78 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
+    public static TheoryData<string, string, string> OutlandishCountdowns => new()
+    {
+        // what is stored, start, end
+        { "an end in the year 9999", "03/04/2025 13:05:09", "12/31/9999 23:59:59" },
+        { "an end two days off", "03/04/2025 13:05:09", "03/06/2025 13:05:09" },
+        { "a megabyte of start", new string('7', 1 << 20), "03/05/2025 13:05:09" },
+        { "a megabyte of end", "03/04/2025 13:05:09", new string('9', 1 << 20) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutlandishCountdowns))]
+    public void A_countdown_longer_than_a_countdown_lasts_counts_as_ended_and_the_log_quotes_little_of_it(string stored, string start, string end)
+    {
+        _ = stored;
+        ClaimDay1();
+        using (StoreOnly())
+        {
+            StoredSettings.WriteString("starttime", start);
+            StoredSettings.WriteString("endtime", end);
+        }
+
+        using var game = GameProcess.BootToMenu(_data.Path);
+        var host = game.Host;
+        host.Step(2);
+
+        var line = Assert.Single(host.LogTexts, l => l.StartsWith("The stored reward countdown", StringComparison.Ordinal));
+        Assert.True(line.Length < 400, $"the log line has {line.Length} characters");
+        Assert.Equal(0, StoredSettings.ReadInt("Inprogress"));
+        Assert.Equal(2, StoredSettings.ReadInt("Days"));
+        Assert.All(host.LogTexts, l => Assert.True(l.Length < 400, $"a log line of {l.Length} characters"));
+        Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(11)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void A_day_count_outside_the_calendar_is_worked_out_again_from_the_days_reached(int days)
+    {
+        ClaimDay1();
+        using (StoreOnly())
+            StoredSettings.WriteInt("Days", days);
+        _clock.Advance(TimeSpan.FromHours(24));
+
+        using var game = GameProcess.BootToMenu(_data.Path);
+
+        // Day 1 was reached, and the countdown since its claim has ended: day 2 is next.
+        Assert.Single(game.Host.LogTexts, l => l.StartsWith("The stored \"Days\"", StringComparison.Ordinal));
+        Assert.Equal(2, StoredSettings.ReadInt("Days"));
+        Assert.Equal(1, StoredSettings.ReadInt("Day2_unlock"));
+        game.Host.Click(MenuPaths.OpenRewards);
+        AssertDays(game.Host, claimable: [2], claimed: [1]);
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
+    public void A_countdown_left_just_under_its_length_runs_on()
+    {
+        ClaimDay1();
+        using (StoreOnly())
+            StoredSettings.WriteString("endtime", "03/05/2025 14:05:09");
+
+        using var game = GameProcess.BootToMenu(_data.Path);
+        game.Host.Click(MenuPaths.OpenRewards);
+
+        // An hour past its length is still believed: a clock put back an hour at the end of summer time.
+        Assert.Equal("1d 1h ", game.Host.LabelText(MenuPaths.TimeText));
+        Assert.Equal(1, StoredSettings.ReadInt("Inprogress"));
+        Assert.Equal(1, StoredSettings.ReadInt("Days"));
+    }
+
     [Fact]
     public void A_value_written_by_an_older_build_in_the_players_culture_still_reads_back()
     {
