@@ -141,11 +141,24 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         }
     }
 
+    private const string Unreadable = "The stored reward countdown cannot be read";
+    private const string TooLong = "The stored reward countdown ends at";
+
+    public static TheoryData<string, string, string> OddCountdowns => new()
+    {
+        // start, end, how the log line that says so begins
+        { "not a date", "03/05/2025 13:05:09", Unreadable },
+        { "03/04/2025 13:05:09", "", Unreadable },
+        { "31.02.2025 25:00:00", "31.02.2025 25:00:00", Unreadable },
+        { new string('7', 1 << 20), "03/05/2025 13:05:09", Unreadable },
+        { "03/04/2025 13:05:09", new string('9', 1 << 20), Unreadable },
+        { "03/04/2025 13:05:09", "12/31/9999 23:59:59", TooLong },
+        { "03/04/2025 13:05:09", "03/06/2025 13:05:09", TooLong },
+    };
+
     [Theory]
-    [InlineData("not a date", "03/05/2025 13:05:09")]
-    [InlineData("03/04/2025 13:05:09", "")]
-    [InlineData("31.02.2025 25:00:00", "31.02.2025 25:00:00")]
-    public void An_unreadable_stored_countdown_counts_as_ended(string start, string end)
+    [MemberData(nameof(OddCountdowns))]
+    public void A_stored_countdown_that_cannot_be_read_or_is_longer_than_a_countdown_lasts_counts_as_ended(string start, string end, string line)
     {
         ClaimDay1();
         using (StoreOnly())
@@ -158,42 +171,11 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         var host = game.Host;
         host.Step(2);
 
-        Assert.Single(host.LogTexts, l => l.StartsWith("The stored reward countdown cannot be read", StringComparison.Ordinal));
-        Assert.Equal(0, StoredSettings.ReadInt("Inprogress"));
-        Assert.Equal(2, StoredSettings.ReadInt("Days"));
-        Assert.Empty(host.Errors);
-    }
-
-    public static TheoryData<string, string, string> OutlandishCountdowns => new()
-    {
-        // what is stored, start, end
-        { "an end in the year 9999", "03/04/2025 13:05:09", "12/31/9999 23:59:59" },
-        { "an end two days off", "03/04/2025 13:05:09", "03/06/2025 13:05:09" },
-        { "a megabyte of start", new string('7', 1 << 20), "03/05/2025 13:05:09" },
-        { "a megabyte of end", "03/04/2025 13:05:09", new string('9', 1 << 20) },
-    };
-
-    [Theory]
-    [MemberData(nameof(OutlandishCountdowns))]
-    public void A_countdown_longer_than_a_countdown_lasts_counts_as_ended_and_the_log_quotes_little_of_it(string stored, string start, string end)
-    {
-        _ = stored;
-        ClaimDay1();
-        using (StoreOnly())
-        {
-            StoredSettings.WriteString("starttime", start);
-            StoredSettings.WriteString("endtime", end);
-        }
-
-        using var game = GameProcess.BootToMenu(_data.Path);
-        var host = game.Host;
-        host.Step(2);
-
-        var line = Assert.Single(host.LogTexts, l => l.StartsWith("The stored reward countdown", StringComparison.Ordinal));
-        Assert.True(line.Length < 400, $"the log line has {line.Length} characters");
-        Assert.Equal(0, StoredSettings.ReadInt("Inprogress"));
-        Assert.Equal(2, StoredSettings.ReadInt("Days"));
+        Assert.Single(host.LogTexts, l => l.StartsWith(line, StringComparison.Ordinal));
+        // However long the stored text, the log quotes little of it.
         Assert.All(host.LogTexts, l => Assert.True(l.Length < 400, $"a log line of {l.Length} characters"));
+        Assert.Equal(0, StoredSettings.ReadInt("Inprogress"));
+        Assert.Equal(2, StoredSettings.ReadInt("Days"));
         Assert.Empty(host.Errors);
     }
 
@@ -209,7 +191,7 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
             StoredSettings.WriteInt("Days", days);
         _clock.Advance(TimeSpan.FromHours(24));
 
-        using var game = GameProcess.BootToMenu(_data.Path);
+        using var game = GameHost.BootToMenu(_data.Path, clock: _clock);
 
         // Day 1 was reached, and the countdown since its claim has ended: day 2 is next.
         Assert.Single(game.Host.LogTexts, l => l.StartsWith("The stored \"Days\"", StringComparison.Ordinal));
@@ -227,7 +209,7 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         using (StoreOnly())
             StoredSettings.WriteString("endtime", "03/05/2025 14:05:09");
 
-        using var game = GameProcess.BootToMenu(_data.Path);
+        using var game = GameHost.BootToMenu(_data.Path, clock: _clock);
         game.Host.Click(MenuPaths.OpenRewards);
 
         // An hour past its length is still believed: a clock put back an hour at the end of summer time.
