@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using SeekStash.Engine.Hosting;
-using SeekStash.Engine.Input;
 using SeekStash.Engine.Storage;
 using SeekStash.Game.Tests.Assets;
 
@@ -142,7 +141,9 @@ public sealed partial class HostileStoreTests
         host.StepSeconds(0.6f);
         host.Click(GamePlayHost.StoryOk);
         Assert.True(host.StepUntil(() => GamePlayReferences.Instance.currentController.Enabled, 3f));
-        host.Hands.HoldKey(Key.W);
+        // A few steps on the stick, with the interact button down.
+        host.Hands.SetAxis("Vertical", 1f);
+        host.Hands.HoldButton("Interact");
         host.StepSeconds(0.5f);
         host.Hands.ReleaseAll();
     }
