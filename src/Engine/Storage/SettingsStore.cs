@@ -49,16 +49,19 @@ internal sealed class SettingsStore : IDisposable
         var directory = Path.GetFullPath(dataDirectory);
         var path = Path.Combine(directory, FileName);
 
+        var lockPath = Path.Combine(directory, LockFileName);
         StoreFileLock fileLock;
         try
         {
             Directory.CreateDirectory(directory);
-            fileLock = StoreFileLock.Acquire(Path.Combine(directory, LockFileName), path);
+            fileLock = StoreFileLock.Acquire(lockPath, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // No copy can write here either, so what is stored can safely be read without the lock.
-            var reason = Directory.Exists(directory) ? "the folder cannot be written" : "the folder cannot be made";
+            var reason = Directory.Exists(lockPath) ? $"{LockFileName} is a folder"
+                : Directory.Exists(directory) ? "the folder cannot be written"
+                : "the folder cannot be made";
             return WithoutWriting(path, reason, $"cannot write to {directory}: {e.Message}", out result);
         }
 

@@ -8,21 +8,38 @@ public sealed class UnwritableDirectoryTests : StoreTest
     private const UnixFileMode ReadOnlyMode = UnixFileMode.UserRead | UnixFileMode.UserExecute;
     private const UnixFileMode WritableMode = ReadOnlyMode | UnixFileMode.UserWrite;
 
-    public static TheoryData<string> Places => new()
+    public static TheoryData<string, string> Places => new()
     {
-        "a data directory below a regular file",
-        "a lock file that is a directory",
+        // the place, the reason the player is shown
+        { "a data directory below a regular file", "the folder cannot be made" },
+        { "a lock file that is a directory", "settings.lock is a folder" },
     };
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void A_place_that_cannot_hold_the_store_gives_an_in_memory_store_and_one_error_line(string place)
+    public void A_place_that_cannot_hold_the_store_gives_an_in_memory_store_and_one_error_line(string place, string reason)
     {
         var dataDirectory = Prepare(place);
 
         var result = StoredSettings.Open(dataDirectory);
 
         AssertRunsInMemory(result, StoreOpenOutcome.InMemory, dataDirectory);
+        Assert.Equal(reason, StoredSettings.NotSavedReason);
+    }
+
+    [Fact]
+    public void A_good_store_beside_a_lock_file_that_is_a_directory_is_still_read()
+    {
+        StoredSettings.Open(Folder.Path);
+        StoredSettings.WriteInt("Coins", 250);
+        StoredSettings.Close();
+        File.Delete(Folder.Combine("settings.lock"));
+        Directory.CreateDirectory(Folder.Combine("settings.lock"));
+
+        var result = StoredSettings.Open(Folder.Path);
+
+        Assert.Equal(250, StoredSettings.ReadInt("Coins"));
+        AssertRunsInMemory(result, StoreOpenOutcome.ReadOnly, Folder.Path);
     }
 
     [PlainUserFact]
