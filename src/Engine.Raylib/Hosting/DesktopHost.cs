@@ -208,13 +208,10 @@ public sealed class DesktopHost : IDisposable
         SetConfigFlags(flags);
 
         var stored = _options.RememberWindow ? WindowPlacement.Load() : null;
-        var width = _options.Width ?? stored?.Width ?? 1280;
-        var height = _options.Height ?? stored?.Height ?? 720;
+        var width = _options.Width ?? Math.Min(stored?.Width ?? 1280, WindowPlacement.OpeningWidth);
+        var height = _options.Height ?? Math.Min(stored?.Height ?? 720, WindowPlacement.OpeningHeight);
         RaylibLog.BeginWindowStart();
-        InitWindow(
-            Math.Clamp(width, WindowPlacement.MinWidth, WindowPlacement.MostOpening),
-            Math.Clamp(height, WindowPlacement.MinHeight, WindowPlacement.MostOpening),
-            _options.Title);
+        InitWindow(Math.Max(width, WindowPlacement.MinWidth), Math.Max(height, WindowPlacement.MinHeight), _options.Title);
         RaylibLog.EndWindowStart();
         if (!IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");

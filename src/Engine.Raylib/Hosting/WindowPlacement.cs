@@ -21,11 +21,15 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
     public const int MinHeight = 240;
 
     /// <summary>
-    /// The longest side a window opens with before the monitors can be asked, after which it is
-    /// fitted to its monitor. A stored size of 65535 would otherwise ask for gigabytes of drawing
-    /// buffers before anything could check it.
+    /// The largest a window opens with from a stored size, before the monitors can be asked;
+    /// then it is fitted to its monitor. A stored size of 65535 would otherwise ask for gigabytes
+    /// of drawing buffers before anything could check it, and the memory of a first, larger
+    /// window stays with the process.
     /// </summary>
-    public const int MostOpening = 4096;
+    public const int OpeningWidth = 1920;
+
+    /// <inheritdoc cref="OpeningWidth"/>
+    public const int OpeningHeight = 1080;
 
     /// <summary>The stored placement, or null when none was stored or it is unusable. Fit it to the monitors before use.</summary>
     public static WindowPlacement? Load()
@@ -60,7 +64,7 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
     public WindowPlacement FitTo(IReadOnlyList<(int X, int Y, int Width, int Height)> monitors)
     {
         if (monitors.Count == 0)
-            return this with { Width = Math.Clamp(Width, MinWidth, MostOpening), Height = Math.Clamp(Height, MinHeight, MostOpening) };
+            return this with { Width = Math.Clamp(Width, MinWidth, OpeningWidth), Height = Math.Clamp(Height, MinHeight, OpeningHeight) };
         var monitor = monitors.MaxBy(Overlap);
         if (Overlap(monitor) == 0)
             monitor = monitors[0];
