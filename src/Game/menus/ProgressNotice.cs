@@ -40,20 +40,8 @@ public sealed class ProgressNotice : Script
         layer.AddComponent<LayoutRect>().Stretch();
         var notice = layer.AddComponent<ProgressNotice>();
 
-        var strip = new SceneObject(layer, "Strip");
-        strip.AddComponent<LayoutRect>().Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1880, 96));
-        var back = strip.AddComponent<UiImage>();
-        back.Color = new UiColor(0.55f, 0.08f, 0.12f, 0.92f);
-        back.Sprite = Sprite.Rounded("Notice strip", 28f);
-        back.BlocksPointer = false;
-
-        var line = new SceneObject(strip, "Text");
-        line.AddComponent<LayoutRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1820, 90));
-        var text = line.AddComponent<TextLabel>();
-        text.FontSize = 34f;
-        text.Color = UiColor.White;
-        text.HorizontalAlignment = HorizontalTextAlignment.Center;
-        text.VerticalAlignment = VerticalTextAlignment.Middle;
+        var strip = Kit.Decor(layer, "Strip", new Vector2(0, 60), new Vector2(1880, 96), Style.Warning, Style.Rounded, Anchor.Bottom).SceneObject;
+        var text = Kit.Label(strip, "Text", "", Vector2.Zero, new Vector2(1820, 90), Style.Text.Notice);
         text.Wrap = true;
 
         notice.strip = strip;

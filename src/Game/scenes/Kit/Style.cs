@@ -32,6 +32,9 @@ internal static class Style
     public static readonly Color Ink = Color.FromBytes(62, 44, 30);
     public static readonly Color Rust = Color.FromBytes(210, 90, 20);
     public static readonly Color Alert = Color.FromBytes(255, 60, 60);
+
+    /// <summary>The strip that warns of something the player must know (progress that cannot be kept).</summary>
+    public static readonly Color Warning = new(0.55f, 0.08f, 0.12f, 0.92f);
     public static readonly Color Halo = Color.FromBytes(255, 238, 150, 235);
 
     /// <summary>Coins, wherever they are shown, and the filled part of a bar.</summary>
@@ -82,6 +85,7 @@ internal static class Style
         public const float Label = 44f;
         public const float Body = 40f;
         public const float HudButton = 40f;
+        public const float Notice = 34f;
     }
 
     // --- buttons --------------------------------------------------------------------------------
