@@ -29,10 +29,8 @@ public sealed class PickUpObjects : Script
 
     protected override void OnFirstActive()
     {
-        // A stored number that is no cap (a damaged or edited store) is worn as none, and the
-        // rest of the set-up goes on.
         if (caps.Length > 0)
-            caps[ShopChoices.WornCap(caps.Length - 1)].Show();
+            caps[StoredRange.WornCap(caps.Length)].Show();
         var container = objectContainer[objectToPick];
         for (var i = 0; i < container.ChildCount; i++)
             objectsAtBack[i] = container.GetChild(i).SceneObject;

@@ -3,49 +3,24 @@ using SeekStash.Engine.Diagnostics;
 namespace SeekStash.Game;
 
 /// <summary>
-/// What the two shops leave in the store for a level to use: the worn cap ("SelectedCap") and the
-/// chosen machine ("Player"), read the way a level can use them, and the machines' bought flags.
+/// The machines of the machine shop as a level and the shop use them: which one a level plays, and
+/// which are open.
 /// </summary>
 /// <remarks>
-/// The shops only ever store caps and machines that exist, but a store edited by hand, left by
-/// another build or damaged can hold any number, and a machine can be stored while it is still
-/// locked (browsing stores the machine shown). A level never breaks on such a number: it wears no
-/// cap, or plays the first machine, and says so in the log. Nothing is written back, so the shops
-/// still find what the player browsed to.
+/// Browsing the shop stores the machine shown, also while it is still locked; a level plays a
+/// locked choice as machine 0 and says so in the log, but leaves the choice stored, so the shop
+/// opens on it again. A stored number that is no machine at all is put right by
+/// <see cref="StoredRange.Machine"/>.
 /// </remarks>
 public static class ShopChoices
 {
-    /// <summary>Machines of the machine shop, 0 to 3; machine 0 is always open.</summary>
-    public const int MachineCount = ArtKit.MachineCount;
-
-    /// <summary>The cap to wear, 0 (none) to <paramref name="lastCap"/>; none for any other stored number.</summary>
-    public static int WornCap(int lastCap)
-    {
-        var cap = GamePrefs.GetSlectedCap();
-        if (cap >= 0 && cap <= lastCap)
-            return cap;
-        Log.Info($"The stored \"SelectedCap\" of {cap} is no cap; the child wears none.");
-        return 0;
-    }
-
-    /// <summary>The machine stored as chosen when it exists (open or not), else machine 0.</summary>
-    public static int StoredMachine(bool report = true)
-    {
-        var machine = GamePrefs.getPlayer();
-        if (machine is >= 0 and < MachineCount)
-            return machine;
-        if (report)
-            Log.Info($"The stored \"Player\" of {machine} is no machine; playing machine 0.");
-        return 0;
-    }
-
     /// <summary>
     /// The machine a level plays: the stored one when it exists and is open, else machine 0. The
     /// first reader of a level reports a fallback in the log; the others read it quietly.
     /// </summary>
     public static int PlayedMachine(bool report = true)
     {
-        var machine = StoredMachine(report);
+        var machine = StoredRange.Machine();
         if (IsMachineOpen(machine))
             return machine;
         if (report)

@@ -48,7 +48,7 @@ public sealed class CapSelection : Script
     {
         ResetButtons();
         HideCaps();
-        var worn = ShopChoices.WornCap(playerCap.Length - 1);
+        var worn = StoredRange.WornCap(playerCap.Length);
         playerCap[worn].Show();
         Pick(worn);
         particleEffect.Show();

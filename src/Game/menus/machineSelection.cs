@@ -51,7 +51,7 @@ public sealed class machineSelection : Script
 
     protected override void OnFirstActive()
     {
-        count = ShopChoices.StoredMachine();
+        count = StoredRange.Machine();
         ShowMachine(count);
         ShowPrice();
     }

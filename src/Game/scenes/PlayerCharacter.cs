@@ -117,7 +117,7 @@ public static class PlayerCharacter
         parts.Interactor.promptUI = promptUI;
 
         var counter = Image(hud, "LitterCounter", new Vector2(-190, -190), new Vector2(300, 96), Style.HudPanel, anchor: Anchor.TopRight).SceneObject;
-        Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(60, 70), new UiColor(0.2f, 0.2f, 0.24f));
+        Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(60, 70), new Color(0.2f, 0.2f, 0.24f));
         parts.Garbage.objectCounter = Label(counter, "Count", "0 / 0", new Vector2(30, 0), new Vector2(220, 90), 50f);
         parts.Garbage.garbageBag = garbageBag;
 

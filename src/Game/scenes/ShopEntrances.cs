@@ -15,7 +15,7 @@ internal static class ShopEntrances
         Entrance(canvas, "MachineShop", "Machines", new Vector2(445, 20), Style.Green, MachineShopScene.Name, click);
     }
 
-    private static void Entrance(SceneObject canvas, string name, string caption, Vector2 at, UiColor colour, string shop, AudioSource click)
+    private static void Entrance(SceneObject canvas, string name, string caption, Vector2 at, Color colour, string shop, AudioSource click)
     {
         var loading = LoadingPanel(canvas, name + "LoadScreen", shop, showAd: false).SceneObject;
         Button(canvas, name, caption, at, new Vector2(230, 150), Style.Primary with { Colour = colour, Caption = Style.White, FontSize = 46f }, () =>

@@ -50,20 +50,20 @@ public sealed class ShopChoicesInPlayTests : GamePlayHost
         Assert.Empty(Host.Errors);
     }
 
-    public static TheoryData<int, bool, int> StoredMachines => new()
+    public static TheoryData<int, bool, int, int> StoredMachines => new()
     {
-        // stored "Player", that machine bought, the machine played
-        { 0, false, 0 },
-        { 3, true, 3 },
-        { 3, false, 0 },
-        { 4, true, 0 },
-        { -1, false, 0 },
-        { int.MinValue, false, 0 },
+        // stored "Player", that machine bought, the machine played, "Player" afterwards
+        { 0, false, 0, 0 },
+        { 3, true, 3, 3 },
+        { 3, false, 0, 3 },
+        { 4, true, 0, 0 },
+        { -1, false, 0, 0 },
+        { int.MinValue, false, 0, 0 },
     };
 
     [Theory]
     [MemberData(nameof(StoredMachines))]
-    public void A_machine_is_played_only_when_it_exists_and_is_bought_else_machine_0_with_one_log_line(int stored, bool bought, int played)
+    public void A_machine_is_played_only_when_it_exists_and_is_bought_else_machine_0_with_one_log_line(int stored, bool bought, int played, int storedAfter)
     {
         if (bought)
             ShopChoices.StoreMachineBought(3);
@@ -75,9 +75,9 @@ public sealed class ShopChoicesInPlayTests : GamePlayHost
         Assert.Equal(played, ShownMachine);
         Assert.Equal(PlayerMachine.ShirtColours[played], Shirt);
         Assert.Same(PlayerMachine.Pictures[played], HudPicture);
-        Assert.Equal(stored == played ? 0 : 1, Host.LogTexts.Count(l => l.Contains("machine 0", StringComparison.Ordinal)));
-        // The choice stays stored for the shop, which opens on it.
-        Assert.Equal(stored, GamePrefs.getPlayer());
+        Assert.Equal(stored == played ? 0 : 1, Host.LogTexts.Count(l => l.Contains($"\"Player\" of {stored}", StringComparison.Ordinal) || l.Contains($"Machine {stored} is not bought", StringComparison.Ordinal)));
+        // A locked choice stays stored for the shop, which opens on it; a number that is no machine is put right.
+        Assert.Equal(storedAfter, GamePrefs.getPlayer());
         Assert.Empty(Host.Errors);
     }
 
