@@ -9,9 +9,9 @@ internal sealed record LookAtScene(string Name, Action<Scene> Build);
 
 /// <summary>
 /// Every look-at scene of the executable in one table: the engine's showcase, each row of the art
-/// kit, the moments of the levels and of the main menu, the pictures of the caps and machines, all
-/// built in this folder. They are registered after the game's own scenes, in this order, so their
-/// indices stay as they were.
+/// kit, the moments of the levels, the main menu and the shops, and the pictures of the caps and
+/// machines, all built in this folder. They are registered after the game's own scenes, in this
+/// order, so their indices stay as they were.
 /// </summary>
 internal static class LookAtScenes
 {
@@ -32,6 +32,7 @@ internal static class LookAtScenes
         "Showcase, ArtKit.ROW (" + string.Join(", ", Enum.GetNames<ShowcaseRow>()) + "), "
         + "Moment.MOMENT.LEVEL (" + string.Join(", ", LevelMoments.LevelMomentNames) + "; levels " + string.Join(", ", LevelMoments.SearchLevelNumbers) + "), "
         + "Moment.Litter, " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m))
+        + ", " + string.Join(", ", ShopMoments.All.Select(m => "Shop." + m))
         + ", Portrait.ITEM (" + string.Join(", ", Portraits.All) + ")";
 
     private static List<LookAtScene> Table()
@@ -50,6 +51,8 @@ internal static class LookAtScenes
         }
         foreach (var moment in MenuMoments.All)
             table.Add(new($"Menu.{moment}", scene => MenuMoments.Build(scene, moment)));
+        foreach (var moment in ShopMoments.All)
+            table.Add(new($"Shop.{moment}", scene => ShopMoments.Build(scene, moment)));
         foreach (var item in Portraits.All)
             table.Add(new($"Portrait.{item}", scene => Portraits.Build(scene, item)));
         return table;

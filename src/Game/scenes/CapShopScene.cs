@@ -26,8 +26,8 @@ public static class CapShopScene
     public static Sprite Picture(int cap) => GameAssets.Picture($"Cap{cap}", $"cap{cap}.png");
 
     private const float TileSize = 110f;
-    private static readonly Vector2 BoardAt = new(450, 10);
-    private static readonly Vector2 BoardSize = new(860, 760);
+    private static readonly Vector2 BoardAt = new(450, 30);
+    private static readonly Vector2 BoardSize = new(860, 720);
 
     public static void Build(Scene scene)
     {
@@ -87,7 +87,7 @@ public static class CapShopScene
             var row = cap < 4 ? 0 : 1;
             var inRow = row == 0 ? 4 : count - 4;
             var column = row == 0 ? cap : cap - 4;
-            var at = new Vector2((column - (inRow - 1) / 2f) * 205f, 130f - row * 215f);
+            var at = new Vector2((column - (inRow - 1) / 2f) * 205f, 120f - row * 210f);
             (buttons[cap], owned[cap], tags[cap]) = CapButton(board, cap, at, shop);
         }
         shop.caps = buttons;
@@ -95,16 +95,16 @@ public static class CapShopScene
         shop.priceTags = tags;
 
         // The price of the cap chosen, with the button that buys it, or the mark that it is worn.
-        var pricePanel = Rect(board, "PricePanel", new Vector2(-170, -285), new Vector2(420, 100));
+        var pricePanel = Rect(board, "PricePanel", new Vector2(-170, -275), new Vector2(420, 100));
         Decor(pricePanel, "Back", Vector2.Zero, new Vector2(420, 100), Style.Inset, Style.Pill);
         Coin(pricePanel, "Coin", new Vector2(-160, 0), 64f);
         shop.priceText = Label(pricePanel, "PriceText", CapSelection.PriceCaption + Number(Prices[0]), new Vector2(40, 0), new Vector2(320, 90), 48f, Style.Ink);
         pricePanel.Hide();
 
-        shop.unLockButton = Button(board, "Buy", "Buy", new Vector2(220, -285), new Vector2(280, 110), Style.Primary, shop.PurchaseCap).SceneObject;
+        shop.unLockButton = Button(board, "Buy", "Buy", new Vector2(220, -275), new Vector2(280, 110), Style.Primary, shop.PurchaseCap).SceneObject;
         shop.unLockButton.Hide();
 
-        var worn = Image(board, "Select", new Vector2(0, -285), new Vector2(420, 100), Style.Green, Style.Pill).SceneObject;
+        var worn = Image(board, "Select", new Vector2(0, -275), new Vector2(420, 100), Style.Green, Style.Pill).SceneObject;
         worn.GetComponent<UiImage>()!.BlocksPointer = false;
         Decor(worn, "Check", new Vector2(-150, 0), new Vector2(56, 56), Style.White, Style.Icon(SpriteShape.Check));
         Label(worn, "Caption", "Wearing it", new Vector2(30, 0), new Vector2(300, 90), 48f, Style.White);

@@ -104,8 +104,8 @@ public static class MachineShopScene
     private static (SceneObject Panel, TextLabel Price) BuyPanel(SceneObject canvas, machineSelection shop, Engine.Audio.AudioSource click)
     {
         var (panel, box) = Dialog(canvas, "BuyPanel", "Buy this machine?", new Vector2(1000, 560), Layers.Dialog, Style.Orange);
-        Coin(box, "Coin", new Vector2(-80, 60), 110f);
-        var price = Label(box, "Price", "", new Vector2(90, 60), new Vector2(300, 110), 80f, Style.Ink, HorizontalTextAlignment.Left);
+        Coin(box, "Coin", new Vector2(-100, 60), 110f);
+        var price = Label(box, "Price", "", new Vector2(115, 60), new Vector2(300, 110), 80f, Style.Ink, HorizontalTextAlignment.Left);
         Body(box, "Buy it once and play with it in every level.", new Vector2(0, -60), new Vector2(860, 80));
         NotNow(box, -190, panel, click);
         Button(box, "Buy", "Buy", new Vector2(Style.PairOffset, -190), Style.ButtonSize, Style.Primary, shop.BuyRobot);

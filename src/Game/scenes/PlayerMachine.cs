@@ -10,7 +10,7 @@ namespace SeekStash.Game;
 /// <summary>
 /// What the machine chosen in the machine shop changes in a level: the child's shirt takes the
 /// machine's colour, the machine walks beside the child, and its picture sits on the screen
-/// under the coins.
+/// beside the coins.
 /// </summary>
 public static class PlayerMachine
 {
@@ -48,12 +48,12 @@ public static class PlayerMachine
         return follower;
     }
 
-    /// <summary>The chosen machine's picture in a round frame in the top-left corner of a level's screen, under the coins.</summary>
+    /// <summary>The chosen machine's picture in a round frame at the top left of a level's screen, beside the coins.</summary>
     public static changeRenderer Picture(SceneObject hud)
     {
-        var frame = Image(hud, "MachineBadge", new Vector2(110, -185), new Vector2(132, 132), Style.HudPanel, Style.Circle, Anchor.TopLeft).SceneObject;
+        var frame = Image(hud, "MachineBadge", new Vector2(430, -70), new Vector2(112, 112), Style.HudPanel, Style.Circle, Anchor.TopLeft).SceneObject;
         frame.GetComponent<UiImage>()!.BlocksPointer = false;
-        var picture = Decor(frame, "Picture", Vector2.Zero, new Vector2(112, 112), Style.White, Pictures[0]);
+        var picture = Decor(frame, "Picture", Vector2.Zero, new Vector2(96, 96), Style.White, Pictures[0]);
         var change = picture.SceneObject.AddComponent<changeRenderer>();
         change.images = Pictures;
         return change;
