@@ -74,6 +74,9 @@ public sealed class AdServerHost : IAsyncDisposable
         return host;
     }
 
+    /// <summary>Completes when the process is asked to stop (Ctrl+C, a termination signal).</summary>
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
+
     /// <summary>Stops listening; requests in flight are cut off.</summary>
     public async ValueTask DisposeAsync()
     {

@@ -31,8 +31,9 @@ while (true)
 {
     if (Console.IsInputRedirected)
     {
-        await Task.Delay(Timeout.Infinite).ConfigureAwait(false);
-        continue;
+        // No keyboard: run until stopped (Ctrl+C or a termination signal).
+        await server.WaitForShutdownAsync().ConfigureAwait(false);
+        return 0;
     }
     switch (Console.ReadKey(intercept: true).KeyChar)
     {

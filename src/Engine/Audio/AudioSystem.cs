@@ -43,6 +43,7 @@ public sealed class AudioSystem : EngineSystem
     {
         ArgumentNullException.ThrowIfNull(runtime);
         AudioPause.IsPaused = false;
+        AudioPause.IsHeld = false;
         return runtime.AddSystem(new AudioSystem());
     }
 
