@@ -90,6 +90,7 @@ internal static class GameLauncher
 
     private static int Play(LaunchArguments arguments, string dataDirectory, Action<string> openLog)
     {
+        Game.GameStatics.Reset();
         StoredSettings.Open(dataDirectory);
         CrashTest.AtStartUp(arguments.Crash);
         LaunchOptions.Offline = arguments.Offline;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using SeekStash.Engine.Audio;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Input;
@@ -51,8 +52,7 @@ public sealed class DesktopHost : IDisposable
         GamepadMappings.Load();
 
         Runtime = new Runtime();
-        EngineServices.InstallAll(Runtime);
-        BackendServices.InstallAll(Runtime, options, _backend);
+        EngineServices.InstallAll(Runtime, new DesktopDrawing(options, _backend));
         Input = new RaylibInputSource(InputBindings.Load());
         Runtime.InputSource = Input;
         if (Runtime.GetSystem<AudioSystem>() is { } audio)

@@ -1,9 +1,7 @@
-using SeekStash.Engine.Core;
 using SeekStash.Engine.Input;
-using SeekStash.Engine.Scenes;
 using SeekStash.Engine.Timing;
 
-namespace SeekStash.Engine.Hosting;
+namespace SeekStash.Engine.Core;
 
 /// <summary>
 /// The running engine: the frame loop and the systems it drives. One runtime runs at a time in a
@@ -13,16 +11,20 @@ namespace SeekStash.Engine.Hosting;
 /// <remarks>
 /// One frame, in this order:
 /// <list type="number">
-/// <item>input sampled (and the <see cref="FramePhase.AfterInput"/> systems: user-interface events);</item>
+/// <item>input sampled, then the <see cref="FramePhase.AfterInput"/> systems (user-interface events);</item>
 /// <item>pending first-active steps;</item>
-/// <item>fixed physics steps for the game time elapsed, with their callbacks (<see cref="FramePhase.Physics"/>; none while the time scale is 0);</item>
+/// <item>the <see cref="FramePhase.Physics"/> systems: characters walk, then the fixed physics steps for the game time elapsed run with their trigger and collision callbacks (neither while the time scale is 0);</item>
 /// <item>per-frame steps;</item>
 /// <item>timed sequences that are due;</item>
-/// <item>path-finding agents and animation (<see cref="FramePhase.Simulation"/>);</item>
-/// <item>drawing (<see cref="FramePhase.Draw"/>);</item>
+/// <item>the <see cref="FramePhase.Simulation"/> systems: path-finding agents, then animation;</item>
+/// <item>the <see cref="FramePhase.Late"/> systems: camera rigs, then sound;</item>
+/// <item>the <see cref="FramePhase.Draw"/> systems;</item>
 /// <item>end-of-frame waits;</item>
-/// <item>destruction of what was destroyed this frame, then a scene swap if one is due.</item>
+/// <item>destruction of what was destroyed this frame;</item>
+/// <item>the scene swap, if one is due.</item>
 /// </list>
+/// The systems of a phase run in the order they were added; <c>EngineServices</c> adds them all, in
+/// that order, in one list.
 /// </remarks>
 public sealed class Runtime
 {
@@ -63,14 +65,26 @@ public sealed class Runtime
     /// <summary>Number of timed sequences running.</summary>
     public int RunningSequences => Sequences.Count;
 
-    /// <summary>Adds a system to the frame.</summary>
+    /// <summary>Adds a system to the frame: after the systems of its own phase that are already there, before those of later phases.</summary>
+    /// <exception cref="InvalidOperationException">The runtime already has a system of that type.</exception>
     public T AddSystem<T>(T system) where T : EngineSystem
     {
-        _systems.Add(system);
+        ArgumentNullException.ThrowIfNull(system);
+        foreach (var s in _systems)
+        {
+            if (s.GetType() == system.GetType())
+                throw new InvalidOperationException($"The runtime already has a {system.GetType().Name}.");
+        }
+        var at = _systems.Count;
+        while (at > 0 && _systems[at - 1].Phase > system.Phase)
+            at--;
+        _systems.Insert(at, system);
         SwapWarmUp.Note(system.GetType());
-        _systems.Sort(static (a, b) => a.Phase != b.Phase ? a.Phase.CompareTo(b.Phase) : a.Order.CompareTo(b.Order));
         return system;
     }
+
+    /// <summary>The systems in the order they run.</summary>
+    public IReadOnlyList<EngineSystem> Systems => _systems;
 
     /// <summary>The first system of type <typeparamref name="T"/>, or null.</summary>
     public T? GetSystem<T>() where T : EngineSystem
@@ -83,6 +97,12 @@ public sealed class Runtime
         return null;
     }
 
+    /// <summary>The system of type <typeparamref name="T"/>, for components that cannot work without it.</summary>
+    /// <exception cref="InvalidOperationException">The runtime was made without it.</exception>
+    public T Require<T>() where T : EngineSystem =>
+        GetSystem<T>() ?? throw new InvalidOperationException(
+            $"The engine runtime has no {typeof(T).Name}; a host adds the engine's systems with EngineServices.InstallAll.");
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds (see the class remarks for the order).</summary>
     public void RunFrame(float realDelta)
     {
@@ -94,9 +114,11 @@ public sealed class Runtime
         Scripts.RunFrame();
         Sequences.RunDue();
         RunPhase(FramePhase.Simulation);
+        RunPhase(FramePhase.Late);
         RunPhase(FramePhase.Draw);
         Sequences.RunEndOfFrame();
-        Scenes.EndOfFrame();
+        Scenes.FlushDestroyed();
+        Scenes.SwapIfDue();
     }
 
     /// <summary>Destroys every object and stops every sequence.</summary>

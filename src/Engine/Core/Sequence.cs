@@ -1,6 +1,6 @@
-using SeekStash.Engine.Core;
+using SeekStash.Engine.Timing;
 
-namespace SeekStash.Engine.Timing;
+namespace SeekStash.Engine.Core;
 
 /// <summary>A running timed sequence: an iterator of waits owned by a script.</summary>
 public sealed class Sequence

@@ -1,7 +1,6 @@
-using SeekStash.Engine.Core;
 using SeekStash.Engine.Diagnostics;
 
-namespace SeekStash.Engine.Scenes;
+namespace SeekStash.Engine.Core;
 
 /// <summary>
 /// The registry of scenes and the loading of one after another. A plain load replaces the
@@ -113,10 +112,9 @@ public sealed class SceneLoader
 
     internal void QueueRemove(Component c) => _removeQueue.Add(c);
 
-    /// <summary>Destroys what was asked to be destroyed this frame, then swaps scenes if one is due.</summary>
-    internal void EndOfFrame()
+    /// <summary>Swaps scenes if one is due: a plain load asked for this frame, or a background load built and allowed.</summary>
+    internal void SwapIfDue()
     {
-        FlushDestroyed();
         if (_plainLoad is { } plain)
         {
             _plainLoad = null;
@@ -148,6 +146,7 @@ public sealed class SceneLoader
         }
     }
 
+    /// <summary>Destroys the objects and removes the components that were asked to go this frame.</summary>
     internal void FlushDestroyed()
     {
         // Destroying may queue more (scripts destroying others while being disabled).

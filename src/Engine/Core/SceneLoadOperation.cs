@@ -1,4 +1,4 @@
-namespace SeekStash.Engine.Scenes;
+namespace SeekStash.Engine.Core;
 
 /// <summary>
 /// A scene being loaded in the background. The new scene is built while the current one runs

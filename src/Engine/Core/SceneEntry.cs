@@ -1,4 +1,4 @@
-namespace SeekStash.Engine.Scenes;
+namespace SeekStash.Engine.Core;
 
 /// <summary>A registered scene: its index, its name and the builder that makes it.</summary>
 /// <param name="Index">Registration index.</param>

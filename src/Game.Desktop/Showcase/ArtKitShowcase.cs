@@ -3,11 +3,12 @@ using SeekStash.Engine.Animation;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Rendering;
 using SeekStash.Engine.Scenes;
+using SeekStash.Game;
 
-namespace SeekStash.Game;
+namespace SeekStash.Desktop.Showcase;
 
 /// <summary>The rows of the art kit's showcase; the camera looks at one of them.</summary>
-public enum ShowcaseRow
+internal enum ShowcaseRow
 {
     /// <summary>The child, both enemies, the companion, the pet and the four machines.</summary>
     Characters,
@@ -30,7 +31,7 @@ public enum ShowcaseRow
 /// where the game camera would be (5 m back, 2.5 m up), to judge silhouettes, colours and
 /// proportions in the window.
 /// </summary>
-public static class ArtKitShowcase
+internal static class ArtKitShowcase
 {
     /// <summary>Metres between two rows, far enough that a row never shows behind another.</summary>
     private const float RowSpacing = 40f;

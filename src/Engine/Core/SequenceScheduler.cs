@@ -1,7 +1,7 @@
-using SeekStash.Engine.Core;
 using SeekStash.Engine.Diagnostics;
+using SeekStash.Engine.Timing;
 
-namespace SeekStash.Engine.Timing;
+namespace SeekStash.Engine.Core;
 
 /// <summary>
 /// Resumes timed sequences when their waits are over. Sequences resume in the order they were

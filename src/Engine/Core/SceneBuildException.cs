@@ -1,4 +1,4 @@
-namespace SeekStash.Engine.Scenes;
+namespace SeekStash.Engine.Core;
 
 /// <summary>
 /// A scene that was being built in the background failed to build. It is raised on the main

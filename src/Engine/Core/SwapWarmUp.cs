@@ -1,10 +1,8 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
-using SeekStash.Engine.Core;
-using SeekStash.Engine.Hosting;
 
-namespace SeekStash.Engine.Scenes;
+namespace SeekStash.Engine.Core;
 
 /// <summary>
 /// Compiles the code of a scene swap ahead of time, on the loading thread. A swap is the first

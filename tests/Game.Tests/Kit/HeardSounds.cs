@@ -1,14 +1,14 @@
 using SeekStash.Engine.Audio;
 using SeekStash.Engine.Hosting;
 
-namespace SeekStash.Game.Tests.Screens;
+namespace SeekStash.Game.Tests;
 
 /// <summary>
 /// The test's ears: an audio output that notes every play the engine starts, by the name of the
 /// source's object, and whether it could be heard when it began (not held by the global pause,
 /// volume above 0).
 /// </summary>
-internal sealed class HeardSounds : IAudioOutput
+public sealed class HeardSounds : IAudioOutput
 {
     private readonly HashSet<AudioSource> _starting = [];
 

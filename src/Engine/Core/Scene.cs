@@ -1,6 +1,5 @@
-using SeekStash.Engine.Core;
 
-namespace SeekStash.Engine.Scenes;
+namespace SeekStash.Engine.Core;
 
 /// <summary>
 /// One scene: a tree of scene objects. A scene is built by its builder before it runs; only the
