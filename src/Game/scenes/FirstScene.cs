@@ -17,11 +17,16 @@ public static class FirstScene
 
     public static void Build(Scene scene)
     {
-        // The ad units and placements keep their defaults (the networks' test units). No ad network
-        // is attached on the desktop: banners and full-screen ads show nothing and a rewarded
-        // request fails at once. The package name is the game's page in the store.
+        // The ad units and placements keep their defaults (the networks' test units), and network B
+        // runs in test mode. The medium rectangle waits for the first loading panel to ask for it,
+        // in the place the panel keeps for it. The package name is the game's page in the store.
         var ads = scene.CreateObject("MobAdsNetwork").AddComponent<MobAdsNetwork>();
         ads.PackageName = "com.seekstash.game";
+        ads.ZarvoIdAndroid = "seekstash-desktop";
+        ads.TestMode = true;
+        ads.statusOfCustomBanner = BannerStatus.Hide;
+        ads._customBannerPosition = AdPosition.Center;
+        AdNetworks.Attach(ads);
         scene.CreateObject("LoadingScene").AddComponent<LoadingScene>().sceneToLoad = 1;
 
         var canvas = Canvas(scene, "Splash").SceneObject;

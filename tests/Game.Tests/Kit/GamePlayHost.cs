@@ -68,13 +68,14 @@ public class GamePlayHost : GameHost
     }
 
     /// <summary>
-    /// Boots the first scene (which makes the ad service), lets <paramref name="plugIn"/> attach
-    /// ad networks to it, then plays <paramref name="level"/> in a freshly loaded gameplay scene.
+    /// Boots the first scene (which makes the ad service), takes its networks off and lets
+    /// <paramref name="plugIn"/> attach the test's, then plays <paramref name="level"/> in a freshly loaded gameplay scene.
     /// </summary>
     public void StartThroughFirstScene(Action<MobAdsNetwork>? plugIn = null, int level = 1)
     {
         Host.Start(FirstScene.Name);
-        plugIn?.Invoke(MobAdsNetwork.instance!);
+        var ads = MobAdsNetwork.instance!.Plug();
+        plugIn?.Invoke(ads);
         Host.Step();
         GamePrefs.SetCurrentLevelNumber(level);
         SoundAndMusicOn();

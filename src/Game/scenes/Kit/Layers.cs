@@ -33,6 +33,14 @@ internal static class Layers
     public const int Notice = 70;
     public const int LoadingPanel = 100;
 
+    // --- the ads, on the ad service's object, over every screen ---------------------------------
+
+    /// <summary>The banners, over the menus and the loading panels.</summary>
+    public const int AdBanners = 150;
+
+    public const int AdFullScreen = 400;
+    public const int AdConsent = 410;
+
     /// <summary>The frame round the focused button, above everything it can frame.</summary>
     public const int FocusFrame = 500;
 }

@@ -1,0 +1,137 @@
+using System.Numerics;
+using SeekStash.Engine.Core;
+using SeekStash.Engine.Ui;
+using static SeekStash.Game.Kit;
+
+namespace SeekStash.Game;
+
+/// <summary>
+/// The ad screens on the ad service's object: the banner places (made when an ad first goes
+/// there), the full-screen ad with its countdown and close button, and the consent dialog.
+/// </summary>
+internal static class AdScreens
+{
+    /// <summary>The standard banner: 320 x 50 at the scale of a phone held sideways.</summary>
+    public static readonly Vector2 BannerSize = new(832, 130);
+
+    /// <summary>The medium rectangle, where the loading panel keeps room for it.</summary>
+    public static readonly Vector2 MediumRectangleSize = new(600, 500);
+
+    private static readonly Vector2 MediumRectangleCentre = new(0, 40);
+
+    private const float Margin = 12f;
+
+    public static AdStage Build(SceneObject adsObject, IEnumerable<string> levelScenes)
+    {
+        var stage = adsObject.AddComponent<AdStage>();
+        stage.levelScenes = [.. levelScenes];
+
+        var banners = Canvas(adsObject, "AdBanners", Layers.AdBanners);
+        stage.banners = banners.SceneObject;
+        stage.makeBannerPlace = (format, position) => BannerPlace(banners.SceneObject, format, position);
+
+        var full = Layer(adsObject, "AdFullScreen", Layers.AdFullScreen);
+        Cover(full, "Cover", Style.Black);
+        stage.fullScreen = full;
+        stage.fullScreenView = View(full, "Ad", AdFormat.Interstitial, Vector2.Zero, stretch: true);
+        stage.fullScreenView.action.OnClick.AddListener(stage.ClickFullScreen);
+        var top = Decor(full, "TopBand", new Vector2(0, -60), new Vector2(1100, 96), Style.Dim, Style.Pill, Anchor.Top).SceneObject;
+        stage.countdown = Label(top, "Countdown", "", new Vector2(0, 10), new Vector2(1000, 60), Style.Text.Body);
+        stage.countdownBar = Bar(top, "Watched", new Vector2(0, -30), new Vector2(900, 14));
+        var close = Button(full, "Close", "", new Vector2(-80, -80), new Vector2(104, 104), Style.Danger with { Face = Style.Circle }, stage.CloseFullScreen, Anchor.TopRight);
+        Decor(close.SceneObject, "Cross", Vector2.Zero, new Vector2(52, 52), Style.White, Style.Icon(SpriteShape.Cross));
+        stage.close = close;
+
+        var size = new Vector2(1100, 640);
+        var (consent, box) = Dialog(adsObject, "AdConsent", "Ads and your privacy", size, Layers.AdConsent, Style.Teal);
+        Body(box, "Seek & Stash is free because it shows ads. May our ad partners use information about this computer to choose ads that suit you? "
+            + "Either way you see the same number of ads. You can change your answer in the settings.",
+            new Vector2(0, 20), new Vector2(960, 300));
+        stage.consentYes = Button(box, "Personalised", "Yes, suit me", new Vector2(Style.PairOffset + 40, -220), Style.WideButtonSize, Style.Primary, () => stage.AnswerConsent(true));
+        Button(box, "NotPersonalised", "No, thanks", new Vector2(-Style.PairOffset - 40, -220), Style.WideButtonSize, Style.Quiet, () => stage.AnswerConsent(false));
+        stage.consentDialog = consent;
+
+        stage.canvases = [banners, full.GetComponent<Canvas>()!, consent.GetComponent<Canvas>()!];
+        return stage;
+    }
+
+    private static AdView BannerPlace(SceneObject canvas, AdFormat format, AdPosition position)
+    {
+        var size = format == AdFormat.MediumRectangle ? MediumRectangleSize : BannerSize;
+        var (anchor, at) = Place(position, size, format == AdFormat.MediumRectangle);
+        var view = View(canvas, $"{format} at {position}", format, at, size: size, anchor: anchor);
+        view.root.AddComponent<AdClickArea>().view = view;
+        view.root.Hide();
+        return view;
+    }
+
+    /// <summary>Where a banner of <paramref name="size"/> stands for each of network A's positions.</summary>
+    private static (Vector2 Anchor, Vector2 At) Place(AdPosition position, Vector2 size, bool loadingScreen)
+    {
+        var half = size / 2 + new Vector2(Margin, Margin);
+        return position switch
+        {
+            AdPosition.Top => (Anchor.Top, new Vector2(0, -half.Y)),
+            AdPosition.Bottom => (Anchor.Bottom, new Vector2(0, half.Y)),
+            AdPosition.TopLeft => (Anchor.TopLeft, new Vector2(half.X, -half.Y)),
+            AdPosition.TopRight => (Anchor.TopRight, new Vector2(-half.X, -half.Y)),
+            AdPosition.BottomLeft => (Anchor.BottomLeft, new Vector2(half.X, half.Y)),
+            AdPosition.BottomRight => (Anchor.BottomRight, new Vector2(-half.X, half.Y)),
+            _ => (Anchor.Centre, loadingScreen ? MediumRectangleCentre : Vector2.Zero),
+        };
+    }
+
+    /// <summary>One ad's widgets, laid out for its format.</summary>
+    private static AdView View(SceneObject parent, string name, AdFormat format, Vector2 at, bool stretch = false, Vector2? size = null, Vector2? anchor = null)
+    {
+        var view = new AdView();
+        var root = stretch ? Group(parent, name) : Rect(parent, name, at, size!.Value, anchor);
+        view.root = root;
+        var area = stretch ? new Vector2(1920, 1080) : size!.Value;
+        var banner = format == AdFormat.Banner;
+        var full = stretch;
+
+        view.ground = Image(root, "Ground", Vector2.Zero, area, Style.Black, full ? null : Style.Rounded);
+        view.ground.SceneObject.GetComponent<LayoutRect>()!.Stretch();
+        view.picture = Decor(root, "Picture", Vector2.Zero, area, Style.White);
+        view.picture.SceneObject.GetComponent<LayoutRect>()!.Stretch();
+
+        // The texts of an ad from the server stand on a dark band over its picture.
+        var bandHeight = banner ? area.Y : full ? 300f : 190f;
+        view.band = Decor(root, "Band", new Vector2(0, bandHeight / 2), new Vector2(area.X, bandHeight), Style.Dim, anchor: Anchor.Bottom);
+        view.band.SceneObject.GetComponent<LayoutRect>()!.Stretch(0, 0, 0, area.Y - bandHeight);
+
+        var emblemSize = banner ? 96f : full ? 360f : 190f;
+        var emblemAt = banner ? new Vector2(-area.X / 2 + 76, 0) : full ? new Vector2(0, 150) : new Vector2(0, 90);
+        view.emblem = Decor(root, "Emblem", emblemAt, new Vector2(emblemSize, emblemSize), Style.White.WithAlpha(0.22f), Style.Circle).SceneObject;
+        view.emblemIcon = Decor(view.emblem, "Icon", Vector2.Zero, new Vector2(emblemSize * 0.6f, emblemSize * 0.6f), Style.White);
+
+        if (banner)
+        {
+            var textWidth = area.X - 420;
+            view.title = Label(root, "AdTitle", "", new Vector2(-area.X / 2 + 140 + textWidth / 2, 22), new Vector2(textWidth, 50), 38f, align: HorizontalTextAlignment.Left);
+            view.body = Label(root, "AdBody", "", new Vector2(-area.X / 2 + 140 + textWidth / 2, -24), new Vector2(textWidth, 40), 26f, Style.Cream, HorizontalTextAlignment.Left);
+            view.action = Button(root, "Action", "", new Vector2(area.X / 2 - 130, 0), new Vector2(220, 84), Style.Primary with { FontSize = 30f }, () => { });
+        }
+        else if (full)
+        {
+            view.title = Label(root, "AdTitle", "", new Vector2(0, -190), new Vector2(1700, 110), 84f);
+            view.body = Label(root, "AdBody", "", new Vector2(0, -290), new Vector2(1700, 70), Style.Text.Label, Style.Cream);
+            view.action = Button(root, "Action", "", new Vector2(-260, 160), Style.WideButtonSize, Style.Primary, () => { }, Anchor.BottomRight);
+        }
+        else
+        {
+            view.title = Label(root, "AdTitle", "", new Vector2(0, -70), new Vector2(area.X - 40, 60), 42f);
+            view.body = Label(root, "AdBody", "", new Vector2(0, -140), new Vector2(area.X - 40, 80), 28f, Style.Cream);
+            view.action = Button(root, "Action", "", new Vector2(0, -210), new Vector2(300, 70), Style.Primary with { FontSize = 30f }, () => { });
+        }
+        view.actionCaption = Label(view.action.SceneObject, "Caption", "", Vector2.Zero, view.action.SceneObject.GetComponent<LayoutRect>()!.Size, banner ? 30f : Style.Text.Button, Style.Ink);
+        if (!full)
+            view.action.OnClick.AddListener(view.Click);
+
+        var badgeSize = banner ? new Vector2(110, 34) : new Vector2(150, 44);
+        var badge = Decor(root, "Badge", new Vector2(badgeSize.X / 2 + 10, -badgeSize.Y / 2 - 8), badgeSize, Style.Gold, Style.Pill, Anchor.TopLeft).SceneObject;
+        view.badge = Label(badge, "Text", "Test ad", Vector2.Zero, badgeSize, banner ? 22f : 28f, Style.Ink);
+        return view;
+    }
+}
