@@ -24,15 +24,17 @@ public sealed class AdStage : Script, IAdScreen
     /// <summary>The canvases of the stage (fitted to the window like a screen's own).</summary>
     public List<Canvas> canvases = [];
 
-    /// <summary>The canvas of the banners.</summary>
-    public SceneObject banners = null!;
+    /// <summary>The canvases of the banners.</summary>
+    public List<SceneObject> banners = [];
 
     /// <summary>Makes the view of a banner place the first time an ad is put there.</summary>
     public Func<AdFormat, AdPosition, AdView> makeBannerPlace = null!;
 
     public SceneObject fullScreen = null!;
     public AdView fullScreenView = null!;
+    public SceneObject countdownBand = null!;
     public TextLabel countdown = null!;
+    public SceneObject progress = null!;
     public UiImage countdownBar = null!;
     public UiButton close = null!;
 
@@ -154,7 +156,9 @@ public sealed class AdStage : Script, IAdScreen
         }
         if (IsFullScreenUp && GameInput.GetButtonDown("Back"))
             _backPressed = true;
-        banners.SetShown(!LevelInPlay());
+        var shown = !LevelInPlay();
+        foreach (var b in banners)
+            b.SetShown(shown);
         foreach (var place in _shownBanners.Values)
             place.Animate(Clock.RealTime);
         if (_ad is null)
@@ -179,17 +183,19 @@ public sealed class AdStage : Script, IAdScreen
             var left = Math.Max(0, (int)Math.Ceiling(creative.LengthSeconds - seconds));
             countdown.Text = _earned ? "Reward earned!" : string.Create(CultureInfo.InvariantCulture, $"Reward in {left} s");
             countdownBar.FillAmount = creative.LengthSeconds <= 0 ? 1f : (float)(seconds / creative.LengthSeconds);
-            countdownBar.SceneObject.Show();
+            countdownBand.Show();
+            progress.Show();
             if (_earned && !close.IsFocused)
                 Focus(close);
             if (!close.SceneObject.IsShown)
                 close.SceneObject.Show();
             return;
         }
-        countdownBar.SceneObject.Hide();
+        progress.Hide();
         var wait = creative.ClosableAfterSeconds - seconds;
         var closable = wait <= 0;
         countdown.Text = closable ? "" : string.Create(CultureInfo.InvariantCulture, $"You can close this ad in {(int)Math.Ceiling(wait)} s");
+        countdownBand.SetShown(!closable);
         if (closable != close.SceneObject.IsShown)
         {
             close.SceneObject.SetShown(closable);

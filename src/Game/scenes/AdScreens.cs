@@ -26,9 +26,13 @@ internal static class AdScreens
         var stage = adsObject.AddComponent<AdStage>();
         stage.levelScenes = [.. levelScenes];
 
-        var banners = Canvas(adsObject, "AdBanners", Layers.AdBanners);
-        stage.banners = banners.SceneObject;
-        stage.makeBannerPlace = (format, position) => BannerPlace(banners.SceneObject, format, position);
+        // The menus' banner stands on the screen under its dialogs; the loading panels' medium
+        // rectangle over the panel.
+        var banners = Canvas(adsObject, "AdBanners", Layers.AdBanner);
+        var rectangles = Canvas(adsObject, "AdRectangles", Layers.AdMediumRectangle);
+        stage.banners = [banners.SceneObject, rectangles.SceneObject];
+        stage.makeBannerPlace = (format, position) =>
+            BannerPlace(format == AdFormat.MediumRectangle ? rectangles.SceneObject : banners.SceneObject, format, position);
 
         var full = Layer(adsObject, "AdFullScreen", Layers.AdFullScreen);
         Cover(full, "Cover", Style.Black);
@@ -36,8 +40,10 @@ internal static class AdScreens
         stage.fullScreenView = View(full, "Ad", AdFormat.Interstitial, Vector2.Zero, stretch: true);
         stage.fullScreenView.action.OnClick.AddListener(stage.ClickFullScreen);
         var top = Decor(full, "TopBand", new Vector2(0, -60), new Vector2(1100, 96), Style.Dim, Style.Pill, Anchor.Top).SceneObject;
+        stage.countdownBand = top;
         stage.countdown = Label(top, "Countdown", "", new Vector2(0, 10), new Vector2(1000, 60), Style.Text.Body);
-        stage.countdownBar = Bar(top, "Watched", new Vector2(0, -30), new Vector2(900, 14));
+        stage.progress = Group(top, "Progress");
+        stage.countdownBar = Bar(stage.progress, "Watched", new Vector2(0, -30), new Vector2(900, 14));
         var close = Button(full, "Close", "", new Vector2(-80, -80), new Vector2(104, 104), Style.Danger with { Face = Style.Circle }, stage.CloseFullScreen, Anchor.TopRight);
         Decor(close.SceneObject, "Cross", Vector2.Zero, new Vector2(52, 52), Style.White, Style.Icon(SpriteShape.Cross));
         stage.close = close;
@@ -51,7 +57,7 @@ internal static class AdScreens
         Button(box, "NotPersonalised", "No, thanks", new Vector2(-Style.PairOffset - 40, -220), Style.WideButtonSize, Style.Quiet, () => stage.AnswerConsent(false));
         stage.consentDialog = consent;
 
-        stage.canvases = [banners, full.GetComponent<Canvas>()!, consent.GetComponent<Canvas>()!];
+        stage.canvases = [banners, rectangles, full.GetComponent<Canvas>()!, consent.GetComponent<Canvas>()!];
         return stage;
     }
 
@@ -97,7 +103,7 @@ internal static class AdScreens
         view.picture.SceneObject.GetComponent<LayoutRect>()!.Stretch();
 
         // The texts of an ad from the server stand on a dark band over its picture.
-        var bandHeight = banner ? area.Y : full ? 300f : 190f;
+        var bandHeight = banner ? area.Y : full ? 440f : 190f;
         view.band = Decor(root, "Band", new Vector2(0, bandHeight / 2), new Vector2(area.X, bandHeight), Style.Dim, anchor: Anchor.Bottom);
         view.band.SceneObject.GetComponent<LayoutRect>()!.Stretch(0, 0, 0, area.Y - bandHeight);
 
@@ -108,10 +114,11 @@ internal static class AdScreens
 
         if (banner)
         {
-            var textWidth = area.X - 420;
-            view.title = Label(root, "AdTitle", "", new Vector2(-area.X / 2 + 140 + textWidth / 2, 22), new Vector2(textWidth, 50), 38f, align: HorizontalTextAlignment.Left);
-            view.body = Label(root, "AdBody", "", new Vector2(-area.X / 2 + 140 + textWidth / 2, -24), new Vector2(textWidth, 40), 26f, Style.Cream, HorizontalTextAlignment.Left);
-            view.action = Button(root, "Action", "", new Vector2(area.X / 2 - 130, 0), new Vector2(220, 84), Style.Primary with { FontSize = 30f }, () => { });
+            // The texts run from the emblem to the button (the house ads have none, but keep the room).
+            var textWidth = area.X - 400;
+            view.title = Label(root, "AdTitle", "", new Vector2(-area.X / 2 + 140 + textWidth / 2, 24), new Vector2(textWidth, 50), 38f, align: HorizontalTextAlignment.Left);
+            view.body = Label(root, "AdBody", "", new Vector2(-area.X / 2 + 140 + textWidth / 2, -26), new Vector2(textWidth, 60), 24f, Style.Cream, HorizontalTextAlignment.Left);
+            view.action = Button(root, "Action", "", new Vector2(area.X / 2 - 124, -20), new Vector2(210, 70), Style.Primary with { FontSize = 30f }, () => { });
         }
         else if (full)
         {
@@ -129,8 +136,9 @@ internal static class AdScreens
         if (!full)
             view.action.OnClick.AddListener(view.Click);
 
-        var badgeSize = banner ? new Vector2(110, 34) : new Vector2(150, 44);
-        var badge = Decor(root, "Badge", new Vector2(badgeSize.X / 2 + 10, -badgeSize.Y / 2 - 8), badgeSize, Style.Gold, Style.Pill, Anchor.TopLeft).SceneObject;
+        var badgeSize = banner ? new Vector2(104, 32) : new Vector2(150, 44);
+        var badgeAt = banner ? new Vector2(-badgeSize.X / 2 - 14, -badgeSize.Y / 2 - 10) : new Vector2(badgeSize.X / 2 + 14, -badgeSize.Y / 2 - 14);
+        var badge = Decor(root, "Badge", badgeAt, badgeSize, Style.Gold, Style.Pill, banner ? Anchor.TopRight : Anchor.TopLeft).SceneObject;
         view.badge = Label(badge, "Text", "Test ad", Vector2.Zero, badgeSize, banner ? 22f : 28f, Style.Ink);
         return view;
     }

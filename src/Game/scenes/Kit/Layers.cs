@@ -35,8 +35,11 @@ internal static class Layers
 
     // --- the ads, on the ad service's object, over every screen ---------------------------------
 
-    /// <summary>The banners, over the menus and the loading panels.</summary>
-    public const int AdBanners = 150;
+    /// <summary>The menus' banner: over the screen, under its dialogs.</summary>
+    public const int AdBanner = 5;
+
+    /// <summary>The loading panels' medium rectangle, over the panel.</summary>
+    public const int AdMediumRectangle = 150;
 
     public const int AdFullScreen = 400;
     public const int AdConsent = 410;
