@@ -11,7 +11,7 @@ public static class AdNetworks
     {
         var queue = ads.SceneObject.AddComponent<AdEventPump>().queue;
         var stage = AdScreens.Build(ads.SceneObject, [GameScenes.GamePlay, FreeModeScene.Name]);
-        var supply = new AdSupply(AdSupply.AddressFromSettings());
+        var supply = new AdSupply(AdSupply.AddressFromSettings(), AdSupply.TimeoutFromSettings());
         var consent = new AdConsent(stage, queue);
         ads._consentController = consent;
         ads.networkA = new AdServerNetworkA(supply, queue, stage, () => consent.Personalised);

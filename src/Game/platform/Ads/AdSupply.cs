@@ -15,6 +15,9 @@ public sealed class AdSupply : IDisposable
     /// <summary>Stored-settings key of the ad server's address (text; empty for none).</summary>
     public const string AddressKey = "AdServer";
 
+    /// <summary>Stored-settings key of the seconds an ad request may take (float; missing or 0 for the default).</summary>
+    public const string TimeoutKey = "AdServerTimeout";
+
     /// <summary>An environment variable that sets the ad server's address for one run, over the stored one.</summary>
     public const string AddressVariable = "SEEKSTASH_AD_SERVER";
 
@@ -45,6 +48,13 @@ public sealed class AdSupply : IDisposable
             return uri;
         Log.Error($"The ad server's address '{text}' is not a web address; the game's own ads are shown.");
         return null;
+    }
+
+    /// <summary>The time-out from the stored settings, or null for the default.</summary>
+    public static TimeSpan? TimeoutFromSettings()
+    {
+        var seconds = StoredSettings.ReadFloat(TimeoutKey, 0f);
+        return seconds > 0f && float.IsFinite(seconds) ? TimeSpan.FromSeconds(seconds) : null;
     }
 
     /// <summary>An ad for <paramref name="query"/>; away from the main thread.</summary>
