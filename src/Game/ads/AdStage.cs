@@ -154,7 +154,7 @@ public sealed class AdStage : Script, IAdScreen
             else
                 CloseFullScreen();
         }
-        if (IsFullScreenUp && GameInput.GetButtonDown("Back"))
+        if (IsFullScreenUp && (GameInput.GetButtonDown("Back") || GameInput.GetKeyDown(Key.Back)))
             _backPressed = true;
         var shown = !LevelInPlay();
         foreach (var b in banners)

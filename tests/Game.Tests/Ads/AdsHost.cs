@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SeekStash.AdServer;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Storage;
@@ -56,18 +55,7 @@ public class AdsHost : GameHost, IAsyncLifetime
     }
 
     /// <summary>Plays frames until <paramref name="condition"/> holds, for at most some seconds of wall time (the server answers on its own threads).</summary>
-    public bool WaitFor(Func<bool> condition, double seconds = 10)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds)
-                return false;
-            Host.Step();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    public bool WaitFor(Func<bool> condition, double seconds = 10) => Host.WaitFor(condition, seconds);
 
     /// <summary>Waits until every full-screen ad of network A is loaded.</summary>
     public void WaitForFullScreenAds() =>

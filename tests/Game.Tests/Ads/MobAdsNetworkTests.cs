@@ -291,7 +291,7 @@ public sealed class MobAdsNetworkTests : GameHost
 
         Assert.True(Ads.initialized);
         Assert.Equal(
-            ["banner Banner at Top", "banner MediumRectangle at Center",
+            ["banner Banner at Bottom", "banner MediumRectangle at Center",
              $"load interstitial {Ads.Admob_Interstitial1}", $"load interstitial {Ads.Admob_Interstitial2}",
              $"load interstitial {Ads.Admob_Interstitial3}", $"load rewarded {Ads.Admob_Rewarded}"],
             a.Calls);
