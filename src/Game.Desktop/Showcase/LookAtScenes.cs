@@ -31,7 +31,7 @@ internal static class LookAtScenes
         "Showcase, ArtKit.ROW (" + string.Join(", ", Enum.GetNames<ShowcaseRow>()) + "), "
         + "Moment.MOMENT.LEVEL (" + string.Join(", ", LevelMoments.LevelMomentNames) + "; levels 1 to " + SearchLevels.All.Length + "), "
         + "Moment.Litter, " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m)) + ", "
-        + string.Join(", ", AdMoments.All.Select(m => "Ads." + m));
+        + string.Join(", ", AdMoments.All.Select(m => "Ads." + m)) + ", Ads.Bench";
 
     private static List<LookAtScene> Table()
     {
@@ -51,6 +51,7 @@ internal static class LookAtScenes
             table.Add(new($"Menu.{moment}", scene => MenuMoments.Build(scene, moment)));
         foreach (var moment in AdMoments.All)
             table.Add(new($"Ads.{moment}", scene => AdMoments.Build(scene, moment)));
+        table.Add(new("Ads.Bench", AdBench.Build));
         return table;
     }
 }

@@ -32,7 +32,8 @@ public sealed class AdView
     {
         Creative = creative;
         var house = creative.IsHouseAd;
-        ground.Color = house ? creative.Ground : UiColor.Black;
+        // A picture covers the whole place, so the ground under it is not drawn at all.
+        ground.Color = house ? creative.Ground : UiColor.Clear;
         picture.SceneObject.SetShown(!house);
         band.SceneObject.SetShown(!house);
         emblem.SetShown(house);

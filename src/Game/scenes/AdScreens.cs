@@ -21,6 +21,9 @@ internal static class AdScreens
 
     private const float Margin = 12f;
 
+    /// <summary>An ad's call to action: the main button's colours, without the plate under it.</summary>
+    private static readonly ButtonLook AdAction = Style.Primary with { Plate = false };
+
     public static AdStage Build(SceneObject adsObject, IEnumerable<string> levelScenes)
     {
         var stage = adsObject.AddComponent<AdStage>();
@@ -128,28 +131,31 @@ internal static class AdScreens
             var textWidth = area.X - 400;
             view.title = Label(root, "AdTitle", "", new Vector2(-area.X / 2 + 140 + textWidth / 2, 24), new Vector2(textWidth, 50), 38f, align: HorizontalTextAlignment.Left);
             view.body = Label(root, "AdBody", "", new Vector2(-area.X / 2 + 140 + textWidth / 2, -26), new Vector2(textWidth, 60), 24f, Style.Cream, HorizontalTextAlignment.Left);
-            view.action = Button(root, "Action", "", new Vector2(area.X / 2 - 124, -20), new Vector2(210, 70), Style.Primary with { FontSize = 30f }, () => { });
+            view.action = Button(root, "Action", "", new Vector2(area.X / 2 - 124, -20), new Vector2(210, 70), AdAction with { FontSize = 30f }, () => { });
         }
         else if (full)
         {
             view.title = Label(root, "AdTitle", "", new Vector2(0, -190), new Vector2(1700, 110), 84f);
             view.body = Label(root, "AdBody", "", new Vector2(0, -290), new Vector2(1700, 70), Style.Text.Label, Style.Cream);
-            view.action = Button(root, "Action", "", new Vector2(-260, 160), Style.WideButtonSize, Style.Primary, () => { }, Anchor.BottomRight);
+            view.action = Button(root, "Action", "", new Vector2(-260, 160), Style.WideButtonSize, AdAction, () => { }, Anchor.BottomRight);
         }
         else
         {
             view.title = Label(root, "AdTitle", "", new Vector2(0, -70), new Vector2(area.X - 40, 60), 42f);
             view.body = Label(root, "AdBody", "", new Vector2(0, -140), new Vector2(area.X - 40, 80), 28f, Style.Cream);
-            view.action = Button(root, "Action", "", new Vector2(0, -210), new Vector2(300, 70), Style.Primary with { FontSize = 30f }, () => { });
+            view.action = Button(root, "Action", "", new Vector2(0, -210), new Vector2(300, 70), AdAction with { FontSize = 30f }, () => { });
         }
         view.actionCaption = Label(view.action.SceneObject, "Caption", "", Vector2.Zero, view.action.SceneObject.GetComponent<LayoutRect>()!.Size, banner ? 30f : Style.Text.Button, Style.Ink);
         if (!full)
             view.action.OnClick.AddListener(view.Click);
 
+        // A banner's badge is its gold words alone: the banner stays on screen, so it is drawn with as little as it can.
         var badgeSize = banner ? new Vector2(104, 32) : new Vector2(150, 44);
         var badgeAt = banner ? new Vector2(-badgeSize.X / 2 - 14, -badgeSize.Y / 2 - 10) : new Vector2(badgeSize.X / 2 + 14, -badgeSize.Y / 2 - 14);
-        var badge = Decor(root, "Badge", badgeAt, badgeSize, Style.Gold, Style.Pill, banner ? Anchor.TopRight : Anchor.TopLeft).SceneObject;
-        view.badge = Label(badge, "Text", "Test ad", Vector2.Zero, badgeSize, banner ? 22f : 28f, Style.Ink);
+        var badge = banner
+            ? Rect(root, "Badge", badgeAt, badgeSize, Anchor.TopRight)
+            : Decor(root, "Badge", badgeAt, badgeSize, Style.Gold, Style.Pill, Anchor.TopLeft).SceneObject;
+        view.badge = Label(badge, "Text", "Test ad", Vector2.Zero, badgeSize, banner ? 24f : 28f, banner ? Style.Gold : Style.Ink);
         return view;
     }
 }
