@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Ui;
 
 namespace SeekStash.Game;
@@ -48,7 +49,7 @@ public sealed record AdCreative
     public bool IsHouseAd { get; init; }
 
     /// <summary>The ground colour of a house ad.</summary>
-    public UiColor Ground { get; init; } = UiColor.Black;
+    public Color Ground { get; init; } = Color.Black;
 
     /// <summary>The picture shown at <paramref name="seconds"/> into the ad.</summary>
     public Sprite? FrameAt(double seconds)

@@ -33,7 +33,7 @@ public sealed class AdView
         Creative = creative;
         var house = creative.IsHouseAd;
         // A picture covers the whole place, so the ground under it is not drawn at all.
-        ground.Color = house ? creative.Ground : UiColor.Clear;
+        ground.Color = house ? creative.Ground : Color.Clear;
         picture.SceneObject.SetShown(!house);
         band.SceneObject.SetShown(!house);
         emblem.SetShown(house);

@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Ui;
 
 namespace SeekStash.Game;
@@ -18,13 +19,13 @@ public sealed class HouseAds
     private static readonly House[] Inventory =
     [
         new("free-mode", "Free mode: the park is yours", "No clock and no grown-ups on patrol. Explore the park at your own pace.",
-            "No clock, no grown-ups: just the park.", UiColor.FromBytes(60, 150, 80), [SpriteShape.Pin, SpriteShape.Star]),
+            "No clock, no grown-ups: just the park.", Color.FromBytes(60, 150, 80), [SpriteShape.Pin, SpriteShape.Star]),
         new("cap-shop", "New caps in the cap shop", "Pick a cap you like and wear it in every level.",
-            "Wear a new cap in every level.", UiColor.FromBytes(230, 120, 40), [SpriteShape.Star, SpriteShape.Heart]),
+            "Wear a new cap in every level.", Color.FromBytes(230, 120, 40), [SpriteShape.Star, SpriteShape.Heart]),
         new("machine-shop", "Ride in style", "Four machines wait in the machine shop. Which one is yours?",
-            "Four machines in the machine shop.", UiColor.FromBytes(50, 110, 200), [SpriteShape.Play, SpriteShape.ArrowRight]),
+            "Four machines in the machine shop.", Color.FromBytes(50, 110, 200), [SpriteShape.Play, SpriteShape.ArrowRight]),
         new("daily-reward", "A reward every day", "Come back each day for ten days: up to 1,000 coins on the tenth.",
-            "Up to 1,000 coins on day ten.", UiColor.FromBytes(150, 80, 170), [SpriteShape.Coin, SpriteShape.Star]),
+            "Up to 1,000 coins on day ten.", Color.FromBytes(150, 80, 170), [SpriteShape.Coin, SpriteShape.Star]),
     ];
 
     private readonly Dictionary<AdFormat, int> _turns = [];
@@ -46,7 +47,7 @@ public sealed class HouseAds
     }
 
     // A banner has room for one short line; the other formats say more.
-    private sealed record House(string Id, string Title, string Body, string Short, UiColor Ground, SpriteShape[] Emblem)
+    private sealed record House(string Id, string Title, string Body, string Short, Color Ground, SpriteShape[] Emblem)
     {
         private readonly Sprite[] _frames = [.. Emblem.Select(s => Sprite.FromShape($"house ad {s}", s))];
 

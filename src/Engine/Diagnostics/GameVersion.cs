@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
 
-namespace SeekStash.Engine.Hosting;
+namespace SeekStash.Engine.Diagnostics;
 
 /// <summary>The version the game was built as (one number for every assembly, set at build time).</summary>
 public static class GameVersion
