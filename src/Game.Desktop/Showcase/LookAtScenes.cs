@@ -30,7 +30,8 @@ internal static class LookAtScenes
     public static string Summary =>
         "Showcase, ArtKit.ROW (" + string.Join(", ", Enum.GetNames<ShowcaseRow>()) + "), "
         + "Moment.MOMENT.LEVEL (" + string.Join(", ", LevelMoments.LevelMomentNames) + "; levels " + string.Join(", ", LevelMoments.SearchLevelNumbers) + "), "
-        + "Moment.Litter, " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m));
+        + "Moment.Litter, " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m)) + ", "
+        + string.Join(", ", AdMoments.All.Select(m => "Ads." + m)) + ", Ads.Bench";
 
     private static List<LookAtScene> Table()
     {
@@ -48,6 +49,9 @@ internal static class LookAtScenes
         }
         foreach (var moment in MenuMoments.All)
             table.Add(new($"Menu.{moment}", scene => MenuMoments.Build(scene, moment)));
+        foreach (var moment in AdMoments.All)
+            table.Add(new($"Ads.{moment}", scene => AdMoments.Build(scene, moment)));
+        table.Add(new("Ads.Bench", AdBench.Build));
         return table;
     }
 }
