@@ -59,13 +59,13 @@ public static class MainMenuScene
 
     private static void Settings(SceneObject canvas, MenuButtons menu)
     {
-        var (layer, box) = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(980, 760), Layers.Dialog, Style.Teal);
+        var (layer, box) = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(980, 900), Layers.Dialog, Style.Teal);
         menu.SettingsPanel = layer;
         (string Name, string Caption, int Index, float Y)[] rows =
         [
-            ("Sound", "Sound", 0, 160),
-            ("Music", "Music", 1, 20),
-            ("Vibration", "Vibration", 2, -120),
+            ("Sound", "Sound", 0, 230),
+            ("Music", "Music", 1, 90),
+            ("Vibration", "Vibration", 2, -50),
         ];
         foreach (var (name, caption, index, y) in rows)
         {
@@ -92,7 +92,8 @@ public static class MainMenuScene
                     break;
             }
         }
-        Button(box, "Done", "Done", new Vector2(0, -280), new Vector2(340, 110), Style.Primary, menu.closeSettings);
+        AdScreens.AdConsentRow(box, new Vector2(0, -190));
+        Button(box, "Done", "Done", new Vector2(0, -340), new Vector2(340, 110), Style.Primary, menu.closeSettings);
     }
 
     private static void PrivacyPolicy(SceneObject canvas, MenuButtons menu)

@@ -47,6 +47,8 @@ public class GameHost : IDisposable
             StoredSettings.OpenInMemory();
         else
             StoredSettings.Open(start.DataDirectory);
+        // The player answered the ad consent dialog on an earlier start; the ad tests ask again.
+        StoredSettings.WriteInt(AdConsent.Key, 1);
         // The same hiding places and patrols in every run of a test.
         GameRandom.Seed(7);
         Host = new HeadlessHost();
