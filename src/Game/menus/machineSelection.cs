@@ -161,9 +161,13 @@ public sealed class machineSelection : Script
 
     private string Price(int c) => machinePrices[c].ToString(CultureInfo.InvariantCulture);
 
-    // A second tap in the same frame finds both arrows off, so it cannot step past the ends.
+    // A second tap in the same frame finds both arrows off, so it cannot step past the ends. An
+    // arrow that had the keyboard's focus gets it back (the other one at an end), so that a
+    // keyboard or pad player can press on.
     private IEnumerable<Wait> wait(int c)
     {
+        var focus = Engine.GetSystem<UiSystem>()?.Focus;
+        var focused = focus?.Focused;
         prevBtn.Interactable = false;
         nextBtn.Interactable = false;
         yield return Wait.Seconds(0f);
@@ -177,6 +181,8 @@ public sealed class machineSelection : Script
             nextBtn.Interactable = c != Last;
             prevBtn.Interactable = true;
         }
+        if (focus is not null && (focused == nextBtn || focused == prevBtn))
+            focus.Set(focused.Interactable ? focused : focused == nextBtn ? prevBtn : nextBtn);
     }
 
     private void manageLock(int c)

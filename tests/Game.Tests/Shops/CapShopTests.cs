@@ -155,6 +155,19 @@ public sealed class CapShopTests
         Assert.True(shop.Shown("CoinOffer"));
     }
 
+    [Fact]
+    public void A_keyboard_player_chooses_and_buys_a_cap_with_tab_and_enter()
+    {
+        using var shop = new CapShopVisit(500);
+        MenuKeys.MoveUntil(shop.Host, Key.Tab, "CapShop/Board/Cap2");
+        shop.Host.TapKey(Key.Enter);
+        Assert.Equal([2], shop.OnPreview);
+        MenuKeys.MoveUntil(shop.Host, Key.Tab, "CapShop/Board/Buy");
+        shop.Host.TapKey(Key.Enter);
+        Assert.Equal(2, GamePrefs.GetSlectedCap());
+        Assert.Equal(ShopVisit.Number(500 - CapShopScene.Prices[1]), shop.Coins);
+    }
+
     [Theory]
     [InlineData("Back", GameScenes.MainMenu)]
     [InlineData("Play", GameScenes.LevelSelection)]

@@ -1,4 +1,5 @@
 using SeekStash.Engine.Hosting;
+using SeekStash.Engine.Input;
 
 namespace SeekStash.Game.Tests.Shops;
 
@@ -139,6 +140,25 @@ public sealed class MachineShopTests
         Assert.True(shop.LockShown);
         shop.Click("NoInternet/Box/OK");
         Assert.False(shop.NoConnectionShown);
+    }
+
+    [Fact]
+    public void A_keyboard_player_keeps_the_focus_on_the_arrows_while_stepping_through_the_machines()
+    {
+        using var shop = new MachineShopVisit();
+        MenuKeys.MoveUntil(shop.Host, Key.Tab, "MachineShop/Next");
+        for (var machine = 1; machine <= 3; machine++)
+        {
+            shop.Host.TapKey(Key.Enter);
+            shop.Host.Step();
+            Assert.Equal([machine], shop.OnStand);
+        }
+        // At the end the focus goes to the way back.
+        Assert.Equal("MachineShop/Previous", MenuKeys.Focused(shop.Host));
+        // The back key leaves the shop as its back button does.
+        shop.Host.TapKey(Key.Back);
+        shop.Host.Step();
+        Assert.Equal(GameScenes.MainMenu, shop.Host.Scene.Name);
     }
 
     [Fact]
