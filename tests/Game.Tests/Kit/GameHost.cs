@@ -96,6 +96,15 @@ public class GameHost : IDisposable
         return game;
     }
 
+    /// <summary>Boots to the main menu as a returning player finds it: the privacy policy accepted by mouse and the reward popup closed.</summary>
+    public static GameHost BootToOpenMenu(string dataDirectory)
+    {
+        var game = BootToMenu(dataDirectory);
+        game.Host.Click("Menu/PrivacyPolicy/Box/Accept");
+        game.Host.Click("Menu/RewardPopup/Box/Close");
+        return game;
+    }
+
     /// <summary>Starts one of the game's scenes directly, on a store that lives only in memory unless a directory is given.</summary>
     public static GameHost StartScene(string scene, string dataDirectory = "", Action? storedBefore = null, TestClock? clock = null)
     {
