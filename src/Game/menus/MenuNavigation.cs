@@ -94,7 +94,8 @@ public sealed class MenuNavigation : Script
                 focus.Submit();
         }
 
-        if (GameInput.GetKeyDown(Key.Back))
+        // While an ad is up (the game held) the back key is the ad's.
+        if (GameInput.GetKeyDown(Key.Back) && !Clock.IsHeld)
             PressBackButton(focus);
 
         // A focus lost on its own (its button went away) is found again next frame near where it was.
@@ -204,16 +205,41 @@ public sealed class MenuNavigation : Script
             var shown = focus.Candidates();
             return shown.Count > 0 && shown[0].SceneObject.GetComponent<LayoutRect>()?.Canvas is { } canvas && canvas.SortOrder >= panelsFrom;
         }
+        var candidates = focus.Candidates();
+        if (candidates.Count == 0)
+            return false;
+        var panel = CanvasObjectOf(candidates[0]);
+        // The panel with the buttons must be the top one of those that cover the screen (a
+        // dialog's dimmed back, the loading panel); what covers only a strip of it (the ads'
+        // banner) leaves the panel under it to play.
         Canvas? top = null;
+        var screen = GameInput.ScreenSize;
         foreach (var canvas in ui!.Canvases)
         {
-            if (canvas.IsActiveAndEnabled && canvas.SceneObject != focusRing?.Transform.Parent?.SceneObject)
+            if (canvas.IsActiveAndEnabled && canvas.SceneObject != focusRing?.Transform.Parent?.SceneObject
+                && (canvas.SceneObject == panel || Covers(canvas.SceneObject, screen)))
                 top = canvas;
         }
-        if (top is null)
-            return false;
-        var candidates = focus.Candidates();
-        return candidates.Count > 0 && CanvasObjectOf(candidates[0]) == top.SceneObject;
+        return top is not null && top.SceneObject == panel;
+    }
+
+    private static bool Covers(SceneObject o, Vector2 screen)
+    {
+        if (o.GetComponent<UiGraphic>() is { IsActiveAndEnabled: true } && o.GetComponent<LayoutRect>() is { } rect)
+        {
+            var pixels = rect.PixelRect;
+            if (pixels.X <= 0.5f && pixels.Y <= 0.5f && pixels.Right >= screen.X - 0.5f && pixels.Y + pixels.Height >= screen.Y - 0.5f)
+                return true;
+        }
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject;
+            // A canvas inside is a panel of its own, judged in its turn.
+            if (child.IsActiveInScene && child.GetComponent<Canvas>() is null && Covers(child, screen))
+                return true;
+        }
+        return false;
     }
 
     private void PlaceRing(UiButton? focused)

@@ -58,7 +58,7 @@ internal static class DailyRewardScene
         claimLine.button.NormalColor = Style.LitTints.Normal;
         claimLine.button.HoveredColor = Style.LitTints.Hovered;
         claimLine.button.PressedColor = Style.LitTints.Pressed;
-        claimLine.button.DisabledColor = UiColor.White;
+        claimLine.button.DisabledColor = Color.White;
         claimLine.button.OnClick.AddListener(claimLine.ClaimReady);
         // The caption ends just left of the middle and the time starts just right of it.
         var caption = Label<RichTextLabel>(line, "text_String", "Next reward in", new Vector2(-245, 0), new Vector2(450, 80), 44f, Style.Ink, HorizontalTextAlignment.Right);
@@ -79,7 +79,7 @@ internal static class DailyRewardScene
         var at = new Vector2(-560 + column * 280, 150 - row * 300);
         var tile = Rect(box, "Day" + Number(day), at, TileSize);
         // The tile's own image is only its hit area; the looks are drawn by the children.
-        tile.AddComponent<UiImage>().Color = UiColor.Clear;
+        tile.AddComponent<UiImage>().Color = Color.Clear;
         var button = tile.AddComponent<UiButton>();
         button.OnClick.AddListener(click.Play);
         // A day not reached yet takes no clicks, until the calendar gives it its look.

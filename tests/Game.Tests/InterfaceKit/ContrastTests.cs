@@ -1,4 +1,4 @@
-using SeekStash.Engine.Ui;
+using SeekStash.Engine.Core;
 
 namespace SeekStash.Game.Tests.InterfaceKit;
 
@@ -26,11 +26,11 @@ public sealed class ContrastTests
     public void A_buttons_caption_stands_out_from_its_face(string look)
     {
         var button = Look(look);
-        Assert.True(UiColor.Contrast(button.Caption, button.Colour) >= TextContrast,
-            $"{look}: {UiColor.Contrast(button.Caption, button.Colour):F2}:1");
+        Assert.True(Color.Contrast(button.Caption, button.Colour) >= TextContrast,
+            $"{look}: {Color.Contrast(button.Caption, button.Colour):F2}:1");
     }
 
-    public static TheoryData<string, UiColor, UiColor> Texts => new()
+    public static TheoryData<string, Color, Color> Texts => new()
     {
         { "the menu's tagline on its band over the sky", Style.Cream, Style.SkyTextPlate.Over(Style.Sky) },
         { "the countdown on its plate over a white floor", Style.White, Style.HudPanel.WithAlpha(0.85f).Over(Style.White) },
@@ -41,15 +41,15 @@ public sealed class ContrastTests
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void A_line_of_text_stands_out_from_what_is_behind_it(string what, UiColor text, UiColor behind)
+    public void A_line_of_text_stands_out_from_what_is_behind_it(string what, Color text, Color behind)
     {
-        var contrast = UiColor.Contrast(text, behind);
+        var contrast = Color.Contrast(text, behind);
         Assert.True(contrast >= TextContrast, $"{what}: {contrast:F2}:1");
     }
 
     // Every colour a focused button can stand on: the dialogs' box and headers, the buttons
     // themselves, the menus' sky and hills, the HUD's plates and the level screens' night blue.
-    public static TheoryData<string, UiColor> Backgrounds => new()
+    public static TheoryData<string, Color> Backgrounds => new()
     {
         { "Cream", Style.Cream },
         { "Sky", Style.Sky },
@@ -69,9 +69,9 @@ public sealed class ContrastTests
 
     [Theory]
     [MemberData(nameof(Backgrounds))]
-    public void The_focus_mark_stands_out_from_every_colour_behind_it(string what, UiColor behind)
+    public void The_focus_mark_stands_out_from_every_colour_behind_it(string what, Color behind)
     {
-        var best = MathF.Max(UiColor.Contrast(Style.Focus.Colour, behind), UiColor.Contrast(Style.Focus.Edge, behind));
+        var best = MathF.Max(Color.Contrast(Style.Focus.Colour, behind), Color.Contrast(Style.Focus.Edge, behind));
         Assert.True(best >= MarkContrast, $"{what}: {best:F2}:1");
     }
 }

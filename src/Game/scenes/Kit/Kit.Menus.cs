@@ -106,7 +106,7 @@ internal static partial class Kit
 
     // Four bars round the inside of the ring, <paramref name="inset"/> in from its edge: a frame
     // that leaves the button itself as it is.
-    private static void FrameBars(SceneObject ring, string name, float inset, float width, UiColor colour)
+    private static void FrameBars(SceneObject ring, string name, float inset, float width, Color colour)
     {
         var holder = new SceneObject(ring, name);
         holder.AddComponent<LayoutRect>().Stretch(inset, inset, inset, inset);

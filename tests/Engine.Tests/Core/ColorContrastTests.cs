@@ -1,6 +1,6 @@
-using SeekStash.Engine.Ui;
+using SeekStash.Engine.Core;
 
-namespace SeekStash.Engine.Tests.Ui;
+namespace SeekStash.Engine.Tests.Core;
 
 public sealed class ColorContrastTests
 {
@@ -12,15 +12,15 @@ public sealed class ColorContrastTests
     [InlineData("#FF0000", "#000000", 5.25)]
     public void Contrast_is_the_ratio_of_the_lighter_to_the_darker_luminance(string a, string b, double expected)
     {
-        Assert.True(UiColor.TryParseHex(a, out var first));
-        Assert.True(UiColor.TryParseHex(b, out var second));
-        Assert.Equal(expected, UiColor.Contrast(first, second), 2);
+        Assert.True(Color.TryParseHex(a, out var first));
+        Assert.True(Color.TryParseHex(b, out var second));
+        Assert.Equal(expected, Color.Contrast(first, second), 2);
     }
 
     [Fact]
     public void A_translucent_colour_is_seen_mixed_with_what_is_below()
     {
-        var seen = UiColor.Black.WithAlpha(0.25f).Over(UiColor.White);
-        Assert.Equal(new UiColor(0.75f, 0.75f, 0.75f), seen);
+        var seen = Color.Black.WithAlpha(0.25f).Over(Color.White);
+        Assert.Equal(new Color(0.75f, 0.75f, 0.75f), seen);
     }
 }
