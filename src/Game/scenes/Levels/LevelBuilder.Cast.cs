@@ -60,6 +60,7 @@ public static partial class LevelBuilder
             Parts.Ball("Dot", (0, -0.25, 0), 0.19, AlertYellow).Glowing(0.7f));
         var mark = ModelBuilder.Build(design, enemy);
         Kit.Beat(mark, 0.12f, 2.5f);
+        mark.AddComponent<FaceTheCamera>();
         mark.Hide();
         return mark;
     }
