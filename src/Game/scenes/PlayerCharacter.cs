@@ -107,7 +107,10 @@ public static class PlayerCharacter
         // The lens shakes for the desktop's vibration, under the rig that moves the camera.
         var lens = new SceneObject(camera, "Lens");
         lens.AddComponent<ScreenShake>();
-        lens.AddComponent<Engine.Rendering.Camera>().FieldOfView = 55f;
+        var view = lens.AddComponent<Engine.Rendering.Camera>();
+        view.FieldOfView = 55f;
+        // A tree top or a roof between the camera and the child turns into a veil over it.
+        view.KeepInSight = player.Transform;
         return camera;
     }
 
