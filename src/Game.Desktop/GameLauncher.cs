@@ -95,6 +95,9 @@ internal static class GameLauncher
         CrashTest.AtStartUp(arguments.Crash);
         if (arguments.Level is { } level)
             Game.GamePrefs.SetCurrentLevelNumber(level);
+        // A route plays as someone who knows the game, but for the one that plays the tutorial.
+        if (arguments.Route is { } played && !RoutePlayer.PlaysTheTutorial(played))
+            Game.Tutorials.MarkAllSeen();
         LaunchOptions.Offline = arguments.Offline;
         var testRun = arguments.ScreenshotPath is not null || arguments.Bench || arguments.Route is not null;
         var options = new DesktopOptions

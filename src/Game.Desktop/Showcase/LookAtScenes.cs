@@ -30,7 +30,7 @@ internal static class LookAtScenes
     public static string Summary =>
         "Showcase, ArtKit.ROW (" + string.Join(", ", Enum.GetNames<ShowcaseRow>()) + "), "
         + "Moment.MOMENT.LEVEL (" + string.Join(", ", LevelMoments.LevelMomentNames) + "; levels " + string.Join(", ", LevelMoments.SearchLevelNumbers) + "), "
-        + "Moment.Litter, " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m));
+        + "Moment.Litter, " + string.Join(", ", TeachingMoments.All.Select(m => "Moment." + m)) + ", " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m));
 
     private static List<LookAtScene> Table()
     {
@@ -38,6 +38,8 @@ internal static class LookAtScenes
         foreach (var row in Enum.GetValues<ShowcaseRow>())
             table.Add(new($"ArtKit.{row}", scene => ArtKitShowcase.Build(scene, row)));
         table.Add(new("Moment.Litter", LevelMoments.BuildPark));
+        foreach (var moment in TeachingMoments.All)
+            table.Add(new($"Moment.{moment}", scene => TeachingMoments.Build(scene, moment)));
         foreach (var moment in LevelMoments.LevelMomentNames)
         {
             foreach (var level in LevelMoments.SearchLevelNumbers)

@@ -20,7 +20,7 @@ namespace SeekStash.Game;
 /// of daze let the child get about ten metres ahead, out of sight; with the 7.5 s recharge it
 /// saves the child from one chase at a time, and the box stays the way to stay unseen.
 /// </remarks>
-internal static class SuperAttackHud
+public static class SuperAttackHud
 {
     public const string Input = "SuperAttack";
     public const float Reach = 3.5f;
@@ -43,19 +43,19 @@ internal static class SuperAttackHud
         burst.radius = Reach;
         burst.dazeSeconds = DazeSeconds;
         // A ring of glowing beads one unit across, stretched out to the burst's reach.
-        const int beads = 28;
+        const int beads = 36;
         var ring = ModelBuilder.Build(Joint("Ring", (0, 0.12, 0),
             [.. Enumerable.Range(0, beads).Select(i =>
             {
                 var angle = i * Math.Tau / beads;
-                return Ball($"Bead{i + 1}", (0.5 * Math.Sin(angle), 0, 0.5 * Math.Cos(angle)), (0.09, 0.12, 0.09), Glow).Glowing(0.9f);
+                return Ball($"Bead{i + 1}", (0.5 * Math.Sin(angle), 0, 0.5 * Math.Cos(angle)), (0.07, 0.1, 0.07), Glow).Glowing(0.9f);
             })]), effect);
         burst.ring = ring.Transform;
-        var flash = ModelBuilder.Build(Ball("Flash", (0, 0.7, 0), 0.6, Palette.White).Glowing(1f), effect);
+        var flash = ModelBuilder.Build(Ball("Flash", (0, 0.6, 0), 0.35, Glow).Glowing(1f), effect);
         var fade = flash.AddComponent<OneShotEffect>();
-        fade.lifetime = 0.3f;
-        fade.growth = 2.4f;
-        fade.rise = 0.2f;
+        fade.lifetime = 0.2f;
+        fade.growth = 1.6f;
+        fade.rise = 0.3f;
         flash.Hide();
         burst.flash = flash;
         var sound = effect.AddComponent<AudioSource>();
@@ -65,16 +65,18 @@ internal static class SuperAttackHud
     }
 
     /// <summary>
-    /// The Burst button on the control set <paramref name="controls"/>: its round image fills
-    /// while it charges; a press, Q or the pad's X sets it off.
+    /// The Burst button on the control set <paramref name="controls"/> ("SuperAttack", with the
+    /// button "Charge" in it): its round image fills while it charges; a press, Q or the pad's X
+    /// sets it off.
     /// </summary>
     public static SuperAttack AddButton(SceneObject controls, Transform player, SceneObject template)
     {
-        var at = new Vector2(-480, 240);
+        // The button's own image is the charge, over a dim disc that shows how much is missing.
         var size = new Vector2(180, 180);
-        Decor(controls, "SuperAttackBack", at, size, Style.Black.WithAlpha(0.3f), Style.Circle, Anchor.BottomRight);
+        var holder = Rect(controls, "SuperAttack", new Vector2(-480, 240), size, Anchor.BottomRight);
+        Decor(holder, "Back", Vector2.Zero, size, Style.Black.WithAlpha(0.3f), Style.Circle);
         SuperAttack? attack = null;
-        var button = Button(controls, "SuperAttack", "", at, size, Style.Hud with { Colour = new UiColor(0.5f, 0.85f, 1f), Face = Style.Circle }, () => attack!.OnButtonClick(), Anchor.BottomRight);
+        var button = Button(holder, "Charge", "", Vector2.Zero, size, Style.Hud with { Colour = new UiColor(0.5f, 0.85f, 1f), Face = Style.Circle }, () => attack!.OnButtonClick());
         var face = button.SceneObject.GetComponent<UiImage>()!;
         face.FillMethod = ImageFillMethod.Radial360;
         Decor(button.SceneObject, "Icon", new Vector2(0, 18), new Vector2(80, 80), Style.White, Style.Icon(SpriteShape.Star));
@@ -95,12 +97,12 @@ internal static class SuperAttackHud
     /// <summary>Stars that circle over the head of a dazed grown-up <paramref name="height"/> tall; hidden.</summary>
     public static SceneObject DazedMark(SceneObject enemy, float height)
     {
-        const int stars = 4;
+        const int stars = 5;
         var mark = ModelBuilder.Build(Joint("Dazed", (0, height + 0.25, 0),
             [.. Enumerable.Range(0, stars).Select(i =>
             {
                 var angle = i * Math.Tau / stars;
-                return Ball($"Star{i + 1}", (0.3 * Math.Sin(angle), 0.05 * (i % 2), 0.3 * Math.Cos(angle)), 0.13, Star).Glowing(0.9f);
+                return Ball($"Star{i + 1}", (0.3 * Math.Sin(angle), 0.05 * (i % 2), 0.3 * Math.Cos(angle)), 0.17, Star).Glowing(1f);
             })]).Moving(SimpleAnimationMode.Spin, 0.8f), enemy);
         mark.Hide();
         return mark;

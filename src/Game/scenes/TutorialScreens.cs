@@ -15,7 +15,7 @@ internal static class TutorialScreens
     /// <summary>The level whose first start teaches the controls.</summary>
     public const int TeachingLevel = 1;
 
-    private static readonly Vector2 HintAt = new(0, -250);
+    private static readonly Vector2 HintAt = new(0, -280);
     private static readonly UiColor HintPlate = Style.HudPanel.WithAlpha(0.92f);
 
     /// <summary>Whether <paramref name="played"/> starts with the controls tutorial now: level 1, on an install that has not been through it.</summary>
@@ -46,11 +46,11 @@ internal static class TutorialScreens
         Taught(script, taught[3], 3, inputs: ["Pause", "Back"]);
         List<SceneObject> all = [.. taught, set.Find("MoreTime")!];
         if (attackEffect is not null)
-            all.Add(SuperAttackHud.AddButton(set, parts.Player.Transform, attackEffect).SceneObject);
+            all.Add(SuperAttackHud.AddButton(set, parts.Player.Transform, attackEffect).SceneObject.Transform.Parent!.SceneObject);
         script.buttons = [.. all];
 
         var goal = played.Goal is { } g ? g + " " : "";
-        var burst = attackEffect is null ? "" : " {Super Attack}: a burst that dazes grown-ups near you.";
+        var burst = attackEffect is null ? "" : " Press {Super Attack} for a burst that dazes grown-ups near you.";
         script.texts =
         [
             Hint(set, "Hint1", "Walk with {Move}. Try it now!", touch: "Drag {Move} to walk. Try it now!"),
@@ -106,9 +106,10 @@ internal static class TutorialScreens
 
     private static SceneObject Hint(SceneObject set, string name, string keyboard, string gamepad = "", string touch = "")
     {
-        var plate = Image(set, name, HintAt, new Vector2(1500, 170), HintPlate, Style.Rounded, Anchor.Top);
+        // Between the counters on the left and the buttons on the right, under the countdown.
+        var plate = Image(set, name, HintAt, new Vector2(980, 220), HintPlate, Style.Rounded, Anchor.Top);
         plate.BlocksPointer = false;
-        var label = Label(plate.SceneObject, "Text", "", Vector2.Zero, new Vector2(1420, 160), 44f);
+        var label = Label(plate.SceneObject, "Text", "", Vector2.Zero, new Vector2(920, 200), 40f);
         Names(label, keyboard, gamepad, touch);
         plate.SceneObject.Hide();
         return plate.SceneObject;
