@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using SeekStash.Engine.Cameras;
 using SeekStash.Engine.Core;
@@ -197,7 +198,7 @@ internal sealed class RoutePlayer
         var from = player.Position;
         foreach (var s in HoldKeyFor(Key.W, 1.0))
             yield return s;
-        Log.Info($"Route: walked {Vector3.Distance(from, player.Position):F1} m with the normal controls.");
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Route: walked {Vector3.Distance(from, player.Position):F1} m with the normal controls."));
     }
 
     // One taught step: the keys pressed, the hint read out, and the next step awaited.
@@ -225,7 +226,7 @@ internal sealed class RoutePlayer
             yield return $"{key} held";
         _input.Keys.Remove(key);
         yield return $"{key} up";
-        Log.Info($"Route: held {key} for {seconds:F1} s.");
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Route: held {key} for {seconds:F1} s."));
     }
 
     private IEnumerable<string> Win()
