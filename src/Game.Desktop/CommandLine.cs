@@ -44,7 +44,7 @@ internal static class CommandLine
                 + "(restart, won+next, won+restart, lost+restart) can. With --bench the frame of each scene swap is printed against the median frame of play.",
             HelpName = "N",
         };
-        var level = new Option<int?>("--level") { Description = "Store N as the level to play before the first scene (kept in the data directory).", HelpName = "N" };
+        var level = new Option<int?>("--level") { Description = "Store N as the level to play before the first scene, and open it if it is not open yet (kept in the data directory).", HelpName = "N" };
         var install = new Option<bool>("--install-desktop-entry") { Description = "Add the game to the desktop's menu (a .desktop file and the icon in your own data folder), then end." };
         var uninstall = new Option<bool>("--uninstall-desktop-entry") { Description = "Remove what --install-desktop-entry added, then end." };
         var exportIcon = new Option<string?>("--export-icon") { Description = "Write the game's icon as a Windows .ico file, then end.", HelpName = "FILE", Hidden = true };

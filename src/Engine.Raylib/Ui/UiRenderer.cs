@@ -1,3 +1,5 @@
+using Color = Raylib_cs.Color;
+using EngineColor = SeekStash.Engine.Core.Color;
 using System.Numerics;
 using Raylib_cs;
 using SeekStash.Engine.Core;
@@ -83,7 +85,11 @@ public sealed class UiRenderer : IDisposable
         if (rect.Width <= 0 || rect.Height <= 0 || color.A == 0)
             return;
         var sprite = image.Sprite;
-        var texture = _sprites.Get(sprite);
+        Texture2D texture;
+        if (sprite?.Encoded is null)
+            texture = _sprites.Get(sprite);
+        else if (!_sprites.TryGetDecoded(sprite, out texture))
+            return;
         var radius = sprite is { IsFile: false, Shape: SpriteShape.RoundedRect }
             ? MathF.Min(sprite.CornerRadius * frame.PixelScale, MathF.Min(rect.Width, rect.Height) / 2f)
             : 0f;
@@ -229,7 +235,7 @@ public sealed class UiRenderer : IDisposable
 
     private static Rectangle ToRectangle(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private static Color ToColor(UiColor c)
+    private static Color ToColor(EngineColor c)
     {
         var (r, g, b, a) = c.ToBytes();
         return new Color(r, g, b, a);

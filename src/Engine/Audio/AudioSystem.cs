@@ -15,7 +15,11 @@ public sealed class AudioSystem : EngineSystem
     private IAudioOutput _output = NullAudioOutput.Instance;
 
     /// <summary>Makes the audio system of a new runtime, which starts with the global audio pause off.</summary>
-    public AudioSystem() => AudioPause.IsPaused = false;
+    public AudioSystem()
+    {
+        AudioPause.IsPaused = false;
+        AudioPause.IsHeld = false;
+    }
 
     /// <inheritdoc />
     public override FramePhase Phase => FramePhase.Late;

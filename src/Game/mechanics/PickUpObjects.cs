@@ -29,7 +29,8 @@ public sealed class PickUpObjects : Script
 
     protected override void OnFirstActive()
     {
-        caps[GamePrefs.GetSlectedCap()].Show();
+        if (caps.Length > 0)
+            caps[StoredRange.WornCap(caps.Length)].Show();
         var container = objectContainer[objectToPick];
         for (var i = 0; i < container.ChildCount; i++)
             objectsAtBack[i] = container.GetChild(i).SceneObject;

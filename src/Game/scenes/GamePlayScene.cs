@@ -78,7 +78,7 @@ public static class GamePlayScene
     {
         var canvas = Canvas(root, "Objective", Layers.Objective).SceneObject;
         var screen = canvas.AddComponent<StarCutScene>();
-        Cover(canvas, "Backdrop", new UiColor(0.07f, 0.11f, 0.16f));
+        Cover(canvas, "Backdrop", new Color(0.07f, 0.11f, 0.16f));
         var displays = Group(canvas, "Displays");
         // One display per level; the played level's builder fills its own.
         screen.objectives = [.. Enumerable.Range(1, GamePlayReferences.LastLevel).Select(n => Group(displays, $"Objective{n}", shown: false))];

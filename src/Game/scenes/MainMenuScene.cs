@@ -7,8 +7,8 @@ using static SeekStash.Game.Kit;
 namespace SeekStash.Game;
 
 /// <summary>
-/// Scene 1, "MainMenu": the title, Play, the settings, privacy, rating and exit dialogs, the
-/// coin counter with its offer, and the daily reward calendar.
+/// Scene 1, "MainMenu": the title, Play with the two shops beside it, the settings, privacy,
+/// rating and exit dialogs, the coin counter with its offer, and the daily reward calendar.
 /// </summary>
 /// <remarks>
 /// What the player meets first: on a fresh install the privacy panel over the open reward popup
@@ -45,6 +45,7 @@ public static class MainMenuScene
             menu.ExitPanel.Show();
         });
 
+        ShopEntrances.Build(canvas, menu.NormalSounds);
         Wallet(canvas, menu.NormalSounds);
         menu.dailyRewardPanel = DailyRewardScene.Build(canvas, menu.NormalSounds, Layers.RewardPopup);
         Settings(canvas, menu);
@@ -53,18 +54,18 @@ public static class MainMenuScene
         MenuNotices.Build(canvas, menu.NormalSounds);
         menu.loadScreen = LoadingPanel(canvas, "LoadScreen", ModeSelectionScene.Name, showAd: false).SceneObject;
 
-        Navigation(scene);
+        ProgressNotice.Build(Navigation(scene).SceneObject);
     }
 
     private static void Settings(SceneObject canvas, MenuButtons menu)
     {
-        var (layer, box) = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(980, 760), Layers.Dialog, Style.Teal);
+        var (layer, box) = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(980, 900), Layers.Dialog, Style.Teal);
         menu.SettingsPanel = layer;
         (string Name, string Caption, int Index, float Y)[] rows =
         [
-            ("Sound", "Sound", 0, 160),
-            ("Music", "Music", 1, 20),
-            ("Vibration", "Vibration", 2, -120),
+            ("Sound", "Sound", 0, 230),
+            ("Music", "Music", 1, 90),
+            ("Vibration", "Vibration", 2, -50),
         ];
         foreach (var (name, caption, index, y) in rows)
         {
@@ -91,7 +92,8 @@ public static class MainMenuScene
                     break;
             }
         }
-        Button(box, "Done", "Done", new Vector2(0, -280), new Vector2(340, 110), Style.Primary, menu.closeSettings);
+        AdScreens.AdConsentRow(box, new Vector2(0, -190));
+        Button(box, "Done", "Done", new Vector2(0, -340), new Vector2(340, 110), Style.Primary, menu.closeSettings);
     }
 
     private static void PrivacyPolicy(SceneObject canvas, MenuButtons menu)

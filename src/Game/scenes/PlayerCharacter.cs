@@ -17,7 +17,8 @@ public sealed record PlayerParts(SceneObject Player, Interactor Interactor, Garb
 /// The player's character, the child: its model, the camouflage box, the two one-shot effects
 /// (child 2: a puff, shown when the box goes on or off and when the child is caught; child 3: a
 /// sparkle, shown at each pick-up), the played level's carried-object models on its back, the
-/// caps of the cap shop, and the scripts of the search, the litter task and the interaction probe.
+/// caps of the cap shop, and the scripts of the search, the litter task and the interaction probe;
+/// beside it the machine chosen in the machine shop.
 /// </summary>
 public static class PlayerCharacter
 {
@@ -76,6 +77,10 @@ public static class PlayerCharacter
         pickUp.skinMesh = model;
         pickUp.caps = Caps(model.FindDescendant("CapMount")!);
         pickUp.objectContainer = CarriedObjects(model.FindDescendant("BackMount")!, played);
+
+        // The machine chosen in the shop: the shirt's colour and the machine at the child's side.
+        PlayerMachine.Dress(player, model);
+        PlayerMachine.Follower(parent);
         return new PlayerParts(player, interactor, garbage, pickUp);
     }
 
@@ -112,11 +117,13 @@ public static class PlayerCharacter
         parts.Interactor.promptUI = promptUI;
 
         var counter = Image(hud, "LitterCounter", new Vector2(-190, -190), new Vector2(300, 96), Style.HudPanel, anchor: Anchor.TopRight).SceneObject;
-        Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(60, 70), new UiColor(0.2f, 0.2f, 0.24f));
+        Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(60, 70), new Color(0.2f, 0.2f, 0.24f));
         parts.Garbage.objectCounter = Label(counter, "Count", "0 / 0", new Vector2(30, 0), new Vector2(220, 90), 50f);
         parts.Garbage.garbageBag = garbageBag;
 
         BoxButton(controls, parts.PickUp);
+
+        PlayerMachine.Picture(hud);
     }
 
     /// <summary>The box button of an on-screen control set, pressed also by the "Camouflage" input (C, or the pad's Y).</summary>
@@ -147,7 +154,8 @@ public static class PlayerCharacter
         effect.Hide();
     }
 
-    private static SceneObject[] Caps(SceneObject mount)
+    /// <summary>The caps on a child's cap mount, element n for cap n, all hidden; element 0 (no cap) is an empty object.</summary>
+    internal static SceneObject[] Caps(SceneObject mount)
     {
         var none = new SceneObject(mount, "NoCap");
         none.Hide();

@@ -2,7 +2,6 @@ using System.Numerics;
 using SeekStash.Engine.Animation;
 using SeekStash.Engine.Audio;
 using SeekStash.Engine.Core;
-using SeekStash.Engine.Rendering;
 using SeekStash.Engine.Ui;
 using static SeekStash.Game.Kit;
 using static SeekStash.Game.Parts;
@@ -76,7 +75,7 @@ public static class SuperAttackHud
         var holder = Rect(controls, "SuperAttack", new Vector2(-480, 240), size, Anchor.BottomRight);
         Decor(holder, "Back", Vector2.Zero, size, Style.Black.WithAlpha(0.3f), Style.Circle);
         SuperAttack? attack = null;
-        var button = Button(holder, "Charge", "", Vector2.Zero, size, Style.Hud with { Colour = new UiColor(0.5f, 0.85f, 1f), Face = Style.Circle }, () => attack!.OnButtonClick());
+        var button = Button(holder, "Charge", "", Vector2.Zero, size, Style.Hud with { Colour = new Color(0.5f, 0.85f, 1f), Face = Style.Circle }, () => attack!.OnButtonClick());
         var face = button.SceneObject.GetComponent<UiImage>()!;
         face.FillMethod = ImageFillMethod.Radial360;
         Decor(button.SceneObject, "Icon", new Vector2(0, 18), new Vector2(80, 80), Style.White, Style.Icon(SpriteShape.Star));

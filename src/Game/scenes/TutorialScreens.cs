@@ -16,7 +16,7 @@ internal static class TutorialScreens
     public const int TeachingLevel = 1;
 
     private static readonly Vector2 HintAt = new(0, -280);
-    private static readonly UiColor HintPlate = Style.HudPanel.WithAlpha(0.92f);
+    private static readonly Color HintPlate = Style.HudPanel.WithAlpha(0.92f);
 
     /// <summary>Whether <paramref name="played"/> starts with the controls tutorial now: level 1, on an install that has not been through it.</summary>
     public static bool Teaches(LevelDescription played) => played.Number == TeachingLevel && !Tutorials.ControlsKnown;

@@ -52,6 +52,8 @@ public class GameHost : IDisposable
             StoredSettings.OpenInMemory();
         else
             StoredSettings.Open(start.DataDirectory);
+        // The player answered the ad consent dialog on an earlier start; the ad tests ask again.
+        StoredSettings.WriteInt(AdConsent.Key, 1);
         // The player of most tests knows the game: no tutorial takes the controls, no panel
         // covers the screen to explain something once.
         if (!start.NewPlayer)
@@ -83,10 +85,11 @@ public class GameHost : IDisposable
 
     public static float TimeScale => Clock.TimeScale;
 
-    /// <summary>Starts the game from its first scene.</summary>
-    public static GameHost Boot(string dataDirectory, CultureInfo? culture = null, TestClock? clock = null, bool newPlayer = false)
+    /// <summary>Starts the game from its first scene, after <paramref name="storedBefore"/> wrote what the store is to hold.</summary>
+    public static GameHost Boot(string dataDirectory, CultureInfo? culture = null, TestClock? clock = null, Action? storedBefore = null, bool newPlayer = false)
     {
         var game = new GameHost(new Start(dataDirectory, culture, clock, GameScenes: true, NewPlayer: newPlayer));
+        storedBefore?.Invoke();
         game.Host.Start(Game.GameScenes.First);
         return game;
     }
@@ -99,6 +102,15 @@ public class GameHost : IDisposable
         if (!game.Host.StepUntil(() => game.Host.Scene.Name == Game.GameScenes.MainMenu, 1f))
             throw new InvalidOperationException("The main menu did not open after the first scene.");
         game.Host.Step(2);
+        return game;
+    }
+
+    /// <summary>Boots to the main menu as a returning player finds it: the privacy policy accepted by mouse and the reward popup closed.</summary>
+    public static GameHost BootToOpenMenu(string dataDirectory)
+    {
+        var game = BootToMenu(dataDirectory);
+        game.Host.Click("Menu/PrivacyPolicy/Box/Accept");
+        game.Host.Click("Menu/RewardPopup/Box/Close");
         return game;
     }
 

@@ -42,10 +42,21 @@ public class GamePlayHost(bool newPlayer = false) : GameHost(newPlayer)
 
     public bool FadeShown => Shown(FadeImage);
 
+    /// <summary>
+    /// Stores <paramref name="level"/> as the level to play, as the level screen does, and opens it
+    /// if it is not open yet: the gameplay scene plays no level above the open one.
+    /// </summary>
+    public static void ChooseLevel(int level)
+    {
+        GamePrefs.SetCurrentLevelNumber(level);
+        if (GamePrefs.GetOpenLevelNumber() < level)
+            GamePrefs.SetOpenLevelNumber(level);
+    }
+
     /// <summary>Starts the gameplay scene on <paramref name="level"/> and runs its first frame.</summary>
     public void StartLevel(int level = 1, bool sound = true, bool music = true)
     {
-        GamePrefs.SetCurrentLevelNumber(level);
+        ChooseLevel(level);
         GamePrefs.SetSound(sound ? 2f : 1f);
         GamePrefs.SetMusic(music ? 2f : 1f);
         Host.Start(GamePlayScene.Name);
@@ -55,7 +66,7 @@ public class GamePlayHost(bool newPlayer = false) : GameHost(newPlayer)
     /// <summary>Starts a gameplay scene changed by <paramref name="edit"/> after it was built, as a designer would change it.</summary>
     public void StartEdited(Action<GamePlayReferences> edit, int level = 1, bool sound = true, bool music = true, bool runFirstFrame = true)
     {
-        GamePrefs.SetCurrentLevelNumber(level);
+        ChooseLevel(level);
         GamePrefs.SetSound(sound ? 2f : 1f);
         GamePrefs.SetMusic(music ? 2f : 1f);
         Host.Start(scene =>
@@ -68,15 +79,17 @@ public class GamePlayHost(bool newPlayer = false) : GameHost(newPlayer)
     }
 
     /// <summary>
-    /// Boots the first scene (which makes the ad service), lets <paramref name="plugIn"/> attach
-    /// ad networks to it, then plays <paramref name="level"/> in a freshly loaded gameplay scene.
+    /// Boots the first scene (which makes the ad service), takes its networks off (unless
+    /// <paramref name="desktopAds"/> keeps the desktop's) and lets <paramref name="plugIn"/> attach
+    /// the test's, then plays <paramref name="level"/> in a freshly loaded gameplay scene.
     /// </summary>
-    public void StartThroughFirstScene(Action<MobAdsNetwork>? plugIn = null, int level = 1)
+    public void StartThroughFirstScene(Action<MobAdsNetwork>? plugIn = null, int level = 1, bool desktopAds = false)
     {
         Host.Start(FirstScene.Name);
-        plugIn?.Invoke(MobAdsNetwork.instance!);
+        var ads = desktopAds ? MobAdsNetwork.instance! : MobAdsNetwork.instance!.Plug();
+        plugIn?.Invoke(ads);
         Host.Step();
-        GamePrefs.SetCurrentLevelNumber(level);
+        ChooseLevel(level);
         SoundAndMusicOn();
         Host.Runtime.Scenes.Load(GamePlayScene.Name);
         Host.Step(2);

@@ -28,7 +28,7 @@ public static class GamePlayLevels
     public static LevelDescription For(int number) => All[number - 1];
 
     /// <summary>The level the gameplay scene plays: the stored one, brought into range as the scene's set-up does.</summary>
-    public static LevelDescription Played() => For(GamePlayReferences.Playable(GamePrefs.GetCurrentLevelNumber()));
+    public static LevelDescription Played() => For(StoredRange.PlayedLevel());
 
     /// <summary>Where level <paramref name="number"/>'s coordinates start in the world.</summary>
     public static Vector3 OriginOf(int number) => new(0f, 0f, (number - 1) * LevelSpacing);
