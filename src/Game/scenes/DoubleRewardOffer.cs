@@ -22,11 +22,7 @@ internal static class DoubleRewardOffer
             new Vector2(-180, y), new Vector2(220, 100), 56f, Style.Ink, HorizontalTextAlignment.Left);
         var row = IconButton(box, "DoubleRewardButton", "Watch video", SpriteShape.Play, new Vector2(170, y), new Vector2(420, 100), Style.Secondary, buttons.WatchADConfrm);
 
-        var (offer, offerBox) = Dialog(panel, "DoubleRewardOffer", "More coins?", new Vector2(980, 600), Layers.InLevelOffer, Style.Teal);
-        Coin(offerBox, "Coin", new Vector2(0, 70), 150f);
-        Body(offerBox, $"Watch a short video and get {UIButtons.DoubleRewardCoins} coins.", new Vector2(0, -60), new Vector2(840, 110));
-        var watch = Button(offerBox, "Watch", "Watch", new Vector2(Style.PairOffset, -210), Style.ButtonSize, Style.Primary, buttons.ShowRewardedAd);
-        Button(offerBox, "NoThanks", "No thanks", new Vector2(-Style.PairOffset, -210), Style.ButtonSize, Style.Quiet, buttons.NoInternetOk);
+        var (offer, watch) = CoinOffer(panel, "DoubleRewardOffer", "More coins?", UIButtons.DoubleRewardCoins, Layers.InLevelOffer, buttons.ShowRewardedAd, buttons.NoInternetOk);
 
         buttons.watchAd = offer;
         buttons.noInternet = NoConnection(panel, Layers.InLevelNoConnection, buttons.NoInternetOk, backKey: false);
