@@ -85,10 +85,15 @@ internal static class TutorialScreens
             "No clock and no grown-ups: tidy the park at your own pace. Press {Interact} at a piece of litter to pick it up; five make a full bag. Carry the bags to the bin.",
             touch: "No clock and no grown-ups: tidy the park at your own pace. Tap {Interact} at a piece of litter to pick it up; five make a full bag. Carry the bags to the bin.");
 
-    /// <summary>The panel that explains the shops, on the first visit of either; put it on the shop screen's canvas.</summary>
-    public static void ShopsExplanation(SceneObject canvas) =>
+    /// <summary>
+    /// The panel that explains the shops, on the first visit of either (both name one key), in
+    /// the shop screen's <paramref name="spot"/> for it, a hidden layer of <paramref name="canvas"/>
+    /// that is shown while the panel is.
+    /// </summary>
+    public static void ShopsExplanation(SceneObject canvas, SceneObject spot) =>
         Explanation(canvas, "ShopsTutorial", Tutorials.Shops, "The shops",
-            "Spend your coins here: caps for the child to wear in the levels, and machines. Coins come from finished levels, the daily reward and short videos.");
+            "Spend your coins here: caps for the child to wear in the levels, and machines to play with. Coins come from finished levels, the daily reward and short videos.",
+            spot: spot);
 
     // A taught control reports its first press (a finger or the mouse, or the keys and the pad)
     // and beats softly until then.
@@ -125,13 +130,18 @@ internal static class TutorialScreens
     }
 
     // A dialog shown until "Got it" is pressed once on this install (Space, Enter or the pad's A
-    // press it too).
-    private static void Explanation(SceneObject parent, string name, string key, string title, string keyboard, string touch = "")
+    // press it too). In a spot of the screen's own, the spot is what is shown and hidden.
+    private static void Explanation(SceneObject parent, string name, string key, string title, string keyboard, string touch = "", SceneObject? spot = null)
     {
         var holder = new SceneObject(parent, name);
         var script = holder.AddComponent<ShowTutorial>();
         script.TutorialName = key;
-        var (panel, box) = Dialog(holder, "Panel", title, new Vector2(1100, 560), Layers.Explanation, Style.Teal);
+        var (panel, box) = Dialog(spot ?? holder, "Panel", title, new Vector2(1100, 560), spot is null ? Layers.Explanation : Layers.Exit, Style.Teal);
+        if (spot is not null)
+        {
+            panel.Show();
+            panel = spot;
+        }
         var body = Body(box, "", new Vector2(0, 20), new Vector2(980, 250), 44f);
         Names(body, keyboard, touch: touch);
         var ok = Button(box, "GotIt", "Got it", new Vector2(0, -190), Style.ButtonSize, Style.Primary, script.TutorialClicked);

@@ -70,6 +70,26 @@ public sealed class ExplanationPanelTests() : GamePlayHost(newPlayer: true)
         Assert.False(Shown(FreeModePanel));
     }
 
+    [Fact]
+    public void The_shops_are_explained_on_the_first_visit_of_either_and_then_in_neither()
+    {
+        Host.Start(CapShopScene.Build, CapShopScene.Name);
+        Host.Step(2);
+        Assert.True(Shown("CapShop/Tutorial"));
+        Assert.StartsWith("Spend your coins here", Host.LabelText("CapShop/Tutorial/Panel/Box/Body"), StringComparison.Ordinal);
+        // The panel covers the shop until it is read.
+        var covered = Assert.Throws<InvalidOperationException>(() => Host.Click("CapShop/Back"));
+        Assert.DoesNotContain("No object", covered.Message, StringComparison.Ordinal);
+
+        Host.Click("CapShop/Tutorial/Panel/Box/GotIt");
+        Assert.False(Shown("CapShop/Tutorial"));
+        Assert.Equal(1, StoredSettings.ReadInt(Tutorials.Shops));
+
+        Host.Start(MachineShopScene.Build, MachineShopScene.Name);
+        Host.Step(2);
+        Assert.False(Shown("MachineShop/Tutorial"));
+    }
+
     // Two panels on one key, and one without a panel, as a designer could set them up.
     private (ShowTutorial First, ShowTutorial Second, ShowTutorial Bare) StartPanels(string key)
     {
