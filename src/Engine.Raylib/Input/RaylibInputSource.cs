@@ -17,7 +17,9 @@ namespace SeekStash.Engine.Raylib.Input;
 /// wheel, and dragging with the right button turns the camera ("Look X", "Look Y"). Gamepad: the
 /// left stick and the pad walk, the right stick looks, A interacts and presses the focused button
 /// ("Interact", "Submit"), B is the back key (button "Back" and <see cref="Key.Back"/>), Start
-/// pauses ("Pause"). Touches beyond the first are pointers from 1 on.
+/// pauses ("Pause"), Y puts the box on ("Camouflage"), X sets off the super attack
+/// ("SuperAttack") and Select skips the tutorial ("Skip"). Touches beyond the first are pointers
+/// from 1 on.
 /// </remarks>
 public sealed class RaylibInputSource : IInputSource, IDisposable
 {
@@ -123,10 +125,13 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         if (!IsGamepadAvailable(pad))
             return;
         // Sticks report down as +Y; the game's forward and look-up are +1.
-        InputBindings.SetAxisFurthest(frame, "Horizontal", ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.LeftX)));
-        InputBindings.SetAxisFurthest(frame, "Vertical", -ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
-        InputBindings.SetAxisFurthest(frame, "Look X", ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.RightX)));
-        InputBindings.SetAxisFurthest(frame, "Look Y", -ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
+        var left = new Vector2(ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.LeftX)), -ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+        var right = new Vector2(ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.RightX)), -ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
+        InputBindings.SetAxisFurthest(frame, "Horizontal", left.X);
+        InputBindings.SetAxisFurthest(frame, "Vertical", left.Y);
+        InputBindings.SetAxisFurthest(frame, "Look X", right.X);
+        InputBindings.SetAxisFurthest(frame, "Look Y", right.Y);
+        frame.GamepadUsed = left != Vector2.Zero || right != Vector2.Zero || AnyPadButtonDown(pad);
         var padX = (IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight) ? 1 : 0) - (IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft) ? 1 : 0);
         var padY = (IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp) ? 1 : 0) - (IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown) ? 1 : 0);
         InputBindings.SetAxisFurthest(frame, "Horizontal", padX);
@@ -143,6 +148,22 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         }
         if (IsGamepadButtonDown(pad, GamepadButton.MiddleRight))
             frame.Buttons.Add("Pause");
+        if (IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft))
+            frame.Buttons.Add("SuperAttack");
+        if (IsGamepadButtonDown(pad, GamepadButton.RightFaceUp))
+            frame.Buttons.Add("Camouflage");
+        if (IsGamepadButtonDown(pad, GamepadButton.MiddleLeft))
+            frame.Buttons.Add("Skip");
+    }
+
+    private static bool AnyPadButtonDown(int pad)
+    {
+        for (var b = GamepadButton.LeftFaceUp; b <= GamepadButton.RightThumb; b++)
+        {
+            if (IsGamepadButtonDown(pad, b))
+                return true;
+        }
+        return false;
     }
 
     private static void FillPointers(InputFrame frame, Vector2 window, Vector2 drawing, bool leftHeld)

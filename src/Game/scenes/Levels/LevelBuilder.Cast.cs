@@ -43,6 +43,7 @@ public static partial class LevelBuilder
         ai.caughtReason = guard ? OutcomeTexts.CaughtByGuard : OutcomeTexts.CaughtByNeighbour;
         ai.alertMark = AlertMark(enemy, animator.Height);
         ai.alertSound = Kit.Sound(enemy, "Alert", GameSounds.Noticed);
+        ai.dazedMark = SuperAttackHud.DazedMark(enemy, animator.Height);
     }
 
     private static readonly Color AlertYellow = Color.FromHex("#FFD21F");
