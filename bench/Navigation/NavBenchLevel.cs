@@ -18,5 +18,5 @@ internal static class NavBenchLevel
 
     /// <summary>Pairs of points on the mesh, drawn uniformly over the floor.</summary>
     public static (Vector3 From, Vector3 To)[] Queries(NavLevel level, NavMesh mesh, int count, int seed) =>
-        NavQuality.Pairs(mesh, level, count, seed);
+        NavQuality.Pairs(mesh, ReferenceOutline.Walkable(level), level, count, seed);
 }

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using NetTopologySuite.Algorithm.Locate;
+using NetTopologySuite.Geometries;
 using SeekStash.Engine.Navigation;
 
 namespace SeekStash.Bench.Navigation;
@@ -96,8 +98,9 @@ internal static class NavQuality
             triangles += mesh.TriangleCount;
             islands += mesh.IslandCount;
 
-            var reference = new VisibilityGraph(mesh.Walkable);
-            var pairs = Pairs(mesh, level, count, seed);
+            var walkable = ReferenceOutline.Walkable(level);
+            var reference = new VisibilityGraph(walkable);
+            var pairs = Pairs(mesh, walkable, level, count, seed);
             var lengths = new double[count];
             var reached = new bool[count];
             var corners = new List<Vector3>(256);
@@ -133,8 +136,11 @@ internal static class NavQuality
                 {
                     worstRatio = ratio;
                     mesh.TryFindPath(pairs[i].From, pairs[i].To, corners);
+                    var bends = new List<(double X, double Y)>();
+                    reference.ShortestPath(pairs[i].From.X, pairs[i].From.Z, pairs[i].To.X, pairs[i].To.Z, bends);
                     worstText = $"seed {seed}, {pairs[i].From} to {pairs[i].To}: {lengths[i]:F3} against {exact[i]:F3}, corners " +
-                        string.Join(" ", corners.Select(c => $"({c.X:F2},{c.Z:F2})"));
+                        string.Join(" ", corners.Select(c => $"({c.X:F2},{c.Z:F2})")) + "; exact bends " +
+                        string.Join(" ", bends.Select(c => $"({c.X:F2},{c.Y:F2})"));
                 }
             }
             Console.WriteLine($"// {kind} seed {seed}: {mesh.TriangleCount} triangles, {mesh.IslandCount} islands, {reference.NodeCount} reference corners");
@@ -143,9 +149,14 @@ internal static class NavQuality
             Percentile(buildTimes.ToArray(), 0.5), Percentile(queryTimes.ToArray(), 0.5), allocated, excess.ToArray(), disagreements, worstText);
     }
 
-    /// <summary>Pairs of points on the mesh, drawn uniformly over the level's floor.</summary>
-    public static (Vector3 From, Vector3 To)[] Pairs(NavMesh mesh, NavLevel level, int count, int seed)
+    /// <summary>
+    /// Pairs of points on the mesh, drawn uniformly over the level's floor; each also inside the
+    /// walkable outline itself, not just within the rounding slack of a triangle's edge, so that
+    /// the reference sees it as free.
+    /// </summary>
+    public static (Vector3 From, Vector3 To)[] Pairs(NavMesh mesh, Geometry walkable, NavLevel level, int count, int seed)
     {
+        var inside = new IndexedPointInAreaLocator(walkable);
         var random = new Random(seed * 7919 + 17);
         var pairs = new (Vector3, Vector3)[count];
         for (int i = 0; i < count; i++) pairs[i] = (PointOnMesh(), PointOnMesh());
@@ -157,7 +168,7 @@ internal static class NavQuality
             while (true)
             {
                 var p = new Vector3(level.Min.X + random.NextSingle() * size.X, 0f, level.Min.Y + random.NextSingle() * size.Y);
-                if (mesh.IsOnMesh(p)) return p;
+                if (mesh.IsOnMesh(p) && inside.Locate(new Coordinate(p.X, p.Z)) == Location.Interior) return p;
             }
         }
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using NetTopologySuite.Geometries;
 
 namespace SeekStash.Engine.Navigation;
 
@@ -22,16 +21,15 @@ public sealed class NavMesh
     private readonly TriangleGrid _grid;
     private readonly PathSearch _search;
 
-    private NavMesh(Geometry walkable, float agentRadius, float height)
+    private NavMesh((Vector2[] Vertices, int[] Corners, int[] Neighbors) triangles, float agentRadius, float height)
     {
-        Walkable = walkable;
         AgentRadius = agentRadius;
         Height = height;
-        (_vertices, _corners, _neighbors) = NavMeshBuilder.Triangulate(NavMeshBuilder.SplitLongEdges(walkable));
+        (_vertices, _corners, _neighbors) = triangles;
         _island = FindIslands(_neighbors, out int islands);
         IslandCount = islands;
         _grid = new TriangleGrid(_vertices, _corners, _neighbors);
-        _search = new PathSearch(_vertices, _corners, _neighbors);
+        _search = new PathSearch(_vertices, _corners, _neighbors, _island);
     }
 
     /// <summary>
@@ -47,7 +45,7 @@ public sealed class NavMesh
         ArgumentNullException.ThrowIfNull(area);
         ArgumentNullException.ThrowIfNull(obstacles);
         ArgumentOutOfRangeException.ThrowIfNegative(agentRadius);
-        return new NavMesh(NavMeshBuilder.Walkable(area, obstacles, agentRadius), agentRadius, height);
+        return new NavMesh(NavMeshBuilder.Triangulate(area, obstacles, agentRadius), agentRadius, height);
     }
 
     /// <summary>The floor height (world y) of every point of the mesh.</summary>
@@ -61,9 +59,6 @@ public sealed class NavMesh
 
     /// <summary>Number of separate pieces of floor no path connects.</summary>
     public int IslandCount { get; }
-
-    /// <summary>The space an agent's centre can be in, as the triangulation saw it.</summary>
-    internal Geometry Walkable { get; }
 
     /// <summary>Corner <paramref name="corner"/> (0 to 2) of triangle <paramref name="triangle"/>, for drawing the mesh.</summary>
     public Vector3 TriangleCorner(int triangle, int corner)
@@ -112,9 +107,12 @@ public sealed class NavMesh
             if (a != b) corners.Add(Lift(b));
             return reached;
         }
-        int portals = _search.Run(a, start, b, goal);
-        if (portals == 0) return false;
-        Funnel.Pull(_search.Left, _search.Right, portals, Height, corners);
+        if (!_search.Run(a, start, b, goal)) return false;
+        foreach (var p in _search.Path)
+        {
+            var point = Lift(p);
+            if (corners.Count == 0 || corners[^1] != point) corners.Add(point);
+        }
         return reached;
     }
 
@@ -126,6 +124,9 @@ public sealed class NavMesh
         for (int i = 1; i < corners.Count; i++) length += Vector3.Distance(corners[i - 1], corners[i]);
         return length;
     }
+
+    /// <summary>The triangle across edge <paramref name="edge"/> (corner edge to corner edge + 1) of <paramref name="triangle"/>, or -1 at the border.</summary>
+    internal int NeighborOf(int triangle, int edge) => _neighbors[triangle * 3 + edge];
 
     /// <summary>The triangle under p, or -1.</summary>
     internal int Locate(Vector2 p) => _grid.Locate(p);
