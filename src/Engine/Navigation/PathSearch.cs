@@ -27,9 +27,6 @@ internal sealed class PathSearch
 {
     private struct Node
     {
-        public Vector2 Root;
-        public int RootVertex;
-        public int RootRecord;
         public Vector2 Left;
         public Vector2 Right;
         public int LeftVertex;
@@ -37,6 +34,8 @@ internal sealed class PathSearch
         // Looking into this triangle across its edge Edge; -1 for the node that ends at the goal.
         public int Triangle;
         public int Edge;
+        // The root: an entry of the root records (the start, or a corner of the path).
+        public int Record;
         public float G;
         // The root lies on the entry edge itself, so the whole triangle is in sight.
         public bool SeesAll;
@@ -56,12 +55,13 @@ internal sealed class PathSearch
     private readonly float[] _bestG;
     private readonly int[] _bestStamp;
     private readonly OpenList _open;
-    private readonly Node[] _successors = new Node[8];
-    private int _successorCount;
     private Node[] _nodes = new Node[256];
     private int _nodeCount;
     private Vector2[] _rootPoints = new Vector2[128];
     private int[] _rootParents = new int[128];
+    private int[] _rootVertices = new int[128];
+    // The landmarks' bound on the walk left from each root to the goal (0 without landmarks).
+    private float[] _rootBounds = new float[128];
     private int _rootCount;
     private Vector2[] _path = new Vector2[64];
     private int _stamp;
@@ -139,7 +139,7 @@ internal sealed class PathSearch
 
     private bool Search(Vector2 start, int startTriangle)
     {
-        int startRecord = AddRoot(start, -1);
+        int startRecord = AddRoot(start, -1, -1);
         int slot = startTriangle * 3;
         if (_field is not null)
         {
@@ -147,43 +147,54 @@ internal sealed class PathSearch
             for (int k = 0; k < 3; k++)
                 _field[_corners[slot + k]] = MathF.Min(_field[_corners[slot + k]], Vector2.Distance(start, _vertices[_corners[slot + k]]));
         }
+        EnsureRoom();
         for (int e = 0; e < 3; e++)
         {
             int n = _neighbors[slot + e];
             if (n < 0 || Shut(n)) continue;
             // Leaving across edge (v[e], v[e+1]), v[e+1] is on the left hand.
             int right = _corners[slot + e], left = _corners[slot + Next(e)];
-            var node = new Node
+            _nodes[_nodeCount] = new Node
             {
-                Root = start, RootVertex = -1, RootRecord = startRecord,
                 Left = _vertices[left], LeftVertex = left, Right = _vertices[right], RightVertex = right,
-                Triangle = n, Edge = _backEdge[slot + e], G = 0f,
+                Triangle = n, Edge = _backEdge[slot + e], Record = startRecord, G = 0f,
                 SeesAll = OnSegment(start, _vertices[right], _vertices[left]),
             };
-            Push(ref node);
+            Push(_nodeCount++);
         }
 
         while (_open.Count > 0)
         {
-            var node = _nodes[_open.Pop(out _)];
-            if (node.Triangle < 0)
+            int index = _open.Pop(out _);
+            if (_nodes[index].Triangle < 0)
             {
-                LayOutPath(node.RootRecord);
+                LayOutPath(_nodes[index].Record);
                 return true;
             }
-            if (Superseded(in node)) continue;
+            if (Superseded(in _nodes[index])) continue;
             // Walk on while there is a single way on: corridors need no queue.
             while (true)
             {
-                _successorCount = 0;
-                Expand(in node);
-                if (_successorCount != 1 || _successors[0].Triangle < 0) break;
-                node = _successors[0];
+                EnsureRoom();
+                int first = _nodeCount;
+                Expand(in _nodes[index]);
+                if (_nodeCount - first == 1 && _nodes[first].Triangle >= 0)
+                {
+                    index = first;
+                    continue;
+                }
+                for (int i = first; i < _nodeCount; i++) Push(i);
+                break;
             }
-            for (int i = 0; i < _successorCount; i++) Push(ref _successors[i]);
         }
         PathLength = 0;
         return false;
+    }
+
+    // Room for the most nodes one expansion adds, so that a node can be expanded in place.
+    private void EnsureRoom()
+    {
+        if (_nodeCount + 4 > _nodes.Length) Array.Resize(ref _nodes, _nodes.Length * 2);
     }
 
     private void Expand(in Node node)
@@ -199,17 +210,17 @@ internal sealed class PathSearch
         var a = _vertices[ia];
         var b = _vertices[ib];
         var c = _vertices[ic];
-        if (_field is not null) Reach(in node, ic, c);
+        var r = _rootPoints[node.Record];
+        if (_field is not null) Reach(in node, r, ic, c);
         // Seen from the root: a on the left, b on the right, c across; b–c is the far edge on the
         // right hand and c–a the one on the left.
         int rightEdge = Next(e), leftEdge = Next(Next(e));
         if (node.SeesAll)
         {
-            Observe(in node, node.Root, node.RootVertex, node.RootRecord, node.G, rightEdge, b, ib, c, ic);
-            Observe(in node, node.Root, node.RootVertex, node.RootRecord, node.G, leftEdge, c, ic, a, ia);
+            Observe(in node, node.Record, node.G, rightEdge, b, ib, c, ic);
+            Observe(in node, node.Record, node.G, leftEdge, c, ic, a, ia);
             return;
         }
-        var r = node.Root;
         double cRight = Side(r, node.Right, c);
         double cLeft = Side(r, node.Left, c);
         if (cRight < 0)
@@ -217,11 +228,11 @@ internal sealed class PathSearch
             // c lies right of the view: both of its sides end on the far edge c–a.
             var (pRight, vRight) = Hit(r, node.Right, c, ic, a, ia);
             var (pLeft, vLeft) = Hit(r, node.Left, c, ic, a, ia);
-            Observe(in node, r, node.RootVertex, node.RootRecord, node.G, leftEdge, pRight, vRight, pLeft, vLeft);
-            if (node.RightVertex == ib && _isCorner[ib] && TurnAt(in node, ib, b, out int record, out float g))
+            Observe(in node, node.Record, node.G, leftEdge, pRight, vRight, pLeft, vLeft);
+            if (node.RightVertex == ib && _isCorner[ib] && TurnAt(in node, r, ib, out int record, out float g))
             {
-                Observe(in node, b, ib, record, g, rightEdge, b, ib, c, ic);
-                Observe(in node, b, ib, record, g, leftEdge, c, ic, pRight, vRight);
+                Observe(in node, record, g, rightEdge, b, ib, c, ic);
+                Observe(in node, record, g, leftEdge, c, ic, pRight, vRight);
             }
         }
         else if (cLeft > 0)
@@ -229,11 +240,11 @@ internal sealed class PathSearch
             // c lies left of the view: both of its sides end on the far edge b–c.
             var (pRight, vRight) = Hit(r, node.Right, b, ib, c, ic);
             var (pLeft, vLeft) = Hit(r, node.Left, b, ib, c, ic);
-            Observe(in node, r, node.RootVertex, node.RootRecord, node.G, rightEdge, pRight, vRight, pLeft, vLeft);
-            if (node.LeftVertex == ia && _isCorner[ia] && TurnAt(in node, ia, a, out int record, out float g))
+            Observe(in node, node.Record, node.G, rightEdge, pRight, vRight, pLeft, vLeft);
+            if (node.LeftVertex == ia && _isCorner[ia] && TurnAt(in node, r, ia, out int record, out float g))
             {
-                Observe(in node, a, ia, record, g, rightEdge, pLeft, vLeft, c, ic);
-                Observe(in node, a, ia, record, g, leftEdge, c, ic, a, ia);
+                Observe(in node, record, g, rightEdge, pLeft, vLeft, c, ic);
+                Observe(in node, record, g, leftEdge, c, ic, a, ia);
             }
         }
         else
@@ -242,44 +253,45 @@ internal sealed class PathSearch
             // triangle is hidden from the root.
             var (pRight, vRight) = Hit(r, node.Right, b, ib, c, ic);
             var (pLeft, vLeft) = Hit(r, node.Left, c, ic, a, ia);
-            Observe(in node, r, node.RootVertex, node.RootRecord, node.G, rightEdge, pRight, vRight, c, ic);
-            Observe(in node, r, node.RootVertex, node.RootRecord, node.G, leftEdge, c, ic, pLeft, vLeft);
+            Observe(in node, node.Record, node.G, rightEdge, pRight, vRight, c, ic);
+            Observe(in node, node.Record, node.G, leftEdge, c, ic, pLeft, vLeft);
             // c on a side of the view with that side's end a corner: the view runs along the
             // far edge on that side, edge on, and what lies beyond that edge is round the corner.
-            if (cRight == 0 && node.RightVertex == ib && _isCorner[ib] && TurnAt(in node, ib, b, out int right, out float gRight))
-                Observe(in node, b, ib, right, gRight, rightEdge, b, ib, c, ic);
-            if (cLeft == 0 && node.LeftVertex == ia && _isCorner[ia] && TurnAt(in node, ia, a, out int left, out float gLeft))
-                Observe(in node, a, ia, left, gLeft, leftEdge, c, ic, a, ia);
+            if (cRight == 0 && node.RightVertex == ib && _isCorner[ib] && TurnAt(in node, r, ib, out int right, out float gRight))
+                Observe(in node, right, gRight, rightEdge, b, ib, c, ic);
+            if (cLeft == 0 && node.LeftVertex == ia && _isCorner[ia] && TurnAt(in node, r, ia, out int left, out float gLeft))
+                Observe(in node, left, gLeft, leftEdge, c, ic, a, ia);
         }
     }
 
     // Notes the lengths to the vertices this node sees: its interval's ends, and the far corner
     // when it lies in view.
-    private void Reach(in Node node, int far, Vector2 at)
+    private void Reach(in Node node, Vector2 root, int far, Vector2 at)
     {
         var field = _field!;
-        if (node.LeftVertex >= 0) field[node.LeftVertex] = MathF.Min(field[node.LeftVertex], node.G + Vector2.Distance(node.Root, node.Left));
-        if (node.RightVertex >= 0) field[node.RightVertex] = MathF.Min(field[node.RightVertex], node.G + Vector2.Distance(node.Root, node.Right));
-        double right = Cross(node.Root, node.Right, at), left = Cross(node.Root, node.Left, at);
+        if (node.LeftVertex >= 0) field[node.LeftVertex] = MathF.Min(field[node.LeftVertex], node.G + Vector2.Distance(root, node.Left));
+        if (node.RightVertex >= 0) field[node.RightVertex] = MathF.Min(field[node.RightVertex], node.G + Vector2.Distance(root, node.Right));
+        double right = Cross(root, node.Right, at), left = Cross(root, node.Left, at);
         if (node.SeesAll || (right >= 0 && left <= 0))
-            field[far] = MathF.Min(field[far], node.G + Vector2.Distance(node.Root, at));
+            field[far] = MathF.Min(field[far], node.G + Vector2.Distance(root, at));
         // Out of view it is still in sight of an end of the interval, as the goal would be.
         else if (right < 0 && node.RightVertex >= 0)
-            field[far] = MathF.Min(field[far], node.G + Vector2.Distance(node.Root, node.Right) + Vector2.Distance(node.Right, at));
+            field[far] = MathF.Min(field[far], node.G + Vector2.Distance(root, node.Right) + Vector2.Distance(node.Right, at));
         else if (left > 0 && node.LeftVertex >= 0)
-            field[far] = MathF.Min(field[far], node.G + Vector2.Distance(node.Root, node.Left) + Vector2.Distance(node.Left, at));
+            field[far] = MathF.Min(field[far], node.G + Vector2.Distance(root, node.Left) + Vector2.Distance(node.Left, at));
     }
 
     /// <summary>
-    /// Adds the node that looks from <paramref name="root"/> through the part (right, left) of
-    /// edge <paramref name="edge"/> of the node's triangle into the triangle beyond it.
+    /// Adds the node that looks from the root of <paramref name="record"/> through the part
+    /// (right, left) of edge <paramref name="edge"/> of the node's triangle into the triangle
+    /// beyond it.
     /// </summary>
-    private void Observe(in Node from, Vector2 root, int rootVertex, int rootRecord, float g, int edge,
-        Vector2 right, int rightVertex, Vector2 left, int leftVertex)
+    private void Observe(in Node from, int record, float g, int edge, Vector2 right, int rightVertex, Vector2 left, int leftVertex)
     {
         int slot = from.Triangle * 3 + edge;
         int next = _neighbors[slot];
         if (next < 0 || Shut(next)) return;
+        var root = _rootPoints[record];
         bool seesAll = false;
         if (Cross(root, right, left) <= 1e-9)
         {
@@ -289,22 +301,22 @@ internal sealed class PathSearch
             if (!OnSegment(root, v0, v1)) return;
             seesAll = true;
         }
-        if (_successorCount == _successors.Length) return;
-        _successors[_successorCount++] = new Node
+        _nodes[_nodeCount++] = new Node
         {
-            Root = root, RootVertex = rootVertex, RootRecord = rootRecord,
             Left = left, LeftVertex = leftVertex, Right = right, RightVertex = rightVertex,
-            Triangle = next, Edge = _backEdge[slot], G = g, SeesAll = seesAll,
+            Triangle = next, Edge = _backEdge[slot], Record = record, G = g, SeesAll = seesAll,
         };
     }
 
     /// <summary>
-    /// The path bends round corner <paramref name="vertex"/>: false when the corner was already
-    /// reached by a shorter way, else its new root record and the length to it.
+    /// The path bends round corner <paramref name="vertex"/>, coming from <paramref name="root"/>:
+    /// false when the corner was already reached by a shorter way, else its new root record and
+    /// the length to it.
     /// </summary>
-    private bool TurnAt(in Node node, int vertex, Vector2 at, out int record, out float g)
+    private bool TurnAt(in Node node, Vector2 root, int vertex, out int record, out float g)
     {
-        g = node.G + Vector2.Distance(node.Root, at);
+        var at = _vertices[vertex];
+        g = node.G + Vector2.Distance(root, at);
         record = -1;
         if (_bestStamp[vertex] == _stamp)
         {
@@ -316,18 +328,21 @@ internal sealed class PathSearch
             _bestStamp[vertex] = _stamp;
             _bestG[vertex] = g;
         }
-        record = AddRoot(at, node.RootRecord);
+        record = AddRoot(at, node.Record, vertex);
         return true;
     }
 
-    private bool Superseded(in Node node) =>
-        node.RootVertex >= 0 && node.G > _bestG[node.RootVertex] * (1f + SameLength) + SameLength;
+    private bool Superseded(in Node node)
+    {
+        int vertex = _rootVertices[node.Record];
+        return vertex >= 0 && node.G > _bestG[vertex] * (1f + SameLength) + SameLength;
+    }
 
     /// <summary>The node's triangle holds the goal: the last leg, straight or round one end of the interval.</summary>
     private void ReachGoal(in Node node)
     {
-        var r = node.Root;
-        int record = node.RootRecord;
+        var r = _rootPoints[node.Record];
+        int record = node.Record;
         float g = node.G;
         const double Slack = 1e-7;
         if (!node.SeesAll)
@@ -335,41 +350,43 @@ internal sealed class PathSearch
             double right = Cross(r, node.Right, _goal), left = Cross(r, node.Left, _goal);
             int turn = right < -Slack ? node.RightVertex : left > Slack ? node.LeftVertex : -2;
             if (turn == -1) return;
-            if (turn >= 0 && !TurnAt(in node, turn, _vertices[turn], out record, out g)) return;
-            if (turn >= 0) r = _vertices[turn];
+            if (turn >= 0)
+            {
+                if (!TurnAt(in node, r, turn, out record, out g)) return;
+                r = _vertices[turn];
+            }
         }
-        _successors[_successorCount++] = new Node
-        {
-            Root = r, RootVertex = -1, RootRecord = record, Triangle = -1, G = g + Vector2.Distance(r, _goal),
-        };
+        _nodes[_nodeCount++] = new Node { Triangle = -1, Record = record, G = g + Vector2.Distance(r, _goal) };
     }
 
-    private void Push(ref Node node)
+    private void Push(int index)
     {
+        ref readonly var node = ref _nodes[index];
         float f;
         if (node.Triangle < 0 || _field is not null) f = node.G;
         else
         {
             if (Superseded(in node)) return;
-            var x = NavShapes.Via(node.Root, _goal, node.Right, node.Left);
-            float h = Vector2.Distance(node.Root, x) + Vector2.Distance(x, _goal);
-            if (_landmarkCount > 0 && node.RootVertex >= 0) h = MathF.Max(h, LandmarkBound(node.RootVertex));
-            f = node.G + h;
+            var root = _rootPoints[node.Record];
+            var x = NavShapes.Via(root, _goal, node.Right, node.Left);
+            f = node.G + MathF.Max(Vector2.Distance(root, x) + Vector2.Distance(x, _goal), _rootBounds[node.Record]);
         }
-        if (_nodeCount == _nodes.Length) Array.Resize(ref _nodes, _nodeCount * 2);
-        _nodes[_nodeCount] = node;
-        _open.Push(_nodeCount++, f);
+        _open.Push(index, f);
     }
 
-    private int AddRoot(Vector2 point, int parent)
+    private int AddRoot(Vector2 point, int parent, int vertex)
     {
         if (_rootCount == _rootPoints.Length)
         {
             Array.Resize(ref _rootPoints, _rootCount * 2);
             Array.Resize(ref _rootParents, _rootCount * 2);
+            Array.Resize(ref _rootVertices, _rootCount * 2);
+            Array.Resize(ref _rootBounds, _rootCount * 2);
         }
         _rootPoints[_rootCount] = point;
         _rootParents[_rootCount] = parent;
+        _rootVertices[_rootCount] = vertex;
+        _rootBounds[_rootCount] = _landmarkCount > 0 && vertex >= 0 && _field is null ? LandmarkBound(vertex) : 0f;
         return _rootCount++;
     }
 
