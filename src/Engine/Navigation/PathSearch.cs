@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace SeekStash.Engine.Navigation;
 
@@ -72,6 +73,9 @@ internal sealed class PathSearch
     // their lengths from any landmark, a far better bound than the straight line in a maze.
     private readonly int _landmarkCount;
     private readonly float[] _landmarkLength = [];
+    // The same lengths with an unknown one (another island) at minus infinity, for the bound.
+    private readonly float[] _landmarkLengthOrLow = [];
+    // Bounds on the goal's own length from each landmark (minus and plus infinity when unknown).
     private readonly float[] _goalNear = new float[MaxLandmarks];
     private readonly float[] _goalFar = new float[MaxLandmarks];
     // While the landmark lengths are worked out: the length found so far to each vertex.
@@ -95,6 +99,7 @@ internal sealed class PathSearch
         {
             _landmarkCount = MaxLandmarks;
             _landmarkLength = Landmarks(MaxLandmarks, pinched, island);
+            _landmarkLengthOrLow = _landmarkLength.Select(d => float.IsPositiveInfinity(d) ? float.NegativeInfinity : d).ToArray();
         }
     }
 
@@ -172,19 +177,48 @@ internal sealed class PathSearch
                 return true;
             }
             if (Superseded(in _nodes[index])) continue;
-            // Walk on while there is a single way on: corridors need no queue.
             while (true)
             {
                 EnsureRoom();
                 int first = _nodeCount;
                 Expand(in _nodes[index]);
+                // Walk on while there is a single way on: corridors need no queue.
                 if (_nodeCount - first == 1 && _nodes[first].Triangle >= 0)
                 {
                     index = first;
                     continue;
                 }
-                for (int i = first; i < _nodeCount; i++) Push(i);
-                break;
+                // Queue the others, and go on with the best one at once if nothing queued is
+                // better: it would come straight back out.
+                int best = -1;
+                float bestCost = float.PositiveInfinity;
+                for (int i = first; i < _nodeCount; i++)
+                {
+                    float cost = Cost(i);
+                    if (float.IsPositiveInfinity(cost)) continue;
+                    if (cost < bestCost)
+                    {
+                        if (best >= 0) _open.Push(best, bestCost);
+                        best = i;
+                        bestCost = cost;
+                    }
+                    else
+                    {
+                        _open.Push(i, cost);
+                    }
+                }
+                if (best < 0) break;
+                if (_open.Count > 0 && _open.PeekCost < bestCost)
+                {
+                    _open.Push(best, bestCost);
+                    break;
+                }
+                if (_nodes[best].Triangle < 0)
+                {
+                    LayOutPath(_nodes[best].Record);
+                    return true;
+                }
+                index = best;
             }
         }
         PathLength = 0;
@@ -361,17 +395,20 @@ internal sealed class PathSearch
 
     private void Push(int index)
     {
+        float cost = Cost(index);
+        if (!float.IsPositiveInfinity(cost)) _open.Push(index, cost);
+    }
+
+    // The node's rank: the length to its root and the least left from there to the goal;
+    // infinity for a node whose root has since been reached by a shorter way.
+    private float Cost(int index)
+    {
         ref readonly var node = ref _nodes[index];
-        float f;
-        if (node.Triangle < 0 || _field is not null) f = node.G;
-        else
-        {
-            if (Superseded(in node)) return;
-            var root = _rootPoints[node.Record];
-            var x = NavShapes.Via(root, _goal, node.Right, node.Left);
-            f = node.G + MathF.Max(Vector2.Distance(root, x) + Vector2.Distance(x, _goal), _rootBounds[node.Record]);
-        }
-        _open.Push(index, f);
+        if (node.Triangle < 0 || _field is not null) return node.G;
+        if (Superseded(in node)) return float.PositiveInfinity;
+        var root = _rootPoints[node.Record];
+        var x = NavShapes.Via(root, _goal, node.Right, node.Left);
+        return node.G + MathF.Max(Vector2.Distance(root, x) + Vector2.Distance(x, _goal), _rootBounds[node.Record]);
     }
 
     private int AddRoot(Vector2 point, int parent, int vertex)
@@ -454,19 +491,22 @@ internal sealed class PathSearch
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Next(int e) => e == 2 ? 0 : e + 1;
 
-    // The least the walk from `vertex` to the goal can be, by the landmarks.
+    // The least the walk from `vertex` to the goal can be, by the landmarks: the most of
+    // (goal's least length - vertex's length) and (vertex's length - goal's most length), four
+    // landmarks at a time; an unknown length gives minus infinity on both counts.
     private float LandmarkBound(int vertex)
     {
-        float bound = 0f;
+        var bound = Vector128<float>.Zero;
         int row = vertex * _landmarkCount;
-        for (int l = 0; l < _landmarkCount; l++)
+        for (int l = 0; l < _landmarkCount; l += 4)
         {
-            float d = _landmarkLength[row + l];
-            if (float.IsPositiveInfinity(d) || float.IsNaN(_goalNear[l])) continue;
-            bound = MathF.Max(bound, MathF.Max(_goalNear[l] - d, d - _goalFar[l]));
+            var near = Vector128.Create(_goalNear.AsSpan(l)) - Vector128.Create(_landmarkLength.AsSpan(row + l));
+            var far = Vector128.Create(_landmarkLengthOrLow.AsSpan(row + l)) - Vector128.Create(_goalFar.AsSpan(l));
+            bound = Vector128.Max(bound, Vector128.Max(near, far));
         }
+        float most = MathF.Max(MathF.Max(bound[0], bound[1]), MathF.Max(bound[2], bound[3]));
         // Float lengths: keep the bound a hair under what they say.
-        return bound * (1f - 1e-5f) - 1e-4f;
+        return most * (1f - 1e-5f) - 1e-4f;
     }
 
     // The goal's own lengths from each landmark lie between what its triangle's corners give.
@@ -484,8 +524,8 @@ internal sealed class PathSearch
                 near = float.IsNaN(near) ? d - step : MathF.Max(near, d - step);
                 far = float.IsNaN(far) ? d + step : MathF.Min(far, d + step);
             }
-            _goalNear[l] = near;
-            _goalFar[l] = far;
+            _goalNear[l] = float.IsNaN(near) ? float.NegativeInfinity : near;
+            _goalFar[l] = float.IsNaN(far) ? float.PositiveInfinity : far;
         }
     }
 
