@@ -1,38 +1,35 @@
 using System.Numerics;
-using SeekStash.Engine.Core;
+using SeekStash.Engine.Navigation;
 using SeekStash.Engine.Scenes;
 using SeekStash.Game;
 
 namespace SeekStash.Bench.Navigation;
 
 /// <summary>
-/// The game's own levels as the navigation sees them: each place is built into a scratch scene
-/// the way the gameplay scene builds it, and its floor and footprints are read back from the
-/// level's navigation component, so the figures follow whatever the level data holds.
+/// The game's own levels as the navigation sees them: each piece of a level's place is put into a
+/// scratch scene the way the level's builder puts it, which gives its footprint, and the floor is
+/// the level's walkable ground. Only <see cref="Level"/> and <see cref="Park"/> read the level
+/// data; the rest follows whatever it holds.
 /// </summary>
 internal static class RealLevels
 {
-    /// <summary>Level <paramref name="number"/> (1 to 10) with its walls, or null while it has none.</summary>
-    public static NavLevel? Level(int number)
-    {
-        if (SearchLevels.For(number) is not { } layout) return null;
-        var origin = GamePlayLevels.All[number - 1].Origin;
-        return Read($"level {number}", origin, root => LevelPlace.Build(root, layout.AreaMin, layout.AreaMax, layout.Floors, layout.Pieces),
-            layout.AreaMin, layout.AreaMax);
-    }
+    /// <summary>Level <paramref name="number"/> (1 to 10) with its walls, or null while it has no floor for agents.</summary>
+    public static NavLevel? Level(int number) =>
+        SearchLevels.For(number) is { } layout
+            ? Read($"level {number}", GamePlayLevels.All[number - 1].Origin, layout.AreaMin, layout.AreaMax, layout.Pieces)
+            : null;
 
     /// <summary>The free mode's park.</summary>
     public static NavLevel Park() =>
-        Read("park", Vector3.Zero, root => LevelPlace.Build(root, FreeModeLayout.AreaMin, FreeModeLayout.AreaMax, FreeModeLayout.Floors, FreeModeLayout.Pieces),
-            FreeModeLayout.AreaMin, FreeModeLayout.AreaMax);
+        Read("park", Vector3.Zero, FreeModeLayout.AreaMin, FreeModeLayout.AreaMax, FreeModeLayout.Pieces);
 
-    private static NavLevel Read(string name, Vector3 origin, Action<SceneObject> build, Vector2 min, Vector2 max)
+    private static NavLevel Read(string name, Vector3 origin, Vector2 min, Vector2 max, IEnumerable<Piece> pieces)
     {
         var root = new Scene(name).CreateObject("Level");
         root.Transform.Position = origin;
-        build(root);
-        var navigation = root.GetComponentInChildren<LevelNavigation>(includeHidden: true)!;
+        var footprints = new List<NavObstacle>();
+        foreach (var piece in pieces) LevelProps.Place(root, piece, origin, footprints);
         var offset = new Vector2(origin.X, origin.Z);
-        return new NavLevel(name, navigation.area, navigation.footprints, navigation.agentRadius, offset + min, offset + max);
+        return new NavLevel(name, NavArea.Rectangle(offset + min, offset + max), footprints, LevelPlace.AgentRadius, offset + min, offset + max);
     }
 }

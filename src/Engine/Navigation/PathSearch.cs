@@ -103,6 +103,28 @@ internal sealed class PathSearch
         }
     }
 
+    /// <summary>
+    /// A search over the same mesh with buffers of its own, so that it can run on another thread:
+    /// what is worked out from the triangles (pockets, corners, landmark lengths) is shared.
+    /// </summary>
+    public PathSearch(PathSearch other)
+    {
+        _vertices = other._vertices;
+        _corners = other._corners;
+        _neighbors = other._neighbors;
+        _backEdge = other._backEdge;
+        _isCorner = other._isCorner;
+        _inPocket = other._inPocket;
+        _pocketExit = other._pocketExit;
+        _landmarkCount = other._landmarkCount;
+        _landmarkLength = other._landmarkLength;
+        _landmarkLengthOrLow = other._landmarkLengthOrLow;
+        _pocketStamp = new int[other._pocketStamp.Length];
+        _bestG = new float[_vertices.Length];
+        _bestStamp = new int[_vertices.Length];
+        _open = new OpenList(256);
+    }
+
     /// <summary>Meshes of this many triangles or more get landmarks; a small one is searched fast enough without.</summary>
     public const int LandmarkMeshSize = 1500;
 

@@ -88,6 +88,26 @@ public class NavMeshCutTests
         }
     }
 
+    [Fact]
+    public void A_copy_of_a_big_mesh_finds_the_same_paths_as_the_mesh_itself()
+    {
+        // Big enough for the search's landmarks, which the copy shares.
+        var mesh = Maze(30, seed: 2);
+        var copy = mesh.Copy();
+        var random = new Random(6);
+        var mine = new List<Vector3>();
+        var theirs = new List<Vector3>();
+
+        Assert.True(mesh.TriangleCount >= PathSearch.LandmarkMeshSize);
+        for (int i = 0; i < 50; i++)
+        {
+            var a = At(new Vector2(random.NextSingle(), random.NextSingle()) * 30 * Pitch);
+            var b = At(new Vector2(random.NextSingle(), random.NextSingle()) * 30 * Pitch);
+            Assert.Equal(mesh.TryFindPath(a, b, mine), copy.TryFindPath(a, b, theirs));
+            Assert.Equal(mine, theirs);
+        }
+    }
+
     public static TheoryData<string> Floors => ["maze", "touching boxes", "crossing walls", "clutter"];
 
     private static (NavArea Area, List<NavObstacle> Obstacles) Floor(string name)
