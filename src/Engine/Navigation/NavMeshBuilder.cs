@@ -62,7 +62,7 @@ internal static class NavMeshBuilder
         }
         foreach (var obstacle in obstacles)
         {
-            foreach (var (ring, winding) in obstacle.GrownOutlines(agentRadius, QuadrantSegments))
+            foreach (var (ring, winding) in obstacle.GrownOutlines(agentRadius, Rounding))
                 outlines.Add((ring, 0, winding));
         }
         return outlines;

@@ -77,11 +77,11 @@ public sealed class NavObstacle
     /// <summary>
     /// The footprint grown by the agent radius, the space the centre of an agent must keep out
     /// of, as outlines of points (x, z): each with +1 when it encloses blocked space, -1 when it
-    /// is a hole in it (a ring-shaped outline). Corners are rounded with
-    /// <paramref name="quadrantSegments"/> segments per quarter turn.
+    /// is a hole in it (a ring-shaped outline). Corners are rounded as <paramref name="rounding"/> says.
     /// </summary>
-    internal List<((double X, double Y)[] Ring, int Winding)> GrownOutlines(float agentRadius, int quadrantSegments)
+    internal List<((double X, double Y)[] Ring, int Winding)> GrownOutlines(float agentRadius, BufferParameters rounding)
     {
+        int quadrantSegments = rounding.QuadrantSegments;
         double step = Math.PI / 2 / quadrantSegments;
         if (_points is null)
         {
@@ -102,8 +102,7 @@ public sealed class NavObstacle
         var factory = new GeometryFactory();
         Geometry shape = factory.CreatePolygon(NavShapes.Ring(factory, _points));
         if (!shape.IsValid) shape = shape.Buffer(0);
-        if (agentRadius > 0f)
-            shape = shape.Buffer(agentRadius, new BufferParameters(quadrantSegments, EndCapStyle.Round, JoinStyle.Round, BufferParameters.DefaultMitreLimit));
+        if (agentRadius > 0f) shape = shape.Buffer(agentRadius, rounding);
         var outlines = new List<((double, double)[], int)>();
         for (int g = 0; g < shape.NumGeometries; g++)
         {

@@ -16,13 +16,19 @@ namespace SeekStash.Engine.Navigation;
 /// queue its path is the shortest one, and its corners are the roots it went through.
 /// </summary>
 /// <remarks>
-/// Three things keep the search small. A corner keeps the shortest length it was reached with,
-/// and a node rooted at it with a longer one is dropped. A node with a single successor is
-/// expanded on the spot without going through the queue (a corridor is walked straight through).
-/// And triangles in dead-end pockets of floor (found once, when the mesh is built, by peeling
-/// triangles with a single neighbour) are only entered on the way out of the start's pocket or
-/// into the goal's: a shortest path never goes into a pocket and back out through its mouth.
-/// All buffers live here and are reused, so a query allocates nothing once they have grown.
+/// What keeps the search small: a corner keeps the shortest length it was reached with, and a
+/// node rooted at it with a longer one is dropped. A node with a single successor, or whose best
+/// successor is better than anything queued, goes on at once without the queue (a corridor is
+/// walked straight through). Triangles in dead-end pockets of floor (found once, when the mesh is
+/// built, by peeling triangles with a single neighbour) are only entered on the way out of the
+/// start's pocket or into the goal's: a shortest path never goes into a pocket and back out
+/// through its mouth. And on a big mesh the lengths from a few landmarks to every vertex, worked
+/// out once by this same search run to the end, bound the walk left from each corner far better
+/// than the straight line does in a maze.
+/// Corners lie on a grid, so many lie on one line; a vertex that a side of a view passes through
+/// counts as in view from both sides (see <see cref="Grazing"/>), else a corridor along a wall
+/// can fall between two views. All buffers live here and are reused, so a query allocates
+/// nothing once they have grown.
 /// </remarks>
 internal sealed class PathSearch
 {

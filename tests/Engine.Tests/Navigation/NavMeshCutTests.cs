@@ -108,6 +108,36 @@ public class NavMeshCutTests
         }
     }
 
+    public static TheoryData<string, int> Pieces => new()
+    {
+        { "narrower than the agent", 0 },
+        { "two floors that overlap", 1 },
+        { "two floors apart", 2 },
+        { "a wall right across", 2 },
+        { "walls crossing in the middle", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void The_floor_falls_into_as_many_islands_as_its_walls_make(string floor, int islands)
+    {
+        var room = NavArea.RectangleOutline(Vector2.Zero, new Vector2(10f, 6f));
+        var mesh = floor switch
+        {
+            "narrower than the agent" => NavMesh.Build(NavArea.Rectangle(Vector2.Zero, new Vector2(10f, 0.6f)), [], Radius),
+            "two floors that overlap" => NavMesh.Build(new NavArea(room).Add(NavArea.RectangleOutline(new Vector2(8f, 2f), new Vector2(16f, 5f))), [], Radius),
+            "two floors apart" => NavMesh.Build(new NavArea(room).Add(NavArea.RectangleOutline(new Vector2(12f, 0f), new Vector2(16f, 6f))), [], Radius),
+            "a wall right across" => NavMesh.Build(new NavArea(room), [NavObstacle.Rectangle(new Vector2(5f, 3f), new Vector2(Wall, 6f))], Radius),
+            _ => NavMesh.Build(new NavArea(room),
+                [NavObstacle.Rectangle(new Vector2(5f, 3f), new Vector2(Wall, 4f)), NavObstacle.Rectangle(new Vector2(5f, 3f), new Vector2(4f, Wall))], Radius),
+        };
+        var corners = new List<Vector3>();
+
+        Assert.Equal(islands, mesh.IslandCount);
+        Assert.Equal(islands > 0, mesh.TryFindPath(At(new Vector2(1f, 0.3f)), At(new Vector2(4f, 3f)), corners));
+        Assert.Equal(islands == 0, corners.Count == 0);
+    }
+
     public static TheoryData<string> Floors => ["maze", "touching boxes", "crossing walls", "clutter"];
 
     private static (NavArea Area, List<NavObstacle> Obstacles) Floor(string name)
