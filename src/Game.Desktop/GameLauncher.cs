@@ -120,6 +120,10 @@ internal static class GameLauncher
             Icons = GameIcon.Images(),
         };
         var host = new DesktopHost(options);
+        // The game's Quit ends the frame loop the way the window's close button does, so the store
+        // and the log are closed on the same way out.
+        if (Game.Device.Application is Game.DesktopQuit quit)
+            quit.QuitRequested += host.RequestClose;
         var crashed = false;
         try
         {

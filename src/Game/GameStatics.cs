@@ -47,6 +47,7 @@ public static class GameStatics
         LevelSelection.SelectedLevel = 0;
 
         Device.UseDesktopStandIns();
+        Device.AddressFallback = null;
         LocalClock.UseSystemClock();
     }
 }

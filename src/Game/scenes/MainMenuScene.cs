@@ -29,6 +29,7 @@ public static class MainMenuScene
         menu.playBtn = Sound(sounds, "PlayButton", GameSounds.Click);
 
         Title(canvas, "Seek & Stash", new Vector2(0, 330), 150f);
+        Decor(canvas, "TaglinePlate", new Vector2(0, 215), new Vector2(820, 74), Style.SkyTextPlate, Style.Pill);
         Label(canvas, "Tagline", "Find it. Stash it. Bring it home.", new Vector2(0, 215), new Vector2(1200, 70), 44f, Style.Cream);
 
         var play = IconButton(canvas, "Play", "PLAY", SpriteShape.Play, new Vector2(0, 20), new Vector2(560, 180), Style.Primary with { FontSize = 88f }, menu.Play);
@@ -38,12 +39,13 @@ public static class MainMenuScene
         Button(canvas, "Settings", "Settings", new Vector2(-540, -230), row, Style.Secondary, menu.showSettings);
         Button(canvas, "Rate", "Rate us", new Vector2(-180, -230), row, Style.Secondary, menu.Rate);
         Button(canvas, "Privacy", "Privacy", new Vector2(180, -230), row, Style.Secondary, menu.privClicked);
-        // The back key asks the same question; a mouse player needs a button for it.
+        // A mouse player needs a button for the exit question; the back key presses it while no
+        // dialog is open (with one open, the back key closes that first).
         Button(canvas, "Quit", "Quit", new Vector2(540, -230), row, Style.Danger, () =>
         {
             menu.NormalSounds.Play();
             menu.ExitPanel.Show();
-        });
+        }).SceneObject.AddComponent<BackKeyButton>();
 
         ShopEntrances.Build(canvas, menu.NormalSounds);
         Wallet(canvas, menu.NormalSounds);
@@ -52,9 +54,12 @@ public static class MainMenuScene
         PrivacyPolicy(canvas, menu);
         ExitQuestion(canvas, menu);
         MenuNotices.Build(canvas, menu.NormalSounds);
+        AddressPanel(canvas);
         menu.loadScreen = LoadingPanel(canvas, "LoadScreen", ModeSelectionScene.Name, showAd: false).SceneObject;
 
-        ProgressNotice.Build(Navigation(scene).SceneObject);
+        var navigation = Navigation(scene);
+        navigation.firstFocus = play;
+        ProgressNotice.Build(navigation.SceneObject);
     }
 
     private static void Settings(SceneObject canvas, MenuButtons menu)
@@ -93,7 +98,7 @@ public static class MainMenuScene
             }
         }
         AdScreens.AdConsentRow(box, new Vector2(0, -190));
-        Button(box, "Done", "Done", new Vector2(0, -340), new Vector2(340, 110), Style.Primary, menu.closeSettings);
+        Button(box, "Done", "Done", new Vector2(0, -340), new Vector2(340, 110), Style.Primary, menu.closeSettings).SceneObject.AddComponent<BackKeyButton>();
     }
 
     private static void PrivacyPolicy(SceneObject canvas, MenuButtons menu)
@@ -115,7 +120,7 @@ public static class MainMenuScene
         var (layer, box) = Dialog(canvas, "ExitPanel", "Leave the game?", new Vector2(960, 540), Layers.Exit, Style.Berry);
         menu.ExitPanel = layer;
         Body(box, "Your coins and levels are saved. See you soon!", new Vector2(0, 30), new Vector2(820, 140));
-        Button(box, "Stay", "Stay", new Vector2(-200, -170), new Vector2(340, 110), Style.Primary, menu.dontExit);
+        Button(box, "Stay", "Stay", new Vector2(-200, -170), new Vector2(340, 110), Style.Primary, menu.dontExit).SceneObject.AddComponent<BackKeyButton>();
         Button(box, "Leave", "Quit", new Vector2(200, -170), new Vector2(340, 110), Style.Danger, menu.Exit);
     }
 }

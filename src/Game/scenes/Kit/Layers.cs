@@ -22,6 +22,9 @@ internal static class Layers
     public const int Fade = 50;
     public const int Rating = 60;
 
+    /// <summary>The address of a page that could not be opened: above the dialogs that open pages (privacy, rating).</summary>
+    public const int Address = 65;
+
     // --- the menu screens -----------------------------------------------------------------------
 
     public const int RewardPopup = 10;
