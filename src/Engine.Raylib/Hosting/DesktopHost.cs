@@ -53,7 +53,8 @@ public sealed class DesktopHost : IDisposable
         Runtime = new Runtime();
         EngineServices.InstallAll(Runtime);
         BackendServices.InstallAll(Runtime, options, _backend);
-        Input = new RaylibInputSource(InputBindings.Load());
+        GameInput.Bindings = InputBindings.Load();
+        Input = new RaylibInputSource();
         Runtime.InputSource = Input;
         if (Runtime.GetSystem<AudioSystem>() is { } audio)
             audio.Output = _audio;
