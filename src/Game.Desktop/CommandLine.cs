@@ -17,6 +17,7 @@ internal static class CommandLine
         var width = new Option<int?>("--width") { Description = "Window width.", HelpName = "W" };
         var height = new Option<int?>("--height") { Description = "Window height.", HelpName = "H" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen." };
+        var graphics = new Option<string?>("--graphics") { Description = GraphicsOption.Help, HelpName = "SPEC" };
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no internet connection." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG file after --frames frames, then quit.", HelpName = "FILE" };
         var bench = new Option<bool>("--bench") { Description = "Run --frames frames without vsync and print frame-time figures." };
@@ -42,6 +43,18 @@ internal static class CommandLine
         width.Validators.Add(Positive);
         height.Validators.Add(Positive);
         frames.Validators.Add(Positive);
+        graphics.Validators.Add(result =>
+        {
+            try
+            {
+                if (result.Tokens.Count == 1)
+                    GraphicsOption.Parse(result.Tokens[0].Value, new Engine.Rendering.GraphicsSettings());
+            }
+            catch (FormatException e)
+            {
+                result.AddError(e.Message);
+            }
+        });
         route.Validators.Add(result =>
         {
             if (result.Tokens.Count == 1 && !RoutePlayer.IsKnown(result.Tokens[0].Value))
@@ -50,7 +63,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Seek & Stash: find the hidden things and carry them home before the time runs out.")
         {
-            dataDir, scene, width, height, fullscreen, offline, screenshot, bench, frames, route, touch, install, uninstall, exportIcon, crash,
+            dataDir, scene, width, height, fullscreen, graphics, offline, screenshot, bench, frames, route, touch, install, uninstall, exportIcon, crash,
         };
         root.SetAction(result =>
         {
@@ -66,6 +79,7 @@ internal static class CommandLine
                 Width = result.GetValue(width),
                 Height = result.GetValue(height),
                 Fullscreen = result.GetValue(fullscreen),
+                Graphics = result.GetValue(graphics),
                 Offline = result.GetValue(offline),
                 ScreenshotPath = shot,
                 Bench = benchRun,

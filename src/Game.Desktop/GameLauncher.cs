@@ -4,6 +4,7 @@ using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Raylib.Hosting;
 using SeekStash.Engine.Storage;
+using SeekStash.Game;
 
 namespace SeekStash.Desktop;
 
@@ -99,6 +100,7 @@ internal static class GameLauncher
             Width = arguments.Width,
             Height = arguments.Height,
             Fullscreen = arguments.Fullscreen,
+            Graphics = GraphicsAtStart(arguments.Graphics),
             // A route runs its own frames and takes its own screenshot.
             Frames = arguments.Route is null ? arguments.Frames : 0,
             ScreenshotPath = arguments.Route is null ? arguments.ScreenshotPath : null,
@@ -113,6 +115,10 @@ internal static class GameLauncher
         try
         {
             openLog(DesktopHost.GraphicsRenderer);
+            PlayerSettings.ApplyStored();
+            // A run with graphics of its own chooses nothing; a test run does not let the speed of a busy machine choose.
+            if (arguments.Graphics is null && GraphicsChoice.AtStart(host.Display) is { } choice && !testRun)
+                host.FrameShown += choice.Frame;
             GameScenes.Register(host.Runtime.Scenes);
             string first;
             try
@@ -146,6 +152,19 @@ internal static class GameLauncher
                 Console.Error.WriteLine($"error: while closing after the crash: {e.Message}");
             }
         }
+    }
+
+    /// <summary>
+    /// The graphics the window opens with: the stored ones, or the run's own. Before the first
+    /// start's choice it opens without multisampling, which could not be taken back until the
+    /// next start if the graphics turn out to be drawn on the processor.
+    /// </summary>
+    private static Engine.Rendering.GraphicsSettings GraphicsAtStart(string? spec)
+    {
+        var stored = GraphicsPrefs.Load();
+        if (spec is not null)
+            return GraphicsOption.Parse(spec, stored);
+        return GraphicsPrefs.ChosenBy == GraphicsChooser.Nobody ? stored with { Antialiasing = Engine.Rendering.Antialiasing.EdgeSmoothing } : stored;
     }
 
     /// <summary>A second copy: says why on standard error and in one line at the end of the running copy's log.</summary>

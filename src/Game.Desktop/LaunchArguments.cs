@@ -13,6 +13,9 @@ internal sealed record LaunchArguments
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Graphics settings for this run only (see <see cref="GraphicsOption"/>), or null for the stored ones.</summary>
+    public string? Graphics { get; init; }
+
     public bool Offline { get; init; }
 
     public string? ScreenshotPath { get; init; }

@@ -8,6 +8,8 @@ using SeekStash.Engine.Input;
 using SeekStash.Engine.Raylib.Audio;
 using SeekStash.Engine.Raylib.Input;
 using SeekStash.Engine.Raylib.Rendering;
+using Antialiasing = SeekStash.Engine.Rendering.Antialiasing;
+using GraphicsSettings = SeekStash.Engine.Rendering.GraphicsSettings;
 using static Raylib_cs.Raylib;
 
 namespace SeekStash.Engine.Raylib.Hosting;
@@ -53,6 +55,8 @@ public sealed class DesktopHost : IDisposable
         Runtime = new Runtime();
         EngineServices.InstallAll(Runtime);
         BackendServices.InstallAll(Runtime, options, _backend);
+        Runtime.Display = new DesktopDisplay(this, Runtime.GetSystem<SceneRenderer>(), Multisampled, options.Bench,
+            options.Graphics ?? new GraphicsSettings { Antialiasing = Multisampled ? Antialiasing.Multisample4x : Antialiasing.Off, VSync = options.VSync });
         GameInput.Bindings = InputBindings.Load();
         Input = new RaylibInputSource();
         Runtime.InputSource = Input;
@@ -68,6 +72,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Drawing that runs after the engine's draw phase, before the frame is shown, in order.</summary>
     public IList<Action> DrawCallbacks { get; } = new List<Action>();
+
+    /// <summary>Called after each frame is shown, with the milliseconds since the one before (the frame's whole time, waits included).</summary>
+    public event Action<double>? FrameShown;
 
     /// <summary>Frames shown so far.</summary>
     public int FrameCount { get; private set; }
@@ -86,6 +93,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>The graphics device drawing the window and its OpenGL version, as the driver names them.</summary>
     public static string GraphicsRenderer => RaylibLog.Renderer;
+
+    /// <summary>The window and its picture settings, as a settings screen changes them.</summary>
+    public IDisplay Display => Runtime.Display;
 
     /// <summary>Whether the window is in borderless fullscreen.</summary>
     public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -139,6 +149,7 @@ public sealed class DesktopHost : IDisposable
 
         if (FrameCount == 1)
             Log.Info($"First frame shown {StartupSeconds():F2} s after start.");
+        FrameShown?.Invoke(delta * 1000.0);
         if (_options.Bench && FrameCount > 0)
             _frameTimes.Add((_clock.Elapsed.TotalSeconds - now) * 1000.0);
         if (_audio is RaylibAudioOutput device)
@@ -162,12 +173,14 @@ public sealed class DesktopHost : IDisposable
         return true;
     }
 
-    /// <summary>Switches between a window and borderless fullscreen on the window's monitor.</summary>
+    /// <summary>Switches between a window and borderless fullscreen on the window's monitor; the next start opens the same way.</summary>
     public void ToggleFullscreen()
     {
         if (!IsFullscreen)
             RememberPlacementNow();
         ToggleBorderlessWindowed();
+        if (_options.RememberWindow)
+            WindowPlacement.SaveFullscreen(IsFullscreen);
     }
 
     /// <summary>Changes the window's size (tests; players drag the border).</summary>
@@ -197,14 +210,17 @@ public sealed class DesktopHost : IDisposable
         CloseWindow();
     }
 
+    /// <summary>Whether the window is opened with four samples a pixel: as the graphics settings say, else as the plain option does.</summary>
+    private bool Multisampled => _options.Graphics is { } graphics ? graphics.Antialiasing == Antialiasing.Multisample4x : _options.Antialiasing;
+
     private void OpenWindow()
     {
         HeapTuning.KeepFreedMemory();
         RasteriserThreads.LeaveMainThreadACore();
         var flags = ConfigFlags.ResizableWindow;
-        if (_options.VSync && !_options.Bench)
+        if ((_options.Graphics?.VSync ?? _options.VSync) && !_options.Bench)
             flags |= ConfigFlags.VSyncHint;
-        if (_options.Antialiasing)
+        if (Multisampled)
             flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
 
@@ -225,7 +241,7 @@ public sealed class DesktopHost : IDisposable
             ScaleForDensity();
         if (stored is { } s && _options.Width is null && s.IsReachableOn(Monitors()))
             SetWindowPosition(s.X, s.Y);
-        if (_options.Fullscreen)
+        if (_options.Fullscreen || (_options.RememberWindow && WindowPlacement.LoadFullscreen()))
             ToggleBorderlessWindowed();
         _lastSeen = CurrentPlacement();
     }

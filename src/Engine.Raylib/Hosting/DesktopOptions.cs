@@ -1,3 +1,5 @@
+using SeekStash.Engine.Rendering;
+
 namespace SeekStash.Engine.Raylib.Hosting;
 
 /// <summary>How the desktop host opens its window and runs its frames.</summary>
@@ -15,11 +17,14 @@ public sealed record DesktopOptions
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 
-    /// <summary>Wait for the display's refresh between frames (off for a benchmark run).</summary>
+    /// <summary>Wait for the display's refresh between frames (off for a benchmark run); <see cref="Graphics"/> decides instead when it is given.</summary>
     public bool VSync { get; init; } = true;
 
-    /// <summary>Smooth polygon edges (multisampling).</summary>
+    /// <summary>Smooth polygon edges (multisampling); <see cref="Graphics"/> decides instead when it is given.</summary>
     public bool Antialiasing { get; init; } = true;
+
+    /// <summary>The player's graphics settings, applied as the window opens; null for the plain <see cref="Antialiasing"/> and <see cref="VSync"/> options alone.</summary>
+    public GraphicsSettings? Graphics { get; init; }
 
     /// <summary>Silence the sound while the window does not have the focus.</summary>
     public bool MuteWhenUnfocused { get; init; } = true;

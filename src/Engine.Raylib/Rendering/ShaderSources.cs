@@ -212,4 +212,54 @@ internal static class ShaderSources
             finalColor = vec4(shadowColor.rgb, edge * edge * fragSpot.z);
         }
         """;
+
+    /// <summary>
+    /// The edge smoothing laid over the finished 3D picture: where the brightness of a pixel's
+    /// four diagonal neighbours differs enough to be an edge, it blends along the edge's
+    /// direction, up to eight pixels away. Flat parts of the picture, most of it, take five reads
+    /// and stop. Fed by Raylib's own vertex shader (the picture drawn as one textured rectangle).
+    /// </summary>
+    public const string EdgeSmoothingFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+
+        uniform sampler2D texture0;
+        // One pixel of the picture, in texture coordinates.
+        uniform vec2 texelSize;
+
+        out vec4 finalColor;
+
+        const vec3 toLuma = vec3(0.299, 0.587, 0.114);
+        const float spanMax = 8.0;
+        const float reduceMul = 1.0 / 8.0;
+        const float reduceMin = 1.0 / 128.0;
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 middle = texture(texture0, uv).rgb;
+            float lumaNW = dot(texture(texture0, uv + vec2(-1.0, -1.0) * texelSize).rgb, toLuma);
+            float lumaNE = dot(texture(texture0, uv + vec2(1.0, -1.0) * texelSize).rgb, toLuma);
+            float lumaSW = dot(texture(texture0, uv + vec2(-1.0, 1.0) * texelSize).rgb, toLuma);
+            float lumaSE = dot(texture(texture0, uv + vec2(1.0, 1.0) * texelSize).rgb, toLuma);
+            float lumaM = dot(middle, toLuma);
+            float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
+            float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
+            if (lumaMax - lumaMin < max(0.0312, lumaMax * 0.125))
+            {
+                finalColor = vec4(middle, 1.0);
+                return;
+            }
+
+            vec2 dir = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
+            float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * 0.25 * reduceMul, reduceMin);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-spanMax), vec2(spanMax)) * texelSize;
+
+            vec3 near = 0.5 * (texture(texture0, uv + dir * (1.0 / 3.0 - 0.5)).rgb + texture(texture0, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
+            vec3 wide = near * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lumaWide = dot(wide, toLuma);
+            finalColor = vec4(lumaWide < lumaMin || lumaWide > lumaMax ? near : wide, 1.0);
+        }
+        """;
 }

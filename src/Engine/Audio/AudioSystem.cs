@@ -38,11 +38,12 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>The sources that are active and enabled, or were started, in the order they joined.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
 
-    /// <summary>Adds the audio system to <paramref name="runtime"/> and switches the global audio pause off (a new runtime starts unpaused).</summary>
+    /// <summary>Adds the audio system to <paramref name="runtime"/>, switches the global audio pause off and puts both volumes at 1 (a new runtime starts unpaused and at full volume).</summary>
     public static AudioSystem Install(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         AudioPause.IsPaused = false;
+        AudioMix.Reset();
         return runtime.AddSystem(new AudioSystem());
     }
 
@@ -85,7 +86,7 @@ public sealed class AudioSystem : EngineSystem
                 _output.Start(source);
                 source.OutputPlayCount = source.PlayCount;
             }
-            _output.Update(source, source.Volume, held);
+            _output.Update(source, source.HeardVolume, held);
         }
         _output.EndFrame();
     }

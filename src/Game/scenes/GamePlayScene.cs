@@ -279,6 +279,7 @@ public static class GamePlayScene
         sound.bgmForBaby = GameSounds.GameplayMusicBaby;
         sound.bgmForBox = GameSounds.GameplayMusicBox;
         sound.GamePlayBGMusic = Source(o, "Music", sound.bgmForBaby, loop: true);
+        sound.GamePlayBGMusic.Bus = AudioBus.Music;
         return sound;
     }
 

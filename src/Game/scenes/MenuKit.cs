@@ -297,6 +297,7 @@ internal static class MenuKit
         var source = o.AddComponent<AudioSource>();
         source.Clip = GameSounds.MenuMusic;
         source.Loop = true;
+        source.Bus = AudioBus.Music;
         o.AddComponent<BGMLoop>();
     }
 
