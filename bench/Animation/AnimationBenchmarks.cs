@@ -62,12 +62,12 @@ public class AnimationBenchmarks
     [Benchmark]
     public void FrameWithWidgets() => _runtime.RunFrame(1f / 60f);
 
-    private void Start(Action<Engine.Scenes.Scene> build)
+    private void Start(Action<Engine.Core.Scene> build)
     {
         Log.ToStandardError = false;
         _runtime = new Runtime();
         EngineServices.InstallAll(_runtime);
-        var scene = new Engine.Scenes.Scene("Bench");
+        var scene = new Engine.Core.Scene("Bench");
         build(scene);
         _runtime.Scenes.StartNow(scene);
         for (var i = 0; i < 10; i++)

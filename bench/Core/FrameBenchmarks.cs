@@ -49,9 +49,9 @@ public class FrameBenchmarks
     [Benchmark]
     public void FrameWithSequences() => _runtime.RunFrame(1f / 60f);
 
-    private Engine.Scenes.Scene BuildScene(bool seq)
+    private Engine.Core.Scene BuildScene(bool seq)
     {
-        var scene = new Engine.Scenes.Scene("Bench");
+        var scene = new Engine.Core.Scene("Bench");
         var root = scene.CreateObject("Root");
         for (var i = 0; i < Objects; i++)
         {

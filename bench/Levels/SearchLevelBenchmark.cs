@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Scenes;
@@ -27,6 +28,7 @@ public class SearchLevelBenchmark
     public void SetUp()
     {
         Log.ToStandardError = false;
+        GameStatics.Reset();
         StoredSettings.OpenInMemory();
         GamePrefs.SetCurrentLevelNumber(3);
         Engine.GameRandom.Seed(3);

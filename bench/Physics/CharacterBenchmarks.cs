@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using SeekStash.Engine.Characters;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Input;
 using SeekStash.Engine.Physics;
@@ -17,14 +18,14 @@ public class CharacterBenchmarks
 {
     private const float Dt = 1f / 60f;
     private Runtime _runtime = null!;
-    private PhysicsSystem _physics = null!;
+    private CharacterWalkSystem _walking = null!;
     private int _frame;
 
     [GlobalSetup]
     public void SetUp()
     {
         _runtime = BenchLevel.Start(Build);
-        _physics = _runtime.GetSystem<PhysicsSystem>()!;
+        _walking = _runtime.Require<CharacterWalkSystem>();
         for (var i = 0; i < 120; i++)
             Walk();
     }
@@ -40,7 +41,7 @@ public class CharacterBenchmarks
         var angle = _frame * 0.02f;
         GameInput.SetVirtualAxis("Horizontal", MathF.Cos(angle));
         GameInput.SetVirtualAxis("Vertical", MathF.Sin(angle));
-        _physics.WalkCharacters(Dt);
+        _walking.Walk(Dt);
     }
 
     private static void Build(Scene scene)

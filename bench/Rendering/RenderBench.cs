@@ -125,10 +125,10 @@ internal static class RenderBench
     private static void Showcase(string picture)
     {
         BenchWindow.Open("Showcase");
-        var runtime = new Engine.Hosting.Runtime();
+        var runtime = new Engine.Core.Runtime();
         Engine.Hosting.EngineServices.InstallAll(runtime);
         var renderer = runtime.AddSystem(new Engine.Raylib.Rendering.SceneRenderer(runtime.GetSystem<Engine.Rendering.RenderWorld>()!) { MergeInBackground = false });
-        var scene = new Engine.Scenes.Scene("Showcase");
+        var scene = new Engine.Core.Scene("Showcase");
         Engine.Raylib.Showcase.ShowcaseScene.Build(scene);
         runtime.Scenes.StartNow(scene);
         for (var f = 0; f < 30; f++)

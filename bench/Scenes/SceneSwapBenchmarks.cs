@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Scenes;
@@ -22,6 +23,7 @@ public class SceneSwapBenchmarks
     public void SetUp()
     {
         Log.ToStandardError = false;
+        GameStatics.Reset();
         StoredSettings.OpenInMemory();
         _runtime = new Runtime();
         EngineServices.InstallAll(_runtime);

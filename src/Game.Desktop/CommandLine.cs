@@ -13,7 +13,12 @@ internal static class CommandLine
     public static RootCommand Build(Func<LaunchArguments, int> run)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep progress and settings in DIR instead of the usual place.", HelpName = "DIR" };
-        var scene = new Option<string?>("--scene") { Description = "Start in the scene NAME instead of the first one.", HelpName = "NAME" };
+        var scene = new Option<string?>("--scene")
+        {
+            Description = "Start in the scene NAME instead of the first one: one of the game's ("
+                + string.Join(", ", Game.GameScenes.Names) + ") or a scene to look at: " + Showcase.LookAtScenes.Summary + ".",
+            HelpName = "NAME",
+        };
         var width = new Option<int?>("--width") { Description = "Window width.", HelpName = "W" };
         var height = new Option<int?>("--height") { Description = "Window height.", HelpName = "H" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen." };
@@ -48,7 +53,7 @@ internal static class CommandLine
             try
             {
                 if (result.Tokens.Count == 1)
-                    GraphicsOption.Parse(result.Tokens[0].Value, new Engine.Rendering.GraphicsSettings());
+                    GraphicsOption.Parse(result.Tokens[0].Value, new Engine.Graphics.GraphicsSettings());
             }
             catch (FormatException e)
             {

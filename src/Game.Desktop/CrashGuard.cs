@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Scenes;

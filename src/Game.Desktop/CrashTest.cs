@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Scenes;
 
 namespace SeekStash.Desktop;

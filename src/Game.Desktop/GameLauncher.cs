@@ -91,6 +91,7 @@ internal static class GameLauncher
 
     private static int Play(LaunchArguments arguments, string dataDirectory, Action<string> openLog)
     {
+        Game.GameStatics.Reset();
         StoredSettings.Open(dataDirectory);
         CrashTest.AtStartUp(arguments.Crash);
         LaunchOptions.Offline = arguments.Offline;
@@ -159,12 +160,12 @@ internal static class GameLauncher
     /// start's choice it opens without multisampling, which could not be taken back until the
     /// next start if the graphics turn out to be drawn on the processor.
     /// </summary>
-    private static Engine.Rendering.GraphicsSettings GraphicsAtStart(string? spec)
+    private static Engine.Graphics.GraphicsSettings GraphicsAtStart(string? spec)
     {
         var stored = GraphicsPrefs.Load();
         if (spec is not null)
             return GraphicsOption.Parse(spec, stored);
-        return GraphicsPrefs.ChosenBy == GraphicsChooser.Nobody ? stored with { Antialiasing = Engine.Rendering.Antialiasing.EdgeSmoothing } : stored;
+        return GraphicsPrefs.ChosenBy == GraphicsChooser.Nobody ? stored with { Antialiasing = Engine.Graphics.Antialiasing.EdgeSmoothing } : stored;
     }
 
     /// <summary>A second copy: says why on standard error and in one line at the end of the running copy's log.</summary>

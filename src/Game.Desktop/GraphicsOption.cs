@@ -1,5 +1,5 @@
 using System.Globalization;
-using SeekStash.Engine.Rendering;
+using SeekStash.Engine.Graphics;
 
 namespace SeekStash.Desktop;
 

@@ -1,3 +1,4 @@
+using SeekStash.Engine.Diagnostics;
 using Raylib_cs;
 using SeekStash.Engine.Hosting;
 

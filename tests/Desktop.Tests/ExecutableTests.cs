@@ -116,7 +116,7 @@ public sealed partial class ExecutableTests(VirtualDisplay display) : IDisposabl
         var (exit, output, _) = GameProcess.Run(display, _folder.File("state"), "--version");
 
         Assert.Equal(0, exit);
-        Assert.Equal(SeekStash.Engine.Hosting.GameVersion.Number, output.Trim());
+        Assert.Equal(SeekStash.Engine.Diagnostics.GameVersion.Number, output.Trim());
         Assert.Matches(@"^\d+\.\d+\.\d+", output.Trim());
     }
 
@@ -127,7 +127,7 @@ public sealed partial class ExecutableTests(VirtualDisplay display) : IDisposabl
 
         Assert.True(exit == 0, errors);
         var first = File.ReadLines(Path.Combine(_folder.File("state"), "seek-and-stash", "game.log")).First();
-        Assert.Matches($@"^Seek & Stash {Regex.Escape(SeekStash.Engine.Hosting.GameVersion.Number)} on .+; renderer .*(llvmpipe|OpenGL).*; started \d{{4}}-", first);
+        Assert.Matches($@"^Seek & Stash {Regex.Escape(SeekStash.Engine.Diagnostics.GameVersion.Number)} on .+; renderer .*(llvmpipe|OpenGL).*; started \d{{4}}-", first);
     }
 
     [Fact]

@@ -21,9 +21,9 @@ public sealed partial class RouteTests(VirtualDisplay display) : IDisposable
         var (exit, output, errors) = Game("--route", "restart", "--bench", "--frames", "10");
 
         Assert.True(exit == 0, errors);
-        Assert.Contains("Route: clicked GamePlay/Panels/StoryPanel/OK with the mouse.", errors);
+        Assert.Contains("Route: clicked GamePlay/Panels/StoryPanel/Box/OK with the mouse.", errors);
         Assert.Contains("Route: pressed P.", errors);
-        Assert.Contains("Route: clicked GamePlay/Panels/PausePanel/Restart with the mouse.", errors);
+        Assert.Contains("Route: clicked GamePlay/Panels/PausePanel/Box/Restart with the mouse.", errors);
         Assert.Contains("Route: now in GamePlay, level 1.", errors);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Matches(@"^frames=\d+ meshes=", lines[0]);
@@ -49,7 +49,7 @@ public sealed partial class RouteTests(VirtualDisplay display) : IDisposable
         Assert.Contains("Route: clicked GamePlay/Objective/Start with a finger.", errors);
         Assert.Contains("Route: walked into Task2 with the on-screen stick.", errors);
         Assert.Contains("Route: level 4 won.", errors);
-        Assert.Contains("Route: clicked GamePlay/Panels/LevelComplete/Next with a finger.", errors);
+        Assert.Contains("Route: clicked GamePlay/Panels/LevelComplete/Box/Next with a finger.", errors);
         Assert.Contains("Route: now in GamePlay, level 5.", errors);
         var image = Raylib.LoadImage(shot);
         try

@@ -1,6 +1,6 @@
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Raylib.Rendering;
-using SeekStash.Engine.Rendering;
+using SeekStash.Engine.Graphics;
 using static Raylib_cs.Raylib;
 
 namespace SeekStash.Engine.Raylib.Hosting;

@@ -2,14 +2,14 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using SeekStash.Engine.Audio;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Input;
 using SeekStash.Engine.Raylib.Audio;
 using SeekStash.Engine.Raylib.Input;
 using SeekStash.Engine.Raylib.Rendering;
-using Antialiasing = SeekStash.Engine.Rendering.Antialiasing;
-using GraphicsSettings = SeekStash.Engine.Rendering.GraphicsSettings;
+using SeekStash.Engine.Graphics;
 using static Raylib_cs.Raylib;
 
 namespace SeekStash.Engine.Raylib.Hosting;
@@ -53,8 +53,7 @@ public sealed class DesktopHost : IDisposable
         GamepadMappings.Load();
 
         Runtime = new Runtime();
-        EngineServices.InstallAll(Runtime);
-        BackendServices.InstallAll(Runtime, options, _backend);
+        EngineServices.InstallAll(Runtime, new DesktopDrawing(options, _backend));
         Runtime.Display = new DesktopDisplay(this, Runtime.GetSystem<SceneRenderer>(), Multisampled, options.Bench,
             options.Graphics ?? new GraphicsSettings { Antialiasing = Multisampled ? Antialiasing.Multisample4x : Antialiasing.Off, VSync = options.VSync });
         GameInput.Bindings = InputBindings.Load();

@@ -1,4 +1,4 @@
-using SeekStash.Engine.Rendering;
+using SeekStash.Engine.Graphics;
 
 namespace SeekStash.Engine.Raylib.Hosting;
 

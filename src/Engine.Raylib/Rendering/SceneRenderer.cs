@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Rendering;
@@ -79,9 +80,6 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
 
     /// <inheritdoc />
     public override FramePhase Phase => FramePhase.Draw;
-
-    /// <inheritdoc />
-    public override int Order => -1000;
 
     /// <summary>What the last frame drew.</summary>
     public RenderStats Stats { get; private set; }

@@ -1,25 +1,16 @@
-using SeekStash.Engine.Hosting;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Ui;
 
 namespace SeekStash.Engine.Raylib.Ui;
 
-/// <summary>Draws the user interface in the drawing phase, after the 3D scene (order 100).</summary>
+/// <summary>Draws the canvases of the user interface in the drawing phase, over the 3D scene.</summary>
+/// <param name="ui">The user interface whose canvases are drawn.</param>
 /// <param name="renderer">The renderer to draw with.</param>
-public sealed class UiDrawSystem(UiRenderer renderer) : EngineSystem
+public sealed class UiDrawSystem(UiSystem ui, UiRenderer renderer) : EngineSystem
 {
-    private UiSystem? _ui;
-
     /// <inheritdoc />
     public override FramePhase Phase => FramePhase.Draw;
 
     /// <inheritdoc />
-    public override int Order => 100;
-
-    /// <inheritdoc />
-    public override void Run()
-    {
-        _ui ??= Runtime.Current.GetSystem<UiSystem>();
-        if (_ui is not null)
-            renderer.Draw(_ui.Canvases);
-    }
+    public override void Run() => renderer.Draw(ui.Canvases);
 }

@@ -34,7 +34,7 @@ public abstract class AnimationComponent : Component
     protected sealed override void OnEnabled()
     {
         Starting();
-        _system = AnimationSystem.Install(Engine);
+        _system = Engine.Require<AnimationSystem>();
         _system.Add(this);
     }
 

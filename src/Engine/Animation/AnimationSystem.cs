@@ -1,4 +1,4 @@
-using SeekStash.Engine.Hosting;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Timing;
 
 namespace SeekStash.Engine.Animation;
@@ -16,18 +16,8 @@ public sealed class AnimationSystem : EngineSystem
     /// <inheritdoc />
     public override FramePhase Phase => FramePhase.Simulation;
 
-    /// <summary>After the agents (order 0) of the same phase.</summary>
-    public override int Order => 100;
-
     /// <summary>Number of animations being advanced.</summary>
     public int Count => _active.Count;
-
-    /// <summary>The runtime's animation system, added to it if it has none yet.</summary>
-    public static AnimationSystem Install(Runtime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetSystem<AnimationSystem>() ?? runtime.AddSystem(new AnimationSystem());
-    }
 
     /// <inheritdoc />
     public override void Run()

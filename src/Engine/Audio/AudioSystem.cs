@@ -1,12 +1,12 @@
-using SeekStash.Engine.Hosting;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Timing;
 
 namespace SeekStash.Engine.Audio;
 
 /// <summary>
 /// Advances every playing <see cref="AudioSource"/> by the real frame time and hands the result
-/// to the <see cref="Output"/>. Runs after the scripts and animation of a frame, so a source
-/// started this frame begins sounding this frame, at its start.
+/// to the <see cref="Output"/>. Runs late in the frame, after the scripts and animation, so a
+/// source started this frame begins sounding this frame, at its start.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
@@ -14,11 +14,15 @@ public sealed class AudioSystem : EngineSystem
     private readonly List<AudioSource> _audible = [];
     private IAudioOutput _output = NullAudioOutput.Instance;
 
-    /// <inheritdoc />
-    public override FramePhase Phase => FramePhase.Simulation;
+    /// <summary>Makes the audio system of a new runtime, which starts with the global audio pause off.</summary>
+    public AudioSystem()
+    {
+        AudioPause.IsPaused = false;
+        AudioMix.Reset();
+    }
 
     /// <inheritdoc />
-    public override int Order => 1000;
+    public override FramePhase Phase => FramePhase.Late;
 
     /// <summary>Where the sources are heard; nothing by default. A new output takes over the playing sources (they start over on it).</summary>
     public IAudioOutput Output
@@ -37,15 +41,6 @@ public sealed class AudioSystem : EngineSystem
 
     /// <summary>The sources that are active and enabled, or were started, in the order they joined.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
-
-    /// <summary>Adds the audio system to <paramref name="runtime"/>, switches the global audio pause off and puts both volumes at 1 (a new runtime starts unpaused and at full volume).</summary>
-    public static AudioSystem Install(Runtime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        AudioPause.IsPaused = false;
-        AudioMix.Reset();
-        return runtime.AddSystem(new AudioSystem());
-    }
 
     /// <summary>What a listener hears now in the current runtime: each source that plays, has a volume above 0, and is not held by the global pause.</summary>
     public static IReadOnlyList<AudioSource> Audible()

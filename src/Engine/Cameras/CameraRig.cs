@@ -112,7 +112,7 @@ public sealed class CameraRig : Component
     }
 
     /// <inheritdoc />
-    protected override void OnEnabled() => CameraRigSystem.For(Engine).Add(this);
+    protected override void OnEnabled() => Engine.Require<CameraRigSystem>().Add(this);
 
     /// <inheritdoc />
     protected override void OnDisabled() => Engine.GetSystem<CameraRigSystem>()?.Remove(this);

@@ -1,20 +1,18 @@
 using SeekStash.Engine.Core;
-using SeekStash.Engine.Hosting;
-using SeekStash.Engine.Physics;
 using SeekStash.Engine.Timing;
 
 namespace SeekStash.Engine.Cameras;
 
-/// <summary>Moves every camera rig once per frame, after the path-finding agents and animation.</summary>
+/// <summary>Moves every camera rig once per frame, late, so that a rig sees where everything ended up.</summary>
 public sealed class CameraRigSystem : EngineSystem
 {
     private readonly List<CameraRig> _rigs = [];
 
-    /// <inheritdoc />
-    public override FramePhase Phase => FramePhase.Simulation;
+    /// <summary>Makes the rigs' system of a new runtime: the look axes come from the devices again until an on-screen control takes them.</summary>
+    public CameraRigSystem() => LookInput.Provider = null;
 
-    /// <summary>Late in the phase, so that the rig sees where everything ended up.</summary>
-    public override int Order => 1000;
+    /// <inheritdoc />
+    public override FramePhase Phase => FramePhase.Late;
 
     /// <inheritdoc />
     public override void Run()
@@ -36,14 +34,6 @@ public sealed class CameraRigSystem : EngineSystem
                 return rig;
         }
         return null;
-    }
-
-    internal static CameraRigSystem For(Runtime runtime)
-    {
-        if (runtime.GetSystem<CameraRigSystem>() is { } rigs)
-            return rigs;
-        PhysicsSystem.Install(runtime);
-        return runtime.GetSystem<CameraRigSystem>()!;
     }
 
     internal void Add(CameraRig rig)

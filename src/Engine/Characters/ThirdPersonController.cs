@@ -2,7 +2,6 @@ using System.Numerics;
 using SeekStash.Engine.Cameras;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Input;
-using SeekStash.Engine.Physics;
 
 namespace SeekStash.Engine.Characters;
 
@@ -12,7 +11,7 @@ namespace SeekStash.Engine.Characters;
 /// turns to face where it walks and falls under gravity. It needs a
 /// <see cref="CharacterController"/> on the same object. Disabled, it stops the character at once.
 /// </summary>
-/// <remarks>It walks in the physics part of each frame, before the scripts' per-frame steps, for the frame's game time.</remarks>
+/// <remarks>The <see cref="CharacterWalkSystem"/> walks it in the physics part of each frame, before the scripts' per-frame steps, for the frame's game time.</remarks>
 public sealed class ThirdPersonController : Component
 {
     [NotCloned] private CharacterController? _controller;
@@ -57,10 +56,10 @@ public sealed class ThirdPersonController : Component
     }
 
     /// <inheritdoc />
-    protected override void OnEnabled() => PhysicsSystem.For(Engine).AddWalker(this);
+    protected override void OnEnabled() => Engine.Require<CharacterWalkSystem>().Add(this);
 
     /// <inheritdoc />
-    protected override void OnDisabled() => PhysicsSystem.For(Engine).RemoveWalker(this);
+    protected override void OnDisabled() => Engine.GetSystem<CharacterWalkSystem>()?.Remove(this);
 
     private void TurnToward(Vector3 direction, float dt)
     {

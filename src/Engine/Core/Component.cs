@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using SeekStash.Engine.Hosting;
 
 namespace SeekStash.Engine.Core;
 

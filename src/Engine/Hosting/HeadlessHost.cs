@@ -17,11 +17,12 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Makes the host and a new runtime.</summary>
     /// <param name="frameTime">Real seconds of each frame.</param>
-    public HeadlessHost(float frameTime = 1f / 60f)
+    /// <param name="drawing">What draws the frames, if anything should (a renderer under a virtual display).</param>
+    public HeadlessHost(float frameTime = 1f / 60f, IDrawingBackend? drawing = null)
     {
         FrameTime = frameTime;
         Runtime = new Runtime();
-        EngineServices.InstallAll(Runtime);
+        EngineServices.InstallAll(Runtime, drawing);
         Runtime.Scenes.BuildBackgroundLoadsImmediately = true;
         Runtime.InputSource = Hands;
         _logSubscription = Log.Listen(line =>

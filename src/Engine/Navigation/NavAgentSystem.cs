@@ -1,5 +1,5 @@
 using System.Numerics;
-using SeekStash.Engine.Hosting;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Timing;
 
 namespace SeekStash.Engine.Navigation;
@@ -36,11 +36,12 @@ public sealed class NavAgentSystem : EngineSystem
     /// <summary>Agents being moved.</summary>
     public IReadOnlyList<NavAgent> Agents => _agents;
 
-    /// <summary>The runtime's agent system, added to it if it has none yet.</summary>
+    /// <summary>The runtime's agent system.</summary>
+    /// <exception cref="InvalidOperationException">The runtime was made without one.</exception>
     public static NavAgentSystem Of(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetSystem<NavAgentSystem>() ?? runtime.AddSystem(new NavAgentSystem());
+        return runtime.Require<NavAgentSystem>();
     }
 
     /// <inheritdoc />

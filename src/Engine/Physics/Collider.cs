@@ -107,7 +107,7 @@ public abstract class Collider : Component
     }
 
     /// <inheritdoc />
-    protected override void OnEnabled() => PhysicsSystem.For(Engine).AddCollider(this);
+    protected override void OnEnabled() => Engine.Require<PhysicsSystem>().AddCollider(this);
 
     /// <inheritdoc />
     protected override void OnDisabled() => System?.RemoveCollider(this);

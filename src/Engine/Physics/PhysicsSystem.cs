@@ -3,18 +3,14 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using SeekStash.Engine.Cameras;
-using SeekStash.Engine.Characters;
 using SeekStash.Engine.Core;
-using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Timing;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace SeekStash.Engine.Physics;
 
 /// <summary>
-/// The physics world of a runtime. Each frame it walks the third-person characters, then runs the
-/// fixed steps for the game time that passed (none while the time scale is 0; at most
+/// The physics world of a runtime. Each frame it runs the fixed steps for the game time that passed (none while the time scale is 0; at most
 /// <see cref="MaxStepsPerFrame"/>, the rest of a long frame is dropped). A step moves kinematic and
 /// static bodies and fixed colliders to their transforms, simulates, writes dynamic bodies back to
 /// their transforms, finds the trigger overlaps and delivers trigger and collision callbacks.
@@ -38,15 +34,17 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _triggers = [];
     private readonly List<RigidBody> _bodies = [];
-    private readonly List<ThirdPersonController> _walkers = [];
     private readonly ContactReporter _reporter = new();
-    private readonly Runtime _runtime;
+    private readonly Runtime? _runtime = Runtime.HasCurrent ? Runtime.Current : null;
     private double _accumulator;
     private int _nextId;
 
-    private PhysicsSystem(Runtime runtime)
+    /// <summary>Makes the world for the current runtime, and frees the world of the runtime before it if that one was not shut down.</summary>
+    public PhysicsSystem()
     {
-        _runtime = runtime;
+        if (_previous is { } old && !ReferenceEquals(old._runtime, _runtime))
+            old._world.Dispose();
+        _previous = this;
         _world = new World
         {
             SolveMode = SolveMode.Deterministic,
@@ -79,21 +77,6 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal PhysicsQueries Queries { get; }
 
-    /// <summary>Adds the physics world and the camera rigs to <paramref name="runtime"/> (once) and resets the look input to the devices.</summary>
-    public static PhysicsSystem Install(Runtime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (runtime.GetSystem<PhysicsSystem>() is { } existing)
-            return existing;
-        LookInput.Provider = null;
-        if (_previous is { } old && !ReferenceEquals(old._runtime, runtime))
-            old._world.Dispose();
-        var system = new PhysicsSystem(runtime);
-        _previous = system;
-        runtime.AddSystem(new CameraRigSystem());
-        return runtime.AddSystem(system);
-    }
-
     /// <inheritdoc />
     public override void Shutdown()
     {
@@ -102,10 +85,8 @@ public sealed class PhysicsSystem : EngineSystem
         _world.Dispose();
     }
 
-    /// <summary>The physics world of the running engine, added on first use.</summary>
-    internal static PhysicsSystem Current => For(Runtime.Current);
-
-    internal static PhysicsSystem For(Runtime runtime) => runtime.GetSystem<PhysicsSystem>() ?? Install(runtime);
+    /// <summary>The physics world of the running engine.</summary>
+    internal static PhysicsSystem Current => Runtime.Current.Require<PhysicsSystem>();
 
     /// <inheritdoc />
     public override void Run()
@@ -113,8 +94,6 @@ public sealed class PhysicsSystem : EngineSystem
         var frameTime = Clock.FrameTime;
         if (frameTime <= 0f)
             return;
-        WalkCharacters(frameTime);
-
         var step = Clock.FixedStep;
         _accumulator += frameTime;
         var steps = (int)((_accumulator + step * 1e-3) / step);
@@ -254,24 +233,6 @@ public sealed class PhysicsSystem : EngineSystem
         };
         if (rb.Kind == RigidBodyKind.Dynamic)
             body.SetMassInertia(rb.Mass);
-    }
-
-    internal void AddWalker(ThirdPersonController walker)
-    {
-        if (!_walkers.Contains(walker))
-            _walkers.Add(walker);
-    }
-
-    internal void RemoveWalker(ThirdPersonController walker) => _walkers.Remove(walker);
-
-    internal void WalkCharacters(float frameTime)
-    {
-        for (var i = 0; i < _walkers.Count; i++)
-        {
-            var walker = _walkers[i];
-            if (walker.IsActiveAndEnabled)
-                walker.Walk(frameTime);
-        }
     }
 
     private void AttachOwnBody(Collider c)

@@ -152,7 +152,7 @@ public sealed class RigidBody : Component
     }
 
     /// <inheritdoc />
-    protected override void OnEnabled() => PhysicsSystem.For(Engine).AddRigidBody(this);
+    protected override void OnEnabled() => Engine.Require<PhysicsSystem>().AddRigidBody(this);
 
     /// <inheritdoc />
     protected override void OnDisabled() => System?.RemoveRigidBody(this);

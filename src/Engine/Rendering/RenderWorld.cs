@@ -1,5 +1,5 @@
 using System.Numerics;
-using SeekStash.Engine.Hosting;
+using SeekStash.Engine.Core;
 
 namespace SeekStash.Engine.Rendering;
 
@@ -22,9 +22,6 @@ public sealed class RenderWorld : EngineSystem
 
     /// <inheritdoc />
     public override FramePhase Phase => FramePhase.Draw;
-
-    /// <inheritdoc />
-    public override int Order => int.MinValue;
 
     /// <summary>Number of mesh renderers to draw.</summary>
     public int RendererCount => Renderers.Count;

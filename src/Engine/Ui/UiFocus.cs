@@ -1,12 +1,14 @@
+using System.Numerics;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Input;
 
 namespace SeekStash.Engine.Ui;
 
 /// <summary>
-/// The keyboard (and gamepad) focus: one button at a time, moved in reading order (rows top to
-/// bottom, left to right in a row) among the interactable shown buttons of the topmost enabled
-/// canvas that has any. The focused button looks hovered; <see cref="Submit"/> clicks it.
+/// The keyboard (and gamepad) focus: one button at a time among the interactable shown buttons of
+/// the topmost enabled canvas that has any, moved in reading order (rows top to bottom, left to
+/// right in a row) or to the nearest button in a direction on the screen. The focused button looks
+/// hovered; <see cref="Submit"/> clicks it.
 /// </summary>
 /// <remarks>
 /// Keys, when <see cref="UiSystem.KeyNavigation"/> is on: Tab moves to the next button and
@@ -46,10 +48,72 @@ public sealed class UiFocus
     public void Clear() => _focused = null;
 
     /// <summary>Moves to the next button, wrapping around (the first when none has the focus); returns whether one has it.</summary>
-    public bool Next() => Move(+1);
+    public bool Next() => Step(+1);
 
     /// <summary>Moves to the previous button, wrapping around (the last when none has the focus).</summary>
-    public bool Previous() => Move(-1);
+    public bool Previous() => Step(-1);
+
+    /// <summary>
+    /// Moves to the nearest button in <paramref name="direction"/> on the screen from the focused
+    /// one: buttons in line come first, so a far one straight below beats a near one off to the side.
+    /// With nothing focused it focuses the first button in reading order.
+    /// </summary>
+    /// <returns>Whether the focus moved (false at the edge, where nothing lies that way).</returns>
+    public bool Move(FocusDirection direction)
+    {
+        if (Focused is not { } from)
+            return Next();
+        Collect();
+        var start = Centre(from);
+        // Window pixels grow downwards.
+        var way = direction switch
+        {
+            FocusDirection.Up => new Vector2(0, -1),
+            FocusDirection.Down => new Vector2(0, 1),
+            FocusDirection.Left => new Vector2(-1, 0),
+            _ => new Vector2(1, 0),
+        };
+        UiButton? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var (candidate, rect) in _order)
+        {
+            if (candidate == from)
+                continue;
+            var offset = rect.Center - start;
+            var along = Vector2.Dot(offset, way);
+            if (along <= 1f)
+                continue;
+            var across = MathF.Abs(offset.X * way.Y - offset.Y * way.X);
+            var score = along + 2.5f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = candidate;
+            }
+        }
+        if (best is null)
+            return false;
+        _focused = best;
+        return true;
+    }
+
+    /// <summary>The button the focus can take whose centre is nearest to <paramref name="point"/> (window pixels), or null when there is none.</summary>
+    public UiButton? NearestTo(Vector2 point)
+    {
+        Collect();
+        UiButton? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var (candidate, rect) in _order)
+        {
+            var distance = Vector2.DistanceSquared(rect.Center, point);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = candidate;
+            }
+        }
+        return best;
+    }
 
     /// <summary>Clicks the focused button; returns whether a click happened.</summary>
     public bool Submit() => Focused?.Submit() ?? false;
@@ -66,22 +130,22 @@ public sealed class UiFocus
         var shift = GameInput.GetKey(Key.LeftShift) || GameInput.GetKey(Key.RightShift);
         if (GameInput.GetKeyDown(Key.Tab))
         {
-            Move(shift ? -1 : +1);
+            Step(shift ? -1 : +1);
             return;
         }
         if (Focused is null)
             return;
         if (GameInput.GetKeyDown(Key.Down) || GameInput.GetKeyDown(Key.Right))
-            Move(+1);
+            Step(+1);
         else if (GameInput.GetKeyDown(Key.Up) || GameInput.GetKeyDown(Key.Left))
-            Move(-1);
+            Step(-1);
         // Enter as a key for hosts without bindings; "Submit" is whatever the player bound to it
         // (Space, Enter and a pad's A by default).
         else if (GameInput.GetKeyDown(Key.Enter) || GameInput.GetButtonDown("Submit"))
             Submit();
     }
 
-    private bool Move(int step)
+    private bool Step(int step)
     {
         Collect();
         if (_order.Count == 0)
@@ -100,6 +164,8 @@ public sealed class UiFocus
         _focused = _order[next].Button;
         return true;
     }
+
+    private static Vector2 Centre(UiButton b) => b.TryGetRect(out var r) ? r.Center : Vector2.Zero;
 
     private static bool IsFocusable(UiButton b) => b.CanBeClicked && b.TryGetRect(out var r) && r.Width > 0 && r.Height > 0;
 

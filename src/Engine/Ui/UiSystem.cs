@@ -1,6 +1,5 @@
 using System.Numerics;
 using SeekStash.Engine.Core;
-using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Input;
 
 namespace SeekStash.Engine.Ui;
@@ -24,8 +23,12 @@ public sealed class UiSystem : EngineSystem
     private bool _sorted = true;
     private long _stamp;
 
-    /// <summary>Makes the system; use <see cref="Install"/> to add it to a runtime.</summary>
-    public UiSystem() => Focus = new UiFocus(this);
+    /// <summary>Makes the user interface of a new runtime, which starts without the main camera hook of an earlier one.</summary>
+    public UiSystem()
+    {
+        Focus = new UiFocus(this);
+        MainCameraView.Source = null;
+    }
 
     /// <inheritdoc />
     public override FramePhase Phase => FramePhase.AfterInput;
@@ -44,13 +47,6 @@ public sealed class UiSystem : EngineSystem
             EnsureSorted();
             return _canvases;
         }
-    }
-
-    /// <summary>Adds the system to <paramref name="runtime"/> and clears the main camera hook left by an earlier runtime.</summary>
-    public static UiSystem Install(Runtime runtime)
-    {
-        MainCameraView.Source = null;
-        return runtime.AddSystem(new UiSystem());
     }
 
     /// <summary>Turns window pixels (as pointers report them) into layout units of a canvas at the default reference resolution.</summary>
@@ -74,7 +70,7 @@ public sealed class UiSystem : EngineSystem
     }
 
     /// <inheritdoc />
-    public override void SceneStarted(Scenes.Scene scene) => Focus.Clear();
+    public override void SceneStarted(Scene scene) => Focus.Clear();
 
     /// <summary>The topmost object that catches a pointer at <paramref name="window"/> (window pixels), or null.</summary>
     public SceneObject? ObjectAt(Vector2 window)

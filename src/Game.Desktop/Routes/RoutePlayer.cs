@@ -86,7 +86,7 @@ internal sealed class RoutePlayer
         if (name == "story")
             yield break;
 
-        foreach (var s in Click(StoryPanel + "/OK"))
+        foreach (var s in Click(StoryPanel + "/Box/OK"))
             yield return s;
         foreach (var s in Wait("the controls after the story", () => GamePlayReferences.Instance.currentController.Enabled))
             yield return s;
@@ -94,8 +94,8 @@ internal sealed class RoutePlayer
         {
             "cutscene" => CutScene(),
             "pause" => PauseAfterAWalk(),
-            "loading" => PauseAfterAWalk().Concat(HalfLoaded(PausePanel + "/Restart")),
-            "restart" => PauseAfterAWalk().Concat(Leave(PausePanel + "/Restart")),
+            "loading" => PauseAfterAWalk().Concat(HalfLoaded(PausePanel + "/Box/Restart")),
+            "restart" => PauseAfterAWalk().Concat(Leave(PausePanel + "/Box/Restart")),
             "won" => Win(),
             _ => Lose(),
         };
@@ -204,7 +204,7 @@ internal sealed class RoutePlayer
     private IEnumerable<string> PressOutcome(string button)
     {
         var panel = Shown(FailedPanel) ? FailedPanel : CompletePanels.First(Shown);
-        foreach (var s in Leave(panel + "/" + char.ToUpperInvariant(button[0]) + button[1..]))
+        foreach (var s in Leave(panel + "/Box/" + char.ToUpperInvariant(button[0]) + button[1..]))
             yield return s;
     }
 

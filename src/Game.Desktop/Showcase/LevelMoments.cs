@@ -33,26 +33,15 @@ internal enum Moment
 }
 
 /// <summary>
-/// Look-at scenes of the levels (--scene Moment.Search.1 and so on): the gameplay scene played by
+/// Look-at scenes of the levels (--scene Moment.Search.1 and so on, see <see cref="LookAtScenes"/>): the gameplay scene played by
 /// a director the way a careful player plays, frozen on one moment, so that a screenshot shows it.
 /// </summary>
 internal static class LevelMoments
 {
-    public static void Register(SceneLoader scenes, int firstIndex)
-    {
-        var index = firstIndex;
-        scenes.Register(index++, "Moment.Litter", BuildPark);
-        foreach (var moment in Enum.GetValues<Moment>().Where(m => m != Moment.Litter))
-        {
-            for (var level = 1; level <= SearchLevels.All.Length; level++)
-            {
-                var (m, l) = (moment, level);
-                scenes.Register(index++, $"Moment.{m}.{l}", scene => Build(scene, m, l));
-            }
-        }
-    }
+    /// <summary>The moments that every search level has (the park has only <see cref="Moment.Litter"/>).</summary>
+    public static IEnumerable<Moment> LevelMomentNames => Enum.GetValues<Moment>().Where(m => m != Moment.Litter);
 
-    private static void Build(Scene scene, Moment moment, int level)
+    public static void Build(Scene scene, Moment moment, int level)
     {
         GamePrefs.SetCurrentLevelNumber(level);
         GameRandom.Seed(7);
@@ -62,7 +51,7 @@ internal static class LevelMoments
         director.WalkTo = SearchLevels.For(level)!.WalkTo.Select(t => GamePlayLevels.All[level - 1].Origin + t.Offset).ToArray();
     }
 
-    private static void BuildPark(Scene scene)
+    public static void BuildPark(Scene scene)
     {
         FreeModeScene.Build(scene);
         var director = scene.CreateObject("Director").AddComponent<Director>();

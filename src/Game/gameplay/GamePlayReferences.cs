@@ -14,7 +14,7 @@ public sealed class GamePlayReferences : Script
     public const int FirstLevel = 1;
     public const int LastLevel = 10;
 
-    public static GamePlayReferences Instance { get; private set; } = null!;
+    public static GamePlayReferences Instance { get; internal set; } = null!;
 
     public int selectedPlayer;
     public int selectedLevel;

@@ -31,7 +31,7 @@ public sealed class MenuNavigation : Script
 
     private readonly Dictionary<SceneObject, UiButton> remembered = [];
     private UiSystem? ui;
-    private Vector2 heldDirection;
+    private FocusDirection? heldDirection;
     private double nextRepeat;
     private UiButton? lastFocused;
     private Vector2 lastCentre;
@@ -74,12 +74,7 @@ public sealed class MenuNavigation : Script
         }
 
         if (DirectionStep() is { } direction)
-        {
-            if (focus.Focused is null)
-                focus.Next();
-            else
-                MoveTowards(focus, direction);
-        }
+            focus.Move(direction);
 
         if (GameInput.GetButtonDown("Submit") || GameInput.GetKeyDown(Key.Enter) || GameInput.GetKeyDown(Key.Space))
         {
@@ -104,12 +99,12 @@ public sealed class MenuNavigation : Script
     }
 
     /// <summary>The direction to step in this frame: on the first frame of a press, then repeated while held.</summary>
-    private Vector2? DirectionStep()
+    private FocusDirection? DirectionStep()
     {
         var direction = HeldDirection();
-        if (direction == Vector2.Zero)
+        if (direction is null)
         {
-            heldDirection = Vector2.Zero;
+            heldDirection = null;
             return null;
         }
         if (direction != heldDirection)
@@ -124,7 +119,7 @@ public sealed class MenuNavigation : Script
         return direction;
     }
 
-    private static Vector2 HeldDirection()
+    private static FocusDirection? HeldDirection()
     {
         var x = GameInput.GetAxis("Horizontal");
         var y = GameInput.GetAxis("Vertical");
@@ -135,8 +130,8 @@ public sealed class MenuNavigation : Script
         }
         // One of four directions: the stronger one wins.
         if (MathF.Abs(x) >= MathF.Abs(y))
-            return MathF.Abs(x) >= AxisThreshold ? new Vector2(MathF.Sign(x), 0) : Vector2.Zero;
-        return MathF.Abs(y) >= AxisThreshold ? new Vector2(0, MathF.Sign(y)) : Vector2.Zero;
+            return MathF.Abs(x) < AxisThreshold ? null : x > 0 ? FocusDirection.Right : FocusDirection.Left;
+        return MathF.Abs(y) < AxisThreshold ? null : y > 0 ? FocusDirection.Up : FocusDirection.Down;
     }
 
     private void KeepFocusOnTop(UiFocus focus)
@@ -157,7 +152,7 @@ public sealed class MenuNavigation : Script
         {
             // The focused button went away on the same panel (a toggle that swapped its face):
             // the focus goes to what is nearest to where it was.
-            focus.Set(Nearest(candidates, lastCentre));
+            focus.Set(focus.NearestTo(lastCentre));
         }
         else if (top is not null && remembered.TryGetValue(top, out var again) && candidates.Contains(again))
         {
@@ -203,51 +198,6 @@ public sealed class MenuNavigation : Script
         rect.AnchoredPosition = canvas.WindowToLayout(pixels.Center);
         rect.Size = pixels.Size / scale + new Vector2(28, 28);
         focusRing.Show();
-    }
-
-    private static UiButton Nearest(IReadOnlyList<UiButton> candidates, Vector2 point)
-    {
-        var best = candidates[0];
-        var bestDistance = float.MaxValue;
-        foreach (var candidate in candidates)
-        {
-            var distance = Vector2.DistanceSquared(CentreOf(candidate), point);
-            if (distance < bestDistance)
-            {
-                bestDistance = distance;
-                best = candidate;
-            }
-        }
-        return best;
-    }
-
-    private static void MoveTowards(UiFocus focus, Vector2 direction)
-    {
-        var from = focus.Focused!;
-        var start = CentreOf(from);
-        // Window pixels grow downwards; the direction's up is +1.
-        var way = new Vector2(direction.X, -direction.Y);
-        UiButton? best = null;
-        var bestScore = float.MaxValue;
-        foreach (var candidate in focus.Candidates())
-        {
-            if (candidate == from)
-                continue;
-            var offset = CentreOf(candidate) - start;
-            var along = Vector2.Dot(offset, way);
-            if (along <= 1f)
-                continue;
-            var across = MathF.Abs(offset.X * way.Y - offset.Y * way.X);
-            // Buttons in line come first; a far one in line beats a near one off to the side.
-            var score = along + 2.5f * across;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = candidate;
-            }
-        }
-        if (best is not null)
-            focus.Set(best);
     }
 
     private static void PressBackButton(UiFocus focus)

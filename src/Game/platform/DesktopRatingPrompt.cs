@@ -1,4 +1,5 @@
 using System.Globalization;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Storage;
 

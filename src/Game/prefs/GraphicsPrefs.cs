@@ -1,4 +1,4 @@
-using SeekStash.Engine.Rendering;
+using SeekStash.Engine.Graphics;
 using SeekStash.Engine.Storage;
 
 namespace SeekStash.Game;

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using SeekStash.Engine.Animation;
 using SeekStash.Engine.Audio;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Ui;
+using static SeekStash.Game.Kit;
 
 namespace SeekStash.Game;
 
@@ -21,7 +21,7 @@ internal static class DailyRewardScene
     public static SceneObject Build(SceneObject canvas, AudioSource click, int sortOrder)
     {
         // The countdown's object stays shown: its sequences must outlive a closed popup.
-        var holder = MenuKit.Group(canvas, "DailyReward");
+        var holder = Group(canvas, "DailyReward");
         var time = holder.AddComponent<Time_System>();
         time.hours = 24;
         time.minutes = 0;
@@ -32,34 +32,31 @@ internal static class DailyRewardScene
 
         // A soft halo behind the round button, and a badge on its shoulder; drawn before the button,
         // so the badge sits outside its face.
-        var effect = MenuKit.Rect(holder, "Effect_btn", new Vector2(230, 40), new Vector2(370, 370), new Vector2(0, 0.5f));
-        var glow = MenuKit.Decor(effect, "Glow", Vector2.Zero, new Vector2(370, 370), UiColor.FromBytes(255, 238, 150, 235), MenuKit.Circle);
-        var pulse = glow.SceneObject.AddComponent<SimpleAnimation>();
-        pulse.Mode = SimpleAnimationMode.Pulse;
-        pulse.Amplitude = 0.08f;
-        pulse.Speed = 1.5f;
-        var badge = MenuKit.Decor(effect, "Badge", new Vector2(122, 122), new Vector2(80, 80), UiColor.FromBytes(255, 60, 60), MenuKit.Circle);
-        MenuKit.Label(badge.SceneObject, "Mark", "!", Vector2.Zero, new Vector2(80, 80), 58f, UiColor.White);
+        var effect = Rect(holder, "Effect_btn", new Vector2(230, 40), new Vector2(370, 370), Anchor.Left);
+        var glow = Decor(effect, "Glow", Vector2.Zero, new Vector2(370, 370), Style.Halo, Style.Circle);
+        Beat(glow.SceneObject, 0.08f, 1.5f);
+        var badge = Decor(effect, "Badge", new Vector2(122, 122), new Vector2(80, 80), Style.Alert, Style.Circle);
+        Label(badge.SceneObject, "Mark", "!", Vector2.Zero, new Vector2(80, 80), 58f);
         time.Effect_btn = effect;
 
-        var open = MenuKit.Button(holder, "OpenRewards", "", new Vector2(230, 40), new Vector2(250, 250), MenuKit.Berry, click.Play, anchor: new Vector2(0, 0.5f), sprite: MenuKit.Circle);
-        MenuKit.Decor(open.SceneObject, "Gift", new Vector2(0, 30), new Vector2(130, 130), MenuKit.Gold, MenuKit.Icon(SpriteShape.Star));
-        MenuKit.Label(open.SceneObject, "Caption", "Rewards", new Vector2(0, -78), new Vector2(240, 70), 44f, UiColor.White);
+        var open = Button(holder, "OpenRewards", "", new Vector2(230, 40), new Vector2(250, 250), Style.Danger with { Face = Style.Circle }, click.Play, Anchor.Left);
+        Decor(open.SceneObject, "Gift", new Vector2(0, 30), new Vector2(130, 130), Style.Gold, Style.Icon(SpriteShape.Star));
+        Label(open.SceneObject, "Caption", "Rewards", new Vector2(0, -78), new Vector2(240, 70), 44f);
         time.open = open;
 
-        var (popup, box) = MenuKit.Dialog(canvas, "RewardPopup", "Daily Rewards", PopupSize, sortOrder);
+        var (popup, box) = Dialog(canvas, "RewardPopup", "Daily Rewards", PopupSize, sortOrder);
         var calendar = box.AddComponent<Daily_Reward_Controller>();
         for (var day = 1; day <= Daily_Reward_Controller.Total_Days; day++)
             calendar.RewardListButtons.Add(DayTile(box, day, click));
 
-        var line = MenuKit.Image(box, "Countdown", new Vector2(0, -362), new Vector2(980, 92), new UiColor(0.55f, 0.4f, 0.2f, 0.12f), MenuKit.Pill).SceneObject;
+        var line = Image(box, "Countdown", new Vector2(0, -362), new Vector2(980, 92), Style.Inset.WithAlpha(0.12f), Style.Pill).SceneObject;
         // The caption ends just left of the middle and the time starts just right of it.
-        var caption = MenuKit.Label<RichTextLabel>(line, "text_String", "Next reward in", new Vector2(-245, 0), new Vector2(450, 80), 44f, MenuKit.Ink, HorizontalTextAlignment.Right);
-        var clock = MenuKit.Label<RichTextLabel>(line, "text_Time", "", new Vector2(235, 0), new Vector2(430, 80), 52f, UiColor.FromBytes(210, 90, 20), HorizontalTextAlignment.Left);
+        var caption = Label<RichTextLabel>(line, "text_String", "Next reward in", new Vector2(-245, 0), new Vector2(450, 80), 44f, Style.Ink, HorizontalTextAlignment.Right);
+        var clock = Label<RichTextLabel>(line, "text_Time", "", new Vector2(235, 0), new Vector2(430, 80), 52f, Style.Rust, HorizontalTextAlignment.Left);
         time.text_String = caption;
         time.text_Time = clock;
 
-        time.close = MenuKit.CloseCross(box, PopupSize, click.Play);
+        time.close = CloseCross(box, PopupSize, click.Play);
         time.popup = popup;
         return popup;
     }
@@ -70,7 +67,7 @@ internal static class DailyRewardScene
         var column = (day - 1) % 5;
         var row = (day - 1) / 5;
         var at = new Vector2(-560 + column * 280, 150 - row * 300);
-        var tile = MenuKit.Rect(box, "Day" + Number(day), at, TileSize);
+        var tile = Rect(box, "Day" + Number(day), at, TileSize);
         // The tile's own image is only its hit area; the looks are drawn by the children.
         tile.AddComponent<UiImage>().Color = UiColor.Clear;
         var button = tile.AddComponent<UiButton>();
@@ -79,26 +76,23 @@ internal static class DailyRewardScene
         button.Enabled = false;
         var state = tile.AddComponent<Reward_State>();
 
-        var inActive = MenuKit.Decor(tile, "InActive", Vector2.Zero, TileSize, MenuKit.Slate, MenuKit.Rounded).SceneObject;
-        MenuKit.Decor(inActive, "Lock", new Vector2(82, 92), new Vector2(56, 56), new UiColor(1f, 1f, 1f, 0.85f), MenuKit.Icon(SpriteShape.Lock));
+        var inActive = Decor(tile, "InActive", Vector2.Zero, TileSize, Style.Slate, Style.Rounded).SceneObject;
+        Decor(inActive, "Lock", new Vector2(82, 92), new Vector2(56, 56), Style.White.WithAlpha(0.85f), Style.Icon(SpriteShape.Lock));
 
-        var activeFace = MenuKit.Decor(tile, "Active", Vector2.Zero, TileSize, MenuKit.Orange, MenuKit.Rounded);
+        var activeFace = Decor(tile, "Active", Vector2.Zero, TileSize, Style.Orange, Style.Rounded);
         var active = activeFace.SceneObject;
-        MenuKit.Label(active, "Claim", "Claim!", new Vector2(0, -96), new Vector2(230, 56), 38f, UiColor.White);
-        var beat = active.AddComponent<SimpleAnimation>();
-        beat.Mode = SimpleAnimationMode.Pulse;
-        beat.Amplitude = 0.06f;
-        beat.Speed = 1.3f;
+        Label(active, "Claim", "Claim!", new Vector2(0, -96), new Vector2(230, 56), 38f);
+        Beat(active, 0.06f, 1.3f);
         active.Hide();
         button.TargetGraphic = activeFace;
 
-        var collected = MenuKit.Decor(tile, "Collected", Vector2.Zero, TileSize, UiColor.FromBytes(90, 190, 100), MenuKit.Rounded).SceneObject;
-        MenuKit.Decor(collected, "Check", new Vector2(0, -96), new Vector2(64, 64), UiColor.White, MenuKit.Icon(SpriteShape.Check));
+        var collected = Decor(tile, "Collected", Vector2.Zero, TileSize, Style.Leaf, Style.Rounded).SceneObject;
+        Decor(collected, "Check", new Vector2(0, -96), new Vector2(64, 64), Style.White, Style.Icon(SpriteShape.Check));
         collected.Hide();
 
-        MenuKit.Label(tile, "Name", "Day " + Number(day), new Vector2(0, 92), new Vector2(230, 60), 42f, UiColor.White);
-        MenuKit.Decor(tile, "Coin", new Vector2(0, 14), new Vector2(84, 84), MenuKit.Gold, MenuKit.Icon(SpriteShape.Coin));
-        MenuKit.Label(tile, "Amount", Number(Daily_Reward_Controller.CoinsPerDay * day), new Vector2(0, -44), new Vector2(230, 56), 44f, UiColor.White);
+        Label(tile, "Name", "Day " + Number(day), new Vector2(0, 92), new Vector2(230, 60), 42f);
+        Coin(tile, "Coin", new Vector2(0, 14), 84f);
+        Label(tile, "Amount", Number(Daily_Reward_Controller.CoinsPerDay * day), new Vector2(0, -44), new Vector2(230, 56), 44f);
 
         state.InActive = inActive;
         state.Active = active;

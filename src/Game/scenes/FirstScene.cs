@@ -1,8 +1,8 @@
 using System.Numerics;
-using SeekStash.Engine.Animation;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Scenes;
 using SeekStash.Engine.Ui;
+using static SeekStash.Game.Kit;
 
 namespace SeekStash.Game;
 
@@ -24,25 +24,21 @@ public static class FirstScene
         ads.PackageName = "com.seekstash.game";
         scene.CreateObject("LoadingScene").AddComponent<LoadingScene>().sceneToLoad = 1;
 
-        var canvas = MenuKit.Canvas(scene, "Splash").SceneObject;
+        var canvas = Canvas(scene, "Splash").SceneObject;
         canvas.AddComponent<FitCanvasesToWindow>();
-        MenuKit.Backdrop(canvas);
-        var logo = MenuKit.Rect(canvas, "Logo", new Vector2(0, 120), new Vector2(1400, 420));
-        MenuKit.Decor(logo, "Badge", new Vector2(0, 150), new Vector2(220, 220), MenuKit.Orange, MenuKit.Circle);
-        MenuKit.Decor(logo, "Pin", new Vector2(0, 158), new Vector2(120, 120), UiColor.White, MenuKit.Icon(SpriteShape.Pin));
-        MenuKit.Title(logo, "Seek & Stash", new Vector2(0, -40), 170f);
-        MenuKit.Label(logo, "Tagline", "Find it. Stash it. Bring it home.", new Vector2(0, -170), new Vector2(1200, 70), 48f, MenuKit.Cream);
+        Backdrop(canvas);
+        var logo = Rect(canvas, "Logo", new Vector2(0, 120), new Vector2(1400, 420));
+        Decor(logo, "Badge", new Vector2(0, 150), new Vector2(220, 220), Style.Orange, Style.Circle);
+        Decor(logo, "Pin", new Vector2(0, 158), new Vector2(120, 120), Style.White, Style.Icon(SpriteShape.Pin));
+        Title(logo, "Seek & Stash", new Vector2(0, -40), 170f);
+        Label(logo, "Tagline", "Find it. Stash it. Bring it home.", new Vector2(0, -170), new Vector2(1200, 70), 48f, Style.Cream);
 
         // Three dots that beat one after the other while the game gets ready.
         for (var i = 0; i < 3; i++)
         {
-            var dot = MenuKit.Decor(canvas, "Dot", new Vector2(-70 + i * 70, -250), new Vector2(36, 36), UiColor.White, MenuKit.Circle);
-            var beat = dot.SceneObject.AddComponent<SimpleAnimation>();
-            beat.Mode = SimpleAnimationMode.Pulse;
-            beat.Amplitude = 0.6f;
-            beat.Speed = 1.2f;
-            beat.Phase = i / 3f;
+            var dot = Decor(canvas, "Dot", new Vector2(-70 + i * 70, -250), new Vector2(36, 36), Style.White, Style.Circle);
+            Beat(dot.SceneObject, 0.6f, 1.2f, phase: i / 3f);
         }
-        MenuKit.Label(canvas, "Credit", "A game by the Seek & Stash team", new Vector2(0, 60), new Vector2(1000, 60), 34f, UiColor.White, anchor: MenuKit.Bottom);
+        Label(canvas, "Credit", "A game by the Seek & Stash team", new Vector2(0, 60), new Vector2(1000, 60), 34f, anchor: Anchor.Bottom);
     }
 }

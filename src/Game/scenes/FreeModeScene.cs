@@ -2,9 +2,7 @@ using System.Numerics;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Physics;
 using SeekStash.Engine.Scenes;
-using SeekStash.Engine.Ui;
-using static SeekStash.Game.GamePlayScene;
-using static SeekStash.Game.Widgets;
+using static SeekStash.Game.Kit;
 
 namespace SeekStash.Game;
 
@@ -47,15 +45,15 @@ public static class FreeModeScene
         var managers = new SceneObject(root, "Managers");
         managers.AddComponent<GamePlayManager>().opensLevels = false;
         var buttons = managers.AddComponent<GamePlayBtns>();
-        var sound = Sound(root);
+        var sound = LevelSound(root);
 
         var parts = PlayerCharacter.Build(root);
         parts.Garbage.alwaysShowCounter = true;
-        var camera = PlayerCamera(root, parts.Player);
+        var camera = PlayerCharacter.Camera(root, parts.Player);
         var controls = Controls(root, buttons, withMoreTime: false);
         refs.controller = new Controller { Player = parts.Player, playerCamera = camera, controller = controls };
 
-        var hud = Canvas(root, "Hud", HudOrder).SceneObject;
+        var hud = Canvas(root, "Hud", Layers.Hud).SceneObject;
         var cleanUp = CleanUp(park, controls.SceneObject.Find("Interact")!);
         PlayerCharacter.LinkHud(parts, hud, controls.SceneObject, cleanUp.Bag);
 
@@ -67,21 +65,17 @@ public static class FreeModeScene
         level.cutSceneTime = [0f];
         level.taskTexts = [Story];
 
-        var panels = Canvas(root, "Panels", PanelsOrder).SceneObject;
+        var panels = Canvas(root, "Panels", Layers.Panels).SceneObject;
         InLevelPanels(panels, refs, buttons);
         var done = OutcomePanel(panels, "ParkClean", "The park is clean!", buttons, withNext: false);
         refs.levelComplete = done;
         refs.lastLevelComplete = done;
         refs.levelFailed = OutcomePanel(panels, "LevelFailed", "Try again", buttons, withNext: false, reward: false);
-        Wallet(hud, refs.noInternet, sound.normalBtnSound);
+        LevelWallet(hud, sound.normalBtnSound, refs.noInternet);
+        // The park has no next level: its way on is the same park again.
+        LevelLoadingPanels(root, refs, Name, nextLevel: false);
 
-        var loading = Canvas(root, "Loading", LoadingOrder).SceneObject;
-        refs.menuLoadScreen = LoadPanel(loading, "MenuLoadScreen", MenuScene);
-        refs.restartLoadScreen = LoadPanel(loading, "RestartLoadScreen", Name);
-        refs.NextLevelLoadScreen = refs.restartLoadScreen;
-
-        var fade = Canvas(root, "Fade", FadeOrder).SceneObject;
-        refs.fadeImage = Cover(fade, "FadeImage", UiColor.Black, shown: false);
+        refs.fadeImage = Fade(root);
 
         RatingDialog(root);
     }

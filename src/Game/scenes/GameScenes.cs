@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Scenes;
 
 namespace SeekStash.Game;
@@ -11,6 +12,9 @@ public static class GameScenes
     public const string ModeSelection = ModeSelectionScene.Name;
     public const string LevelSelection = LevelSelectionScene.Name;
     public const string GamePlay = GamePlayScene.Name;
+
+    /// <summary>The names of the scenes in the order of their indices.</summary>
+    public static IReadOnlyList<string> Names { get; } = [First, MainMenu, ModeSelection, LevelSelection, GamePlay, FreeModeScene.Name];
 
     public static void RegisterAll(SceneLoader loader)
     {

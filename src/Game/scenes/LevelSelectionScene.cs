@@ -3,6 +3,7 @@ using System.Numerics;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Scenes;
 using SeekStash.Engine.Ui;
+using static SeekStash.Game.Kit;
 
 namespace SeekStash.Game;
 
@@ -19,49 +20,47 @@ internal static class LevelSelectionScene
 
     public static void Build(Scene scene)
     {
-        var canvas = MenuKit.Screen(scene, "Levels");
+        var canvas = Screen(scene, "Levels");
         var levels = new SceneObject(canvas, "LevelSelection").AddComponent<LevelSelection>();
-        levels.LevelSelectSound = MenuKit.Sound(canvas, "LevelSelectSound", GameSounds.Click);
-        var click = MenuKit.Sound(canvas, "NormalSounds", GameSounds.Click);
+        levels.LevelSelectSound = Sound(canvas, "LevelSelectSound", GameSounds.Click);
+        var click = Sound(canvas, "NormalSounds", GameSounds.Click);
         var skip = new SceneObject(canvas, "SkipOffer").AddComponent<LevelSkipOffer>();
         skip.levelSelection = levels;
 
-        MenuKit.Title(canvas, "Select a level", new Vector2(0, 390), 110f);
+        Title(canvas, "Select a level", new Vector2(0, 390), 110f);
         var buttons = new UiButton[LevelSelection.LevelCount];
         for (var level = 1; level <= LevelSelection.LevelCount; level++)
             buttons[level - 1] = LevelButton(canvas, level, levels, skip);
         levels.Levels = buttons;
 
-        MenuKit.IconButton(canvas, "Back", "Back", SpriteShape.ArrowLeft, new Vector2(170, -80), new Vector2(260, 110), MenuKit.Berry,
-            levels.BackBtn, UiColor.White, anchor: MenuKit.TopLeft).SceneObject.AddComponent<BackKeyButton>();
+        BackButton(canvas, levels.BackBtn);
 
-        var size = new Vector2(1000, 620);
-        var (watchAd, box) = MenuKit.Dialog(canvas, "WatchAd", "Skip this level", size, 20, MenuKit.Teal);
-        MenuKit.Decor(box, "Video", new Vector2(0, 80), new Vector2(150, 150), MenuKit.Orange, MenuKit.Circle);
-        MenuKit.Decor(box, "Play", new Vector2(8, 80), new Vector2(80, 80), UiColor.White, MenuKit.Icon(SpriteShape.Play));
-        MenuKit.Body(box, "Watch a short video to open the next level right now.", new Vector2(0, -65), new Vector2(860, 110));
-        MenuKit.Button(box, "Watch", "Watch", new Vector2(200, -210), new Vector2(340, 110), MenuKit.Orange, () =>
+        var (watchAd, box) = Dialog(canvas, "WatchAd", "Skip this level", new Vector2(1000, 620), Layers.Offer, Style.Teal);
+        Decor(box, "Video", new Vector2(0, 80), new Vector2(150, 150), Style.Orange, Style.Circle);
+        Decor(box, "Play", new Vector2(8, 80), new Vector2(80, 80), Style.White, Style.Icon(SpriteShape.Play));
+        Body(box, "Watch a short video to open the next level right now.", new Vector2(0, -65), new Vector2(860, 110));
+        Button(box, "Watch", "Watch", new Vector2(200, -210), new Vector2(340, 110), Style.Primary, () =>
         {
             click.Play();
             levels.ShowRewardedAd();
         });
-        MenuKit.Button(box, "NotNow", "Not now", new Vector2(-200, -210), new Vector2(340, 110), MenuKit.Slate, () =>
+        Button(box, "NotNow", "Not now", new Vector2(-200, -210), new Vector2(340, 110), Style.Quiet, () =>
         {
             click.Play();
             watchAd.Hide();
-        }, UiColor.White).SceneObject.AddComponent<BackKeyButton>();
+        }).SceneObject.AddComponent<BackKeyButton>();
         levels.WatchAd = watchAd;
         skip.WatchAd = watchAd;
 
-        levels.NoInternet = MenuKit.NoConnection(canvas, 30, () =>
+        levels.NoInternet = NoConnection(canvas, Layers.NoConnection, () =>
         {
             click.Play();
             levels.NoInternet.Hide();
             watchAd.Hide();
         }, backKey: true);
 
-        levels.LoadScreen = MenuKit.LoadingPanel(canvas, "LoadScreen", GameScenes.GamePlay, showAd: true, "Get ready!").SceneObject;
-        MenuKit.Navigation(scene);
+        levels.LoadScreen = LoadingPanel(canvas, "LoadScreen", GameScenes.GamePlay, showAd: true, "Get ready!").SceneObject;
+        Navigation(scene);
     }
 
     /// <summary>
@@ -74,25 +73,25 @@ internal static class LevelSelectionScene
         var row = (level - 1) / 5;
         var at = new Vector2(-600 + column * 300, 110 - row * 310);
         // The plate is a sibling drawn first, so that the button's children are the number and its marks.
-        MenuKit.Decor(canvas, "Level" + Number(level) + "Plate", at + new Vector2(0, -8), ButtonSize, MenuKit.Shadow, MenuKit.Rounded);
-        var button = MenuKit.Button(canvas, "Level" + Number(level), "", at, ButtonSize, MenuKit.Orange, () =>
+        Decor(canvas, "Level" + Number(level) + "Plate", at + new Vector2(0, -Style.PlateDepth), ButtonSize, Style.Shadow, Style.Rounded);
+        var button = Button(canvas, "Level" + Number(level), "", at, ButtonSize, Style.Primary with { Plate = false }, () =>
         {
             levels.LevelSelected(level);
             skip.Offer(level);
-        }, plate: false);
+        });
         var o = button.SceneObject;
-        MenuKit.Label(o, "Number", Number(level), new Vector2(0, 6), ButtonSize, 110f, UiColor.White);
+        Label(o, "Number", Number(level), new Vector2(0, 6), ButtonSize, 110f);
 
         // A locked level is a grey tile with a padlock; its number stays readable in the corner.
-        var lockMark = MenuKit.Decor(o, "Lock", Vector2.Zero, ButtonSize, MenuKit.Slate, MenuKit.Rounded).SceneObject;
-        MenuKit.Decor(lockMark, "Padlock", new Vector2(0, 8), new Vector2(100, 100), UiColor.White, MenuKit.Icon(SpriteShape.Lock));
-        MenuKit.Label(lockMark, "Number", Number(level), new Vector2(-72, 80), new Vector2(80, 56), 44f, new UiColor(1f, 1f, 1f, 0.8f));
+        var lockMark = Decor(o, "Lock", Vector2.Zero, ButtonSize, Style.Slate, Style.Rounded).SceneObject;
+        Decor(lockMark, "Padlock", new Vector2(0, 8), new Vector2(100, 100), Style.White, Style.Icon(SpriteShape.Lock));
+        Label(lockMark, "Number", Number(level), new Vector2(-72, 80), new Vector2(80, 56), 44f, Style.White.WithAlpha(0.8f));
         lockMark.Hide();
 
-        var badge = MenuKit.Decor(o, "VideoBadge", new Vector2(92, 92), new Vector2(84, 84), MenuKit.Berry, MenuKit.Circle).SceneObject;
-        MenuKit.Decor(badge, "Play", new Vector2(4, 0), new Vector2(40, 40), UiColor.White, MenuKit.Icon(SpriteShape.Play));
+        var badge = Decor(o, "VideoBadge", new Vector2(92, 92), new Vector2(84, 84), Style.Berry, Style.Circle).SceneObject;
+        Decor(badge, "Play", new Vector2(4, 0), new Vector2(40, 40), Style.White, Style.Icon(SpriteShape.Play));
         badge.Hide();
-        var hint = MenuKit.Label(o, "SkipHint", "Skip", new Vector2(0, -88), new Vector2(200, 50), 36f, MenuKit.Gold).SceneObject;
+        var hint = Label(o, "SkipHint", "Skip", new Vector2(0, -88), new Vector2(200, 50), 36f, Style.Gold).SceneObject;
         hint.Hide();
 
         return button;

@@ -15,26 +15,23 @@ namespace SeekStash.Game;
 /// </summary>
 internal static class MenuNotices
 {
-    /// <summary>Above the privacy panel and the exit question, below the loading panels.</summary>
-    private const int NoticeSortOrder = 70;
-
     public static void Build(SceneObject canvas, AudioSource click)
     {
-        var version = MenuKit.Label(canvas, "Version", "v" + GameVersion.Number, new Vector2(-24, 22), new Vector2(420, 40), 26f,
-            new UiColor(1f, 1f, 1f, 0.7f), HorizontalTextAlignment.Right, anchor: new Vector2(1f, 0f));
+        var version = Kit.Label(canvas, "Version", "v" + GameVersion.Number, new Vector2(-24, 22), new Vector2(420, 40), 26f,
+            Style.White.WithAlpha(0.7f), HorizontalTextAlignment.Right, anchor: Anchor.BottomRight);
         version.SceneObject.GetComponent<LayoutRect>()!.Pivot = new Vector2(1f, 0f);
 
         if (CrashReport.Unseen is not { } report)
             return;
         var size = new Vector2(1240, 620);
-        var (layer, box) = MenuKit.Dialog(canvas, "CrashNotice", "Sorry!", size, NoticeSortOrder, MenuKit.Berry);
+        var (layer, box) = Kit.Dialog(canvas, "CrashNotice", "Sorry!", size, Layers.Notice, Style.Berry);
         layer.Show();
-        MenuKit.Body(box,
+        Kit.Body(box,
             "Seek & Stash closed unexpectedly last time. Your coins and levels are safe. A report of what went wrong was saved here "
             + "(it stays on this computer; nothing was sent anywhere):",
             new Vector2(0, 95), new Vector2(1100, 170), 38f);
-        MenuKit.Label(box, "Report", report, new Vector2(0, -45), new Vector2(1100, 110), 30f, MenuKit.Ink).Wrap = true;
-        MenuKit.Button(box, "Ok", "OK", new Vector2(0, -215), new Vector2(320, 110), MenuKit.Orange, () =>
+        Kit.Label(box, "Report", report, new Vector2(0, -45), new Vector2(1100, 110), 30f, Style.Ink).Wrap = true;
+        Kit.Button(box, "Ok", "OK", new Vector2(0, -215), Style.ButtonSize, Style.Primary, () =>
         {
             click.Play();
             layer.Hide();

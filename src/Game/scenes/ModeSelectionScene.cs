@@ -2,6 +2,7 @@ using System.Numerics;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Scenes;
 using SeekStash.Engine.Ui;
+using static SeekStash.Game.Kit;
 
 namespace SeekStash.Game;
 
@@ -15,33 +16,30 @@ internal static class ModeSelectionScene
 
     public static void Build(Scene scene)
     {
-        var canvas = MenuKit.Screen(scene, "Modes");
+        var canvas = Screen(scene, "Modes");
         var modes = new SceneObject(canvas, "ModeSelection").AddComponent<ModeSelection>();
-        modes.normalButtonSound = MenuKit.Sound(canvas, "NormalSounds", GameSounds.Click);
+        modes.normalButtonSound = Sound(canvas, "NormalSounds", GameSounds.Click);
 
-        MenuKit.Title(canvas, "Choose a mode", new Vector2(0, 380), 110f);
+        Title(canvas, "Choose a mode", new Vector2(0, 380), 110f);
         Card(canvas, "LevelMode", "Levels", "Ten levels, each with its own tasks. Finish one to open the next.",
-            SpriteShape.Star, new Vector2(-370, -40), MenuKit.Orange, () => modes.ModeSelected(1));
+            SpriteShape.Star, new Vector2(-370, -40), Style.Primary, () => modes.ModeSelected(1));
         Card(canvas, "FreeMode", "Free Mode", "No clock and no one watching: tidy up the park at your own pace.",
-            SpriteShape.Heart, new Vector2(370, -40), MenuKit.Teal, () => modes.ModeSelected(2));
+            SpriteShape.Heart, new Vector2(370, -40), Style.Secondary, () => modes.ModeSelected(2));
 
-        MenuKit.IconButton(canvas, "Back", "Back", SpriteShape.ArrowLeft, new Vector2(170, -80), new Vector2(260, 110), MenuKit.Berry,
-            modes.BackButton, UiColor.White, anchor: MenuKit.TopLeft).SceneObject.AddComponent<BackKeyButton>();
+        BackButton(canvas, modes.BackButton);
 
-        modes.levelsloadingScreen = MenuKit.LoadingPanel(canvas, "LevelsLoadingScreen", LevelSelectionScene.Name, showAd: false, "Loading...").SceneObject;
-        modes.freeModeloadingScreen = MenuKit.LoadingPanel(canvas, "FreeModeLoadingScreen", FreeModeScene, showAd: true, "Loading...").SceneObject;
+        modes.levelsloadingScreen = LoadingPanel(canvas, "LevelsLoadingScreen", LevelSelectionScene.Name, showAd: false).SceneObject;
+        modes.freeModeloadingScreen = LoadingPanel(canvas, "FreeModeLoadingScreen", FreeModeScene, showAd: true).SceneObject;
 
-        MenuKit.Navigation(scene);
+        Navigation(scene);
     }
 
-    private static void Card(SceneObject canvas, string name, string title, string text, SpriteShape icon, Vector2 at, UiColor colour, Action choose)
+    private static void Card(SceneObject canvas, string name, string title, string text, SpriteShape icon, Vector2 at, ButtonLook look, Action choose)
     {
-        var size = new Vector2(620, 600);
-        var card = MenuKit.Button(canvas, name, "", at, size, colour, choose);
-        MenuKit.Decor(card.SceneObject, "Badge", new Vector2(0, 140), new Vector2(220, 220), new UiColor(1f, 1f, 1f, 0.35f), MenuKit.Circle);
-        MenuKit.Decor(card.SceneObject, "Icon", new Vector2(0, 140), new Vector2(130, 130), UiColor.White, MenuKit.Icon(icon));
-        MenuKit.Label(card.SceneObject, "Name", title, new Vector2(0, -30), new Vector2(560, 100), 76f, UiColor.White);
-        var body = MenuKit.Label(card.SceneObject, "Text", text, new Vector2(0, -170), new Vector2(520, 150), 38f, UiColor.White);
-        body.Wrap = true;
+        var card = Button(canvas, name, "", at, new Vector2(620, 600), look, choose).SceneObject;
+        Decor(card, "Badge", new Vector2(0, 140), new Vector2(220, 220), Style.White.WithAlpha(0.35f), Style.Circle);
+        Decor(card, "Icon", new Vector2(0, 140), new Vector2(130, 130), Style.White, Style.Icon(icon));
+        Label(card, "Name", title, new Vector2(0, -30), new Vector2(560, 100), 76f);
+        Label(card, "Text", text, new Vector2(0, -170), new Vector2(520, 150), 38f);
     }
 }

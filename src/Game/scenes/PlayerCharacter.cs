@@ -1,11 +1,12 @@
 using System.Numerics;
 using SeekStash.Engine.Animation;
+using SeekStash.Engine.Cameras;
 using SeekStash.Engine.Characters;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Input;
 using SeekStash.Engine.Ui;
 using static SeekStash.Game.Parts;
-using static SeekStash.Game.Widgets;
+using static SeekStash.Game.Kit;
 
 namespace SeekStash.Game;
 
@@ -74,25 +75,44 @@ public static class PlayerCharacter
         return new PlayerParts(player, interactor, garbage, pickUp);
     }
 
+    /// <summary>The camera that follows the player, hidden until the level shows the player.</summary>
+    public static SceneObject Camera(SceneObject root, SceneObject player)
+    {
+        var camera = new SceneObject(root, "PlayerCamera");
+        camera.Hide();
+        // A rig that always looks down on the child, however low the camera starts: high enough
+        // to see over the furniture and into the next room.
+        var rig = camera.AddComponent<CameraRig>();
+        rig.Target = player.Transform;
+        rig.Distance = 6f;
+        rig.Height = 1.1f;
+        rig.MinPitch = 32f;
+        rig.MaxPitch = 60f;
+        rig.SceneryMask = Engine.Physics.Physics.MaskOf(GameLayers.Scenery);
+        // The lens shakes for the desktop's vibration, under the rig that moves the camera.
+        var lens = new SceneObject(camera, "Lens");
+        lens.AddComponent<ScreenShake>();
+        lens.AddComponent<Engine.Rendering.Camera>().FieldOfView = 55f;
+        return camera;
+    }
+
     /// <summary>
     /// Connects the player to the screen: the prompt line and the litter counter on the HUD, the
     /// interact button (shown only while something can be used) and the box button on the controls.
     /// </summary>
     public static void LinkHud(PlayerParts parts, SceneObject hud, SceneObject controls, SceneObject garbageBag)
     {
-        var prompt = Label(hud, "Prompt", "", new Vector2(0, 300), new Vector2(1200, 90), 48f, new Vector2(0.5f, 0f));
+        var prompt = Label(hud, "Prompt", "", new Vector2(0, 300), new Vector2(1200, 90), 48f, anchor: Anchor.Bottom);
         var promptUI = prompt.SceneObject.AddComponent<PromptTextUI>();
         promptUI.promptText = prompt;
         parts.Interactor.promptUI = promptUI;
 
-        var counter = Rect(hud, "LitterCounter", new Vector2(-190, -190), new Vector2(300, 96), Vector2.One);
-        counter.AddComponent<UiImage>().Color = PanelColour;
-        Image(counter, "Icon", new Vector2(-100, 0), new Vector2(60, 70), new UiColor(0.2f, 0.2f, 0.24f)).BlocksPointer = false;
+        var counter = Image(hud, "LitterCounter", new Vector2(-190, -190), new Vector2(300, 96), Style.HudPanel, anchor: Anchor.TopRight).SceneObject;
+        Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(60, 70), new UiColor(0.2f, 0.2f, 0.24f));
         parts.Garbage.objectCounter = Label(counter, "Count", "0 / 0", new Vector2(30, 0), new Vector2(220, 90), 50f);
         parts.Garbage.garbageBag = garbageBag;
 
-        var boxButton = Button(controls, "Camouflage", "Box", new Vector2(-240, 480), parts.PickUp.Camoflaudge, new Vector2(200, 200), new Vector2(1f, 0f));
-        boxButton.SceneObject.Find("Caption")!.GetComponent<TextLabel>()!.FontSize = 52f;
+        var boxButton = Button(controls, "Camouflage", "Box", new Vector2(-240, 480), new Vector2(200, 200), Style.Hud with { FontSize = 52f }, parts.PickUp.Camoflaudge, Anchor.BottomRight);
         var shortcut = boxButton.SceneObject.AddComponent<ButtonKey>();
         shortcut.key = Key.C;
         shortcut.button = boxButton;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SeekStash.Desktop.Tests.Ui;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Raylib.Rendering;
 using SeekStash.Engine.Rendering;
 using SeekStash.Engine.Scenes;

@@ -1,5 +1,6 @@
 using SeekStash.Desktop.Tests.Ui;
 using System.Numerics;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Raylib.Rendering;
 using SeekStash.Engine.Rendering;

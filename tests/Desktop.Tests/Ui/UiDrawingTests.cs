@@ -48,7 +48,7 @@ public sealed class UiDrawingTests : IClassFixture<UiWindow>, IDisposable
         _host.Dispose();
     }
 
-    private void Build(Engine.Scenes.Scene scene)
+    private void Build(Engine.Core.Scene scene)
     {
         var canvas = scene.CreateObject("Menu").AddComponent<Canvas>();
         var panel = Rect(canvas.SceneObject, "Panel", Vector2.Zero, new Vector2(1500, 900));

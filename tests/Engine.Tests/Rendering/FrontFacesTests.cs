@@ -1,4 +1,5 @@
 using System.Numerics;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Scenes;
 using SeekStash.Engine.Rendering;
 

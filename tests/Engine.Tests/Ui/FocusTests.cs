@@ -125,4 +125,55 @@ public sealed class FocusTests : IDisposable
         Assert.True(Focus.Submit());
         Assert.Equal(["OK"], _clicks);
     }
+
+    [Theory]
+    [InlineData("Play", FocusDirection.Right, "Settings")]
+    [InlineData("Settings", FocusDirection.Left, "Play")]
+    [InlineData("Play", FocusDirection.Down, "Caps")]
+    [InlineData("Settings", FocusDirection.Down, "Shop")]
+    [InlineData("Caps", FocusDirection.Right, "Shop")]
+    [InlineData("Shop", FocusDirection.Up, "Settings")]
+    [InlineData("Caps", FocusDirection.Down, "Quit")]
+    [InlineData("Shop", FocusDirection.Down, "Quit")]
+    // Caps and Shop lie equally far to the side of Quit; Shop's row sits a little lower, nearer.
+    [InlineData("Quit", FocusDirection.Up, "Shop")]
+    public void A_direction_moves_the_focus_to_the_nearest_button_that_way(string from, FocusDirection direction, string expected)
+    {
+        Focus.Set(_buttons[from]);
+        Assert.True(Focus.Move(direction));
+        Assert.Equal(expected, Focused);
+    }
+
+    [Theory]
+    [InlineData("Play", FocusDirection.Up)]
+    [InlineData("Play", FocusDirection.Left)]
+    [InlineData("Settings", FocusDirection.Right)]
+    [InlineData("Quit", FocusDirection.Down)]
+    public void At_the_edge_a_direction_keeps_the_focus_where_it_is(string from, FocusDirection direction)
+    {
+        Focus.Set(_buttons[from]);
+        Assert.False(Focus.Move(direction));
+        Assert.Equal(from, Focused);
+    }
+
+    [Fact]
+    public void A_direction_with_nothing_focused_starts_at_the_first_button_and_stays_on_the_top_canvas()
+    {
+        Assert.True(Focus.Move(FocusDirection.Down));
+        Assert.Equal("Play", Focused);
+
+        Popup();
+        Assert.True(Focus.Move(FocusDirection.Down));
+        Assert.Equal("OK", Focused);
+        Assert.False(Focus.Move(FocusDirection.Up));
+    }
+
+    [Fact]
+    public void The_nearest_button_to_a_point_is_found_among_those_that_can_take_the_focus()
+    {
+        var shop = UiBuild.Centre(_buttons["Shop"]);
+        Assert.Equal("Shop", Focus.NearestTo(shop)?.SceneObject.Name);
+        _buttons["Shop"].Interactable = false;
+        Assert.Equal("Settings", Focus.NearestTo(shop)?.SceneObject.Name);
+    }
 }

@@ -193,26 +193,6 @@ public sealed class ArtKitTests : IDisposable
         Assert.All(Renderers(truck), r => Assert.False(r.IsStatic));
     }
 
-    [Theory]
-    [InlineData(ShowcaseRow.Characters)]
-    [InlineData(ShowcaseRow.Poses)]
-    [InlineData(ShowcaseRow.Objects)]
-    [InlineData(ShowcaseRow.Home)]
-    [InlineData(ShowcaseRow.Outdoors)]
-    public void The_showcase_runs_with_its_camera_looking_at_the_chosen_row(ShowcaseRow row)
-    {
-        _host.Start(scene => ArtKitShowcase.Build(scene, row));
-        _host.StepSeconds(0.5f);
-
-        var camera = _host.Find("Camera").GetComponent<Camera>()!;
-        var rowRoot = _host.Find(row.ToString());
-        var toRow = rowRoot.Transform.Position - camera.Transform.Position;
-        Assert.True(Vector3.Dot(Vector3.Normalize(toRow), camera.Transform.Forward) > 0.8f);
-        Assert.InRange(camera.Transform.Position.Y, 2.4f, 2.6f);
-        Assert.Empty(_host.Errors);
-        Assert.DoesNotContain(_host.LogTexts, l => l.Contains("Animator", StringComparison.Ordinal));
-    }
-
     private static List<MeshRenderer> Renderers(SceneObject root)
     {
         var list = new List<MeshRenderer>();

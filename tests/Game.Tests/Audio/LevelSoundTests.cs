@@ -11,7 +11,7 @@ public sealed class LevelSoundTests : GamePlayHost
     private const string Complete = "LevelComplete";
     private const string Failed = "LevelFailed";
 
-    private string[] Heard() => [.. Audible().Order(StringComparer.Ordinal)];
+    private string[] HeardNow() => [.. Audible().Order(StringComparer.Ordinal)];
 
     private static string[] Only(params (bool When, string Name)[] sources) =>
         [.. sources.Where(s => s.When).Select(s => s.Name).Order(StringComparer.Ordinal)];
@@ -34,31 +34,31 @@ public sealed class LevelSoundTests : GamePlayHost
     public void Each_step_of_a_won_level_sounds_as_the_settings_say(bool sound, bool music)
     {
         Start(sound, music);
-        Assert.Equal(Only((music, Music)), Heard());
+        Assert.Equal(Only((music, Music)), HeardNow());
 
         StartFromObjective();
         Host.Click(StoryOk);
         Assert.Equal(!sound, AudioPause.IsPaused);
-        Assert.Equal(Only((music, Music), (sound, Click)), Heard());
+        Assert.Equal(Only((music, Music), (sound, Click)), HeardNow());
         Host.StepSeconds(0.5f);
         Quiet();
 
         Host.Click(PauseButton);
         Assert.True(AudioPause.IsPaused);
-        Assert.Equal(Only((sound, Click)), Heard());
+        Assert.Equal(Only((sound, Click)), HeardNow());
         Quiet();
-        Assert.Empty(Heard());
+        Assert.Empty(HeardNow());
 
-        Host.Click(PausePanel + "/Resume");
+        Host.Click(PausePanel + "/Box/Resume");
         Assert.Equal(!sound, AudioPause.IsPaused);
-        Assert.Equal(Only((music, Music), (sound, Click)), Heard());
+        Assert.Equal(Only((music, Music), (sound, Click)), HeardNow());
         Quiet();
-        Assert.Equal(Only((music, Music)), Heard());
+        Assert.Equal(Only((music, Music)), HeardNow());
 
         PlayAllTasks();
         Assert.True(Host.StepUntil(() => Shown(LevelCompletePanel), 10f));
         Assert.True(AudioPause.IsPaused);
-        Assert.Equal(Only((sound, Complete)), Heard());
+        Assert.Equal(Only((sound, Complete)), HeardNow());
     }
 
     [Theory]
@@ -75,7 +75,7 @@ public sealed class LevelSoundTests : GamePlayHost
         Assert.True(Host.StepUntil(() => Shown(LevelFailedPanel), 2f));
 
         Assert.True(AudioPause.IsPaused);
-        Assert.Equal(Only((sound, Failed)), Heard());
+        Assert.Equal(Only((sound, Failed)), HeardNow());
         var musicSource = Host.Find(Root + "/Sound/Music").GetComponent<AudioSource>()!;
         Assert.Equal(music, musicSource.IsPlaying);
         Assert.Equal(0f, musicSource.Volume);
@@ -89,11 +89,11 @@ public sealed class LevelSoundTests : GamePlayHost
         Host.Find(Root + "/Hud/PlayObjects").GetComponent<Timer>()!.timeRemaining = 0.2f;
         Assert.True(Host.StepUntil(() => Shown(LevelFailedPanel), 2f));
 
-        Host.Click(LevelFailedPanel + "/Restart");
+        Host.Click(LevelFailedPanel + "/Box/Restart");
         Assert.True(AudioPause.IsPaused);
         Assert.True(Host.StepUntil(() => Shown(StoryPanel), 5f));
         Assert.True(AudioPause.IsPaused);
-        Assert.Equal([Music], Heard());
+        Assert.Equal([Music], HeardNow());
 
         StartFromObjective();
         Host.Click(StoryOk);

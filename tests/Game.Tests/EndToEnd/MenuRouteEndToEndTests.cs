@@ -1,7 +1,6 @@
 using SeekStash.Engine.Audio;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Scenes;
-using SeekStash.Game.Tests.Screens;
 
 namespace SeekStash.Game.Tests.EndToEnd;
 
@@ -12,7 +11,7 @@ public sealed class MenuRouteEndToEndTests
     public void The_menu_music_plays_on_unbroken_through_the_menu_screens_and_ends_in_the_level()
     {
         using var data = new TempDirectory();
-        using var game = GameProcess.BootToMenu(data.Path);
+        using var game = GameHost.BootToMenu(data.Path);
         var host = game.Host;
         host.Click(MenuPaths.AcceptPrivacy);
         host.Click(MenuPaths.ClosePopup);
@@ -46,10 +45,10 @@ public sealed class MenuRouteEndToEndTests
         // Back to the menu the way a player goes: the objective, the story, then pause and Menu.
         host.Click("GamePlay/Objective/Start");
         host.StepSeconds(0.5f);
-        host.Click("GamePlay/Panels/StoryPanel/OK");
+        host.Click("GamePlay/Panels/StoryPanel/Box/OK");
         Assert.True(host.StepUntil(() => GamePlayReferences.Instance.currentController.Enabled, 2f));
         host.Click("GamePlay/Controls/Pause");
-        host.Click("GamePlay/Panels/PausePanel/Menu");
+        host.Click("GamePlay/Panels/PausePanel/Box/Menu");
         Assert.True(host.StepUntil(() => host.Scene.Name == GameScenes.MainMenu, 5f));
         host.Step(2);
         var again = BGMLoop.BGM!;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Storage;
-using SeekStash.Game.Tests.Screens;
 
 namespace SeekStash.Game.Tests.EndToEnd;
 
@@ -16,16 +15,12 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
     private readonly TempDirectory _data = new();
     private readonly TestClock _clock = new(ClaimMoment);
 
-    public void Dispose()
-    {
-        _clock.Dispose();
-        _data.Dispose();
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void A_fresh_install_boots_into_the_menu_with_the_privacy_panel_and_day_1_claimable()
     {
-        using var game = GameProcess.Boot(_data.Path);
+        using var game = GameHost.Boot(_data.Path, clock: _clock);
         var host = game.Host;
 
         host.StepSeconds(5.9f);
@@ -46,7 +41,7 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
     [Fact]
     public void Claiming_day_1_pays_100_coins_and_stores_a_24_hour_countdown()
     {
-        using var game = GameProcess.BootToMenu(_data.Path);
+        using var game = GameHost.BootToMenu(_data.Path, clock: _clock);
         var host = game.Host;
         host.Click(MenuPaths.AcceptPrivacy);
 
@@ -75,7 +70,7 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         ClaimDay1();
         _clock.Advance(TimeSpan.FromHours(24));
 
-        using var game = GameProcess.BootToMenu(_data.Path);
+        using var game = GameHost.BootToMenu(_data.Path, clock: _clock);
         var host = game.Host;
 
         Assert.Equal(2, StoredSettings.ReadInt("Days"));
@@ -106,7 +101,7 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         ClaimDay1();
         _clock.Advance(TimeSpan.FromSeconds(secondsLater));
 
-        using var game = GameProcess.BootToMenu(_data.Path);
+        using var game = GameHost.BootToMenu(_data.Path, clock: _clock);
         var host = game.Host;
         host.Click(MenuPaths.OpenRewards);
 
@@ -129,7 +124,7 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         ClaimDay1();
 
         _clock.Advance(TimeSpan.FromHours(5));
-        using (var game = GameProcess.BootToMenu(_data.Path, new CultureInfo(culture)))
+        using (var game = GameHost.BootToMenu(_data.Path, new CultureInfo(culture), clock: _clock))
         {
             game.Host.Click(MenuPaths.OpenRewards);
             Assert.Equal("19:0:0", game.Host.LabelText(MenuPaths.TimeText));
@@ -137,7 +132,7 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         }
 
         _clock.Advance(TimeSpan.FromHours(19));
-        using (var game = GameProcess.BootToMenu(_data.Path, new CultureInfo(culture)))
+        using (var game = GameHost.BootToMenu(_data.Path, new CultureInfo(culture), clock: _clock))
         {
             game.Host.Step(2);
             Assert.Equal(2, StoredSettings.ReadInt("Days"));
@@ -159,7 +154,7 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
             StoredSettings.WriteString("endtime", end);
         }
 
-        using var game = GameProcess.BootToMenu(_data.Path);
+        using var game = GameHost.BootToMenu(_data.Path, clock: _clock);
         var host = game.Host;
         host.Step(2);
 
@@ -181,7 +176,7 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         }
         _clock.Advance(TimeSpan.FromHours(5));
 
-        using var game = GameProcess.BootToMenu(_data.Path, new CultureInfo("de-DE"));
+        using var game = GameHost.BootToMenu(_data.Path, new CultureInfo("de-DE"), clock: _clock);
         game.Host.Click(MenuPaths.OpenRewards);
 
         Assert.Equal("19:0:0", game.Host.LabelText(MenuPaths.TimeText));
@@ -189,7 +184,7 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
 
     private void ClaimDay1()
     {
-        using var game = GameProcess.BootToMenu(_data.Path);
+        using var game = GameHost.BootToMenu(_data.Path, clock: _clock);
         game.Host.Click(MenuPaths.AcceptPrivacy);
         game.Host.Click(MenuPaths.Day(1));
         Assert.Equal(1, StoredSettings.ReadInt("Inprogress"));

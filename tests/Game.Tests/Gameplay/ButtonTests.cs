@@ -27,7 +27,7 @@ public sealed class ButtonTests : GamePlayHost
         Host.Click(PauseButton);
         Assert.Equal(on, ClickHeard());
         Assert.True(AudioPause.IsPaused);
-        Host.Click(PausePanel + "/Resume");
+        Host.Click(PausePanel + "/Box/Resume");
         Assert.Equal(!on, AudioPause.IsPaused);
         Host.StepRealSeconds(1f);
 
@@ -47,7 +47,7 @@ public sealed class ButtonTests : GamePlayHost
         Assert.True(Host.StepUntil(() => Shown(LevelCompletePanel), 10f));
         GamePrefs.SetOpenLevelNumber(6);
 
-        Host.Click(LevelCompletePanel + "/Next");
+        Host.Click(LevelCompletePanel + "/Box/Next");
 
         Assert.Equal(4, GamePrefs.GetCurrentLevelNumber());
         Assert.Equal(6, GamePrefs.GetOpenLevelNumber());
@@ -88,11 +88,11 @@ public sealed class ButtonTests : GamePlayHost
         BeginPlay();
         Host.Click(MoreTimeButton);
 
-        Host.Click(WatchAdPanel + "/Watch");
+        Host.Click(WatchAdPanel + "/Box/Watch");
         Assert.True(Shown(NoInternetPanel));
         Assert.True(Shown(WatchAdPanel));
 
-        Host.Click(NoInternetPanel + "/OK");
+        Host.Click(NoInternetPanel + "/Box/OK");
         Assert.False(Shown(NoInternetPanel));
         Assert.False(Shown(WatchAdPanel));
         Assert.Equal(1f, TimeScale);
@@ -107,7 +107,7 @@ public sealed class ButtonTests : GamePlayHost
         BeginPlay();
         Host.Click(MoreTimeButton);
 
-        Host.Click(WatchAdPanel + "/Watch");
+        Host.Click(WatchAdPanel + "/Box/Watch");
 
         Assert.True(Shown(NoInternetPanel));
         Assert.Equal(0f, TimeScale);
@@ -120,7 +120,7 @@ public sealed class ButtonTests : GamePlayHost
         StartThroughFirstScene(ads => (ads.isRewardedAdLoaded, ads.rewardedAd) = (true, rewarded));
         BeginPlay();
         Host.Click(MoreTimeButton);
-        Host.Click(WatchAdPanel + "/Watch");
+        Host.Click(WatchAdPanel + "/Box/Watch");
         Assert.Equal(1, rewarded.Shows);
         Host.StepRealSeconds(3f);
         var left = Timer.timeRemaining;
@@ -142,12 +142,12 @@ public sealed class ButtonTests : GamePlayHost
         StartLevel(1);
         BeginPlay();
         Refs.rateUsPanel.Show();
-        Host.Click(Panels + "/RateUsPanel/Rate");
+        Host.Click(Panels + "/RateUsPanel/Box/Rate");
         Assert.Equal(1, GamePrefs.GetRateUs());
         Assert.False(Shown(Panels + "/RateUsPanel"));
 
         Refs.rateUsPanel.Show();
-        Host.Click(Panels + "/RateUsPanel/Later");
+        Host.Click(Panels + "/RateUsPanel/Box/Later");
         Assert.False(Timer.timerIsRunning);
         Assert.False(Shown(Panels + "/RateUsPanel"));
     }

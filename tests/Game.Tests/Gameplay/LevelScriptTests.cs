@@ -60,13 +60,13 @@ public sealed class LevelScriptTests : GamePlayHost
     public void The_task_text_is_read_once_on_the_story_panel_before_the_first_task()
     {
         StartLevel(TasksLevel + 1);
-        Assert.Equal(GamePlayLevels.All[TasksLevel].Tasks[0].Text, Host.LabelText(StoryPanel + "/TaskText"));
+        Assert.Equal(GamePlayLevels.All[TasksLevel].Tasks[0].Text, Host.LabelText(StoryPanel + "/Box/TaskText"));
         BeginPlay();
         WalkToCurrentTask();
         Assert.True(Host.StepUntil(() => ControlsOn, 5f));
 
         Assert.False(Shown(StoryPanel));
-        Assert.Equal(GamePlayLevels.All[TasksLevel].Tasks[0].Text, Host.LabelText(StoryPanel + "/TaskText"));
+        Assert.Equal(GamePlayLevels.All[TasksLevel].Tasks[0].Text, Host.LabelText(StoryPanel + "/Box/TaskText"));
     }
 
     [Fact]

@@ -47,8 +47,8 @@ public sealed class OutcomeTests : GamePlayHost
         Assert.True(Host.StepUntil(AnyCompletionPanel, 10f));
 
         Assert.Null(Host.Find(LastLevelCompletePanel).Find("Next"));
-        Assert.True(Host.IsInteractable(LastLevelCompletePanel + "/Restart"));
-        Assert.True(Host.IsInteractable(LastLevelCompletePanel + "/Menu"));
+        Assert.True(Host.IsInteractable(LastLevelCompletePanel + "/Box/Restart"));
+        Assert.True(Host.IsInteractable(LastLevelCompletePanel + "/Box/Menu"));
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public sealed class OutcomeTests : GamePlayHost
         Assert.False(AnyCompletionPanel());
         Assert.Equal(0, GamePrefs.GetCoins());
 
-        Host.Click(PausePanel + "/Resume");
+        Host.Click(PausePanel + "/Box/Resume");
         Host.StepSeconds(1.9f);
         Assert.False(AnyCompletionPanel());
         Assert.True(Host.StepUntil(AnyCompletionPanel, 0.3f));

@@ -16,7 +16,7 @@ public sealed class PlayThroughTests : GamePlayHost
         // The story panel tells the first task while the controls are off.
         Assert.True(Shown(StoryPanel));
         Assert.False(ControlsOn);
-        Assert.Equal(GamePlayLevels.All[TasksLevel - 1].Tasks[0].Text, Host.LabelText(StoryPanel + "/TaskText"));
+        Assert.Equal(GamePlayLevels.All[TasksLevel - 1].Tasks[0].Text, Host.LabelText(StoryPanel + "/Box/TaskText"));
 
         StartFromObjective();
         Host.Click(StoryOk);
@@ -53,7 +53,7 @@ public sealed class PlayThroughTests : GamePlayHost
         Assert.Equal(TasksLevel + 1, GamePrefs.GetOpenLevelNumber());
         Assert.False(Player.IsActiveInScene);
 
-        Host.Click(LevelCompletePanel + "/Next");
+        Host.Click(LevelCompletePanel + "/Box/Next");
         Assert.Equal(TasksLevel + 1, GamePrefs.GetCurrentLevelNumber());
         Assert.True(Shown(Loading + "/NextLevelLoadScreen"));
         Assert.Equal(1f, TimeScale);
@@ -121,7 +121,7 @@ public sealed class PlayThroughTests : GamePlayHost
         Assert.Equal(0, Level.taskCount);
         Assert.False(ControlsOn);
 
-        Host.Click(PausePanel + "/Resume");
+        Host.Click(PausePanel + "/Box/Resume");
         Assert.False(Shown(PausePanel));
         Assert.Equal(1f, TimeScale);
         Host.StepSeconds(GamePlayLevels.All[TasksLevel - 1].Tasks[0].CutSceneSeconds);
@@ -144,7 +144,7 @@ public sealed class PlayThroughTests : GamePlayHost
         Assert.Equal(shownBefore, Host.LabelText(Countdown));
         Assert.True(Shown(PausePanel));
 
-        Host.Click(PausePanel + "/Resume");
+        Host.Click(PausePanel + "/Box/Resume");
         Host.StepSeconds(1.1f);
         Assert.NotEqual(shownBefore, Host.LabelText(Countdown));
     }
@@ -185,7 +185,7 @@ public sealed class PlayThroughTests : GamePlayHost
             Lose();
         var panel = won ? LevelCompletePanel : LevelFailedPanel;
 
-        Host.Click($"{panel}/{button}");
+        Host.Click($"{panel}/Box/{button}");
 
         Assert.Equal(1f, TimeScale);
         Assert.True(AudioPause.IsPaused);

@@ -135,14 +135,23 @@ public sealed class FakeRewarded : IRewardedAd
     public void Close() => OnAdFullScreenContentClosed?.Invoke();
 }
 
-/// <summary>A network B that records its calls; the test plays its listener callbacks.</summary>
+/// <summary>
+/// A network B that records its calls; the test plays its listener callbacks, or lets the network
+/// finish every show itself as a viewer who watched each video to its end.
+/// </summary>
 public sealed class FakeNetworkB : IAdNetworkB
 {
     public bool IsSupported { get; set; } = true;
 
     public bool IsInitialized { get; set; }
 
+    /// <summary>Whether each show ends at once, completed, as if the viewer watched it all.</summary>
+    public bool WatchesEveryShow { get; set; }
+
     public List<string> Calls { get; } = [];
+
+    /// <summary>The placements shown, in order.</summary>
+    public IEnumerable<string> Shown => Calls.Where(c => c.StartsWith("show ", StringComparison.Ordinal)).Select(c => c["show ".Length..]);
 
     public Exception? ThrowOnShow { get; set; }
 
@@ -156,6 +165,8 @@ public sealed class FakeNetworkB : IAdNetworkB
         if (ThrowOnShow is not null)
             throw ThrowOnShow;
         Calls.Add($"show {placementId}");
+        if (WatchesEveryShow)
+            listener.OnZarvoAdsShowComplete(placementId, ShowCompletionState.Completed);
     }
 }
 

@@ -11,6 +11,7 @@ public sealed class FakeDevice : IReachability, IVibration, IKeepAwake, IUrlOpen
 
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>How often the game asked to quit.</summary>
     public int Quits { get; private set; }
 
     public int PromptShows { get; private set; }

@@ -1,39 +1,62 @@
+using System.Globalization;
 using SeekStash.Engine;
 using SeekStash.Engine.Audio;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Hosting;
-using SeekStash.Engine.Scenes;
 using SeekStash.Engine.Storage;
 using SeekStash.Engine.Timing;
 
 namespace SeekStash.Game.Tests;
 
 /// <summary>
-/// A headless game for one test: a fresh store in memory, a fake device, the game's scenes
-/// registered (the first scene, a stand-in main menu, the gameplay scene), and the static state
-/// a new process would start with.
+/// One start of the game in a headless host, the way a process of the player's starts it: the
+/// game's statics as a new process has them, its stored settings, a fake device, the test's ears
+/// on the sound and the same random draws in every run. Disposing it ends the start; a new one on
+/// the same data directory is a restart.
 /// </summary>
+/// <remarks>
+/// <c>new GameHost()</c>, and the level hosts built on it, start with a store in memory, online,
+/// with the first scene, a stand-in main menu, the level and the free mode registered.
+/// <see cref="Boot"/>, <see cref="BootToMenu"/> and <see cref="StartScene"/> run the game's own
+/// scenes, offline until the test says otherwise, optionally on a data directory, in another
+/// culture and on the test's wall clock.
+/// </remarks>
 public class GameHost : IDisposable
 {
     public const int MenuIndex = 1;
     public const int GamePlayIndex = 2;
     public const int FreeModeIndex = 3;
 
-    public GameHost()
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private readonly CultureInfo _uiCulture = CultureInfo.CurrentUICulture;
+
+    public GameHost() : this(new Start())
     {
-        StoredSettings.OpenInMemory();
+    }
+
+    private GameHost(Start start)
+    {
+        if (start.Culture is { } culture)
+        {
+            CultureInfo.CurrentCulture = culture;
+            CultureInfo.CurrentUICulture = culture;
+        }
+        GameStatics.Reset();
+        start.Clock?.Use();
+        if (start.DataDirectory.Length == 0)
+            StoredSettings.OpenInMemory();
+        else
+            StoredSettings.Open(start.DataDirectory);
         // The same hiding places and patrols in every run of a test.
         GameRandom.Seed(7);
-        Timer.timerIsRunning = true;
-        Level.levelComplete = false;
-        BGMLoop.BGM = null;
-        MobAdsNetwork.instance = null;
-        TargetSpawner.targetSpawner = null!;
-        DropPoint.dropPoint = null!;
-        DropPoint.isLevelComplete = false;
-        GarbageCollector.totallObjectToCollect = 0;
         Host = new HeadlessHost();
-        Device = new FakeDevice().Install();
+        Device = new FakeDevice { Online = !start.GameScenes }.Install();
+        Heard = HeardSounds.Install(Host);
+        if (start.GameScenes)
+        {
+            GameScenes.RegisterAll(Host.Runtime.Scenes);
+            return;
+        }
         Host.Register(FirstScene.Index, FirstScene.Name, FirstScene.Build);
         Host.Register(MenuIndex, GamePlayScene.MenuScene, MenuStandIn.Build);
         Host.Register(GamePlayIndex, GamePlayScene.Name, GamePlayScene.Build);
@@ -44,13 +67,39 @@ public class GameHost : IDisposable
 
     public FakeDevice Device { get; }
 
+    /// <summary>Every play the engine started, and whether it could be heard.</summary>
+    public HeardSounds Heard { get; }
+
     public Scene Scene => Host.Scene;
 
-    public virtual void Dispose()
+    public static float TimeScale => Clock.TimeScale;
+
+    /// <summary>Starts the game from its first scene.</summary>
+    public static GameHost Boot(string dataDirectory, CultureInfo? culture = null, TestClock? clock = null)
     {
-        Host.Dispose();
-        Game.Device.UseDesktopStandIns();
-        StoredSettings.Close();
+        var game = new GameHost(new Start(dataDirectory, culture, clock, GameScenes: true));
+        game.Host.Start(Game.GameScenes.First);
+        return game;
+    }
+
+    /// <summary>Boots and steps until the main menu has run its first two frames (a later start's reward popup closes in the second).</summary>
+    public static GameHost BootToMenu(string dataDirectory, CultureInfo? culture = null, TestClock? clock = null)
+    {
+        var game = Boot(dataDirectory, culture, clock);
+        game.Host.StepSeconds(6f);
+        if (!game.Host.StepUntil(() => game.Host.Scene.Name == Game.GameScenes.MainMenu, 1f))
+            throw new InvalidOperationException("The main menu did not open after the first scene.");
+        game.Host.Step(2);
+        return game;
+    }
+
+    /// <summary>Starts one of the game's scenes directly, on a store that lives only in memory unless a directory is given.</summary>
+    public static GameHost StartScene(string scene, string dataDirectory = "", Action? storedBefore = null, TestClock? clock = null)
+    {
+        var game = new GameHost(new Start(dataDirectory, null, clock, GameScenes: true));
+        storedBefore?.Invoke();
+        game.Host.Start(scene);
+        return game;
     }
 
     /// <summary>Both settings on, as the main menu leaves them after its first start.</summary>
@@ -58,6 +107,15 @@ public class GameHost : IDisposable
     {
         GamePrefs.SetSound(2f);
         GamePrefs.SetMusic(2f);
+    }
+
+    /// <summary>Gives a scene started on its own the ad service the first scene would have made, with a network that plays every video to its end.</summary>
+    public FakeNetworkB AddAdService()
+    {
+        new SceneObject(Host.Scene, "MobAdsNetwork").AddComponent<MobAdsNetwork>();
+        var network = new FakeNetworkB { IsInitialized = true, WatchesEveryShow = true };
+        MobAdsNetwork.instance!.networkB = network;
+        return network;
     }
 
     /// <summary>The names of the audio sources a listener hears now, in order.</summary>
@@ -68,7 +126,18 @@ public class GameHost : IDisposable
 
     public bool Shown(string path) => Host.Find(path).IsActiveInScene;
 
-    public static float TimeScale => Clock.TimeScale;
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        StoredSettings.Close();
+        // Nothing of this start reaches the tests that run without a host.
+        GameStatics.Reset();
+        AudioPause.IsPaused = false;
+        CultureInfo.CurrentCulture = _culture;
+        CultureInfo.CurrentUICulture = _uiCulture;
+    }
+
+    private sealed record Start(string DataDirectory = "", CultureInfo? Culture = null, TestClock? Clock = null, bool GameScenes = false);
 }
 
 /// <summary>

@@ -14,7 +14,7 @@ public class GamePlayHost : GameHost
     public const string Root = GamePlayScene.Name;
     public const string Panels = Root + "/Panels";
     public const string StoryPanel = Panels + "/StoryPanel";
-    public const string StoryOk = StoryPanel + "/OK";
+    public const string StoryOk = StoryPanel + "/Box/OK";
     public const string PausePanel = Panels + "/PausePanel";
     public const string LevelCompletePanel = Panels + "/LevelComplete";
     public const string LastLevelCompletePanel = Panels + "/LastLevelComplete";

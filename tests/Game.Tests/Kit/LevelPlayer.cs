@@ -47,7 +47,7 @@ public sealed class LevelPlayer(GameHost game, string scene = GamePlayScene.Name
     /// <summary>Presses OK on the story panel and waits until the child can walk.</summary>
     public void ReadStory()
     {
-        Host.Click(Root + "/Panels/StoryPanel/OK");
+        Host.Click(Root + "/Panels/StoryPanel/Box/OK");
         Assert.True(Host.StepUntil(() => HasControl && !GamePlayReferences.Instance.fadeImage.SceneObject.IsShown, 2f), "The player never got control.");
     }
 

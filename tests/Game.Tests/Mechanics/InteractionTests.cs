@@ -5,7 +5,7 @@ using SeekStash.Engine.Input;
 using SeekStash.Engine.Physics;
 using SeekStash.Engine.Scenes;
 using SeekStash.Engine.Storage;
-using static SeekStash.Game.Widgets;
+using static SeekStash.Game.Kit;
 
 namespace SeekStash.Game.Tests.Mechanics;
 
@@ -35,7 +35,7 @@ public sealed class InteractionTests : IDisposable
             parts.Player.Show();
             var hud = Canvas(root, "Hud", 20).SceneObject;
             var controls = Canvas(root, "Controls", 10).SceneObject;
-            var use = Rect(controls, "Interact", new Vector2(-240, 240), new Vector2(200, 200), new Vector2(1f, 0f));
+            var use = Rect(controls, "Interact", new Vector2(-240, 240), new Vector2(200, 200), Anchor.BottomRight);
             use.AddComponent<Engine.Ui.OnScreenButton>();
             use.Hide();
             var bag = new SceneObject(root, "BagTemplate");

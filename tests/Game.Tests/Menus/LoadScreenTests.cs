@@ -25,16 +25,16 @@ public sealed class LoadScreenTests : GameHost
         Host.Step();
         Host.Start(scene =>
         {
-            var canvas = Widgets.Canvas(scene, "Canvas", 0).SceneObject;
-            var panel = Widgets.Group(canvas, "Panel", shown: false);
+            var canvas = Kit.Canvas(scene, "Canvas", 0).SceneObject;
+            var panel = Kit.Group(canvas, "Panel", shown: false);
             screen = panel.AddComponent<LoadScreen>();
             screen.sceneToLoad = Target;
             screen.showAd = showAd;
             if (hold is { } h)
                 screen.timeToLoad = h;
-            screen.loading = Widgets.Group(panel, "Plain");
-            screen.loadingAd = Widgets.Group(panel, "WithAd");
-            screen.loadingBar = Widgets.Bar(panel, "Bar", Vector2.Zero, new Vector2(800, 40));
+            screen.loading = Kit.Group(panel, "Plain");
+            screen.loadingAd = Kit.Group(panel, "WithAd");
+            screen.loadingBar = Kit.Bar(panel, "Bar", Vector2.Zero, new Vector2(800, 40));
         }, "Before");
         Host.Step();
     }

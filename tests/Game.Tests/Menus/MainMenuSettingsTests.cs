@@ -2,7 +2,6 @@ using SeekStash.Engine.Audio;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Storage;
 using SeekStash.Game.Tests.EndToEnd;
-using SeekStash.Game.Tests.Screens;
 
 namespace SeekStash.Game.Tests.Menus;
 
@@ -12,7 +11,7 @@ public sealed class MainMenuSettingsTests
     [Fact]
     public void A_first_start_stores_everything_on_plays_the_music_and_leaves_the_faces_and_the_pause_alone()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu);
+        using var game = GameHost.StartScene(GameScenes.MainMenu);
         var host = game.Host;
         // Whatever the pause was, a first start does not touch it.
         AudioPause.IsPaused = true;
@@ -33,7 +32,7 @@ public sealed class MainMenuSettingsTests
     [InlineData(1f, 2f, 1, false, false)]
     public void A_later_start_applies_the_stored_settings(float music, float sound, int vibration, bool paused, bool musicHeard)
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => Store(music, sound, vibration));
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => Store(music, sound, vibration));
         var host = game.Host;
         host.Step(2);
 
@@ -59,7 +58,7 @@ public sealed class MainMenuSettingsTests
     public void Each_toggle_flips_its_setting_and_clicks_only_where_the_order_of_its_steps_lets_it_be_heard(
         string setting, bool onBefore, bool soundOn, float storedAfter, float clicksHeard)
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () =>
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () =>
         {
             GamePrefs.SetPolicy(1);
             Store(music: setting == "Music" && !onBefore ? 1f : 2f, sound: soundOn && !(setting == "Sound" && !onBefore) ? 2f : 1f,
@@ -70,7 +69,7 @@ public sealed class MainMenuSettingsTests
         host.Click(MenuPaths.ClosePopup);
         host.Click(MenuPaths.Settings);
         var heardBefore = game.Heard.Plays.Count;
-        var vibrationsBefore = game.Devices.Vibrations;
+        var vibrationsBefore = game.Device.Vibrations;
 
         host.Click(MenuPaths.Toggle(setting, onBefore));
 
@@ -78,7 +77,7 @@ public sealed class MainMenuSettingsTests
         Assert.True(host.IsShownOnScreen(MenuPaths.Toggle(setting, !onBefore)));
         Assert.False(host.Find(MenuPaths.Toggle(setting, onBefore)).IsShown);
         Assert.Equal(clicksHeard, game.Heard.PlaysOf("NormalSounds", heardBefore).Count(heard => heard));
-        Assert.Equal(setting == "Vibration" && !onBefore ? 1 : 0, game.Devices.Vibrations - vibrationsBefore);
+        Assert.Equal(setting == "Vibration" && !onBefore ? 1 : 0, game.Device.Vibrations - vibrationsBefore);
         if (setting == "Sound")
             Assert.Equal(storedAfter != 2f, AudioPause.IsPaused);
         if (setting == "Music")
@@ -89,7 +88,7 @@ public sealed class MainMenuSettingsTests
     public void The_settings_chosen_stay_chosen_after_a_restart()
     {
         using var data = new TempDirectory();
-        using (var game = GameProcess.StartScene(GameScenes.MainMenu, data.Path, () => GamePrefs.SetPolicy(1)))
+        using (var game = GameHost.StartScene(GameScenes.MainMenu, data.Path, () => GamePrefs.SetPolicy(1)))
         {
             game.Host.Step(2);
             game.Host.Click(MenuPaths.ClosePopup);
@@ -99,7 +98,7 @@ public sealed class MainMenuSettingsTests
             game.Host.Click(MenuPaths.Toggle("Vibration", true));
         }
 
-        using var again = GameProcess.StartScene(GameScenes.MainMenu, data.Path);
+        using var again = GameHost.StartScene(GameScenes.MainMenu, data.Path);
         again.Host.Step(2);
 
         Assert.Equal(1f, GamePrefs.GetMusic());
@@ -113,7 +112,7 @@ public sealed class MainMenuSettingsTests
     [Fact]
     public void An_unknown_toggle_number_changes_nothing()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => Store(2f, 2f, 2));
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => Store(2f, 2f, 2));
         game.Host.Step(2);
 
         game.Host.Find("Menu/MenuButtons").GetComponent<MenuButtons>()!.changeSettings(3);

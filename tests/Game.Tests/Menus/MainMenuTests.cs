@@ -2,7 +2,6 @@ using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Input;
 using SeekStash.Engine.Storage;
 using SeekStash.Game.Tests.EndToEnd;
-using SeekStash.Game.Tests.Screens;
 
 namespace SeekStash.Game.Tests.Menus;
 
@@ -13,19 +12,19 @@ public sealed class MainMenuTests
     public void The_privacy_panel_greets_the_player_at_every_start_until_it_is_accepted()
     {
         using var data = new TempDirectory();
-        using (var game = GameProcess.StartScene(GameScenes.MainMenu, data.Path))
+        using (var game = GameHost.StartScene(GameScenes.MainMenu, data.Path))
         {
             game.Host.Step(2);
             Assert.True(game.Host.IsShownOnScreen(MenuPaths.Privacy));
         }
-        using (var game = GameProcess.StartScene(GameScenes.MainMenu, data.Path))
+        using (var game = GameHost.StartScene(GameScenes.MainMenu, data.Path))
         {
             game.Host.Step(2);
             Assert.True(game.Host.IsShownOnScreen(MenuPaths.Privacy));
             game.Host.Click(MenuPaths.AcceptPrivacy);
             Assert.Equal(1, GamePrefs.GetPolicy());
         }
-        using (var game = GameProcess.StartScene(GameScenes.MainMenu, data.Path))
+        using (var game = GameHost.StartScene(GameScenes.MainMenu, data.Path))
         {
             game.Host.Step(2);
             Assert.False(game.Host.Find(MenuPaths.Privacy).IsShown);
@@ -36,7 +35,7 @@ public sealed class MainMenuTests
     public void Accepting_the_policy_asks_for_the_banner_again_and_reopens_the_rewards()
     {
         using var data = new TempDirectory();
-        using var game = GameProcess.BootToMenu(data.Path);
+        using var game = GameHost.BootToMenu(data.Path);
         var host = game.Host;
         var ads = MobAdsNetwork.instance!;
         host.Find(MenuPaths.Popup).Hide();
@@ -55,12 +54,12 @@ public sealed class MainMenuTests
     [Fact]
     public void Read_policy_opens_the_policy_page_in_the_browser_without_a_shell()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu);
+        using var game = GameHost.StartScene(GameScenes.MainMenu);
         game.Host.Step(2);
 
         game.Host.Click(MenuPaths.ReadPrivacy);
 
-        var url = Assert.Single(game.Devices.OpenedUrls);
+        var url = Assert.Single(game.Device.OpenedUrls);
         Assert.Equal(MenuButtons.DefaultPrivacyPolicyUrl, url);
         Assert.StartsWith("https://", url, StringComparison.Ordinal);
         Assert.True(DesktopUrlOpener.IsAllowed(url));
@@ -73,13 +72,13 @@ public sealed class MainMenuTests
     public void Rate_us_opens_the_games_store_page()
     {
         using var data = new TempDirectory();
-        using var game = GameProcess.BootToMenu(data.Path);
+        using var game = GameHost.BootToMenu(data.Path);
         game.Host.Click(MenuPaths.AcceptPrivacy);
         game.Host.Click(MenuPaths.ClosePopup);
 
         game.Host.Click("Menu/Rate");
 
-        Assert.Equal(["market://details?id=com.seekstash.game"], game.Devices.OpenedUrls);
+        Assert.Equal(["market://details?id=com.seekstash.game"], game.Device.OpenedUrls);
     }
 
     [Theory]
@@ -88,7 +87,7 @@ public sealed class MainMenuTests
     [InlineData(MenuPaths.Privacy, false)]
     public void The_back_key_asks_to_quit_unless_the_privacy_or_settings_panel_is_open(string? openPanel, bool asks)
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
         var host = game.Host;
         host.Step(2);
         // The reward popup is open (a first start): the back key still asks.
@@ -104,7 +103,7 @@ public sealed class MainMenuTests
     [Fact]
     public void The_exit_question_stays_or_quits()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
         var host = game.Host;
         host.Step(2);
         host.Click(MenuPaths.ClosePopup);
@@ -113,25 +112,25 @@ public sealed class MainMenuTests
         Assert.True(host.IsShownOnScreen(MenuPaths.ExitPanel));
         host.Click("Menu/ExitPanel/Box/Stay");
         Assert.False(host.Find(MenuPaths.ExitPanel).IsShown);
-        Assert.Equal(0, game.Devices.QuitRequests);
+        Assert.Equal(0, game.Device.Quits);
 
         host.TapKey(Key.Back);
         host.Click("Menu/ExitPanel/Box/Leave");
-        Assert.Equal(1, game.Devices.QuitRequests);
+        Assert.Equal(1, game.Device.Quits);
     }
 
     [Fact]
     public void The_menu_keeps_the_screen_on()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu);
+        using var game = GameHost.StartScene(GameScenes.MainMenu);
         game.Host.Step();
-        Assert.True(game.Devices.ScreenKeptOn);
+        Assert.True(game.Device.KeptAwake);
     }
 
     [Fact]
     public void Play_shows_the_loading_panel_which_opens_the_mode_screen()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
         var host = game.Host;
         host.Step(2);
         host.Click(MenuPaths.ClosePopup);
@@ -149,7 +148,7 @@ public sealed class MainMenuTests
     [Fact]
     public void The_coin_counter_shows_the_balance_and_the_offer_pays_200_for_a_watched_video()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () =>
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () =>
         {
             GamePrefs.SetPolicy(1);
             GamePrefs.SetCoins(450);
@@ -162,10 +161,10 @@ public sealed class MainMenuTests
         host.Click("Menu/Coins/MoreCoins");
         host.Click("Menu/CoinOffer/Box/Watch");
         Assert.True(host.IsShownOnScreen("Menu/NoInternet"));
-        host.Click("Menu/NoInternet/Box/Ok");
+        host.Click("Menu/NoInternet/Box/OK");
         Assert.False(host.Find("Menu/CoinOffer").IsShown);
 
-        game.Devices.Online = true;
+        game.Device.Online = true;
         game.AddAdService();
         host.Click("Menu/Coins/MoreCoins");
         host.Click("Menu/CoinOffer/Box/Watch");

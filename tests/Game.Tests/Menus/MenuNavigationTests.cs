@@ -2,7 +2,6 @@ using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Input;
 using SeekStash.Engine.Ui;
 using SeekStash.Game.Tests.EndToEnd;
-using SeekStash.Game.Tests.Screens;
 
 namespace SeekStash.Game.Tests.Menus;
 
@@ -12,7 +11,7 @@ public sealed class MenuNavigationTests
     [Fact]
     public void A_keyboard_player_accepts_the_policy_and_claims_day_1()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu);
+        using var game = GameHost.StartScene(GameScenes.MainMenu);
         var host = game.Host;
         host.Step(2);
 
@@ -35,7 +34,7 @@ public sealed class MenuNavigationTests
     [Fact]
     public void A_gamepad_player_picks_level_1_with_the_pad_and_A()
     {
-        using var game = GameProcess.StartScene(GameScenes.LevelSelection);
+        using var game = GameHost.StartScene(GameScenes.LevelSelection);
         var host = game.Host;
         host.Step();
 
@@ -61,7 +60,7 @@ public sealed class MenuNavigationTests
     [Fact]
     public void The_pads_B_goes_back_from_a_selection_screen_and_closes_its_dialogs_first()
     {
-        using var game = GameProcess.StartScene(GameScenes.LevelSelection);
+        using var game = GameHost.StartScene(GameScenes.LevelSelection);
         var host = game.Host;
         host.Step();
         host.Click("Levels/Level2");
@@ -78,7 +77,7 @@ public sealed class MenuNavigationTests
     [Fact]
     public void A_dialog_takes_the_focus_keeps_it_on_a_swapped_toggle_and_gives_it_back_when_it_closes()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
         var host = game.Host;
         host.Step(2);
         host.Click(MenuPaths.ClosePopup);
@@ -103,7 +102,7 @@ public sealed class MenuNavigationTests
     [Fact]
     public void The_focus_ring_frames_the_focused_button_at_any_window_size()
     {
-        using var game = GameProcess.StartScene(GameScenes.ModeSelection);
+        using var game = GameHost.StartScene(GameScenes.ModeSelection);
         var host = game.Host;
         host.Hands.ScreenSize = new(1280, 1024);
         host.Step();
@@ -122,7 +121,7 @@ public sealed class MenuNavigationTests
     [Fact]
     public void Holding_a_direction_repeats_the_step()
     {
-        using var game = GameProcess.StartScene(GameScenes.LevelSelection, storedBefore: () => GamePrefs.SetOpenLevelNumber(10));
+        using var game = GameHost.StartScene(GameScenes.LevelSelection, storedBefore: () => GamePrefs.SetOpenLevelNumber(10));
         var host = game.Host;
         host.Step();
         Pad(host, "Vertical", -1f);

@@ -1,6 +1,5 @@
 using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
-using SeekStash.Game.Tests.Screens;
 
 namespace SeekStash.Game.Tests.Menus;
 
@@ -24,7 +23,7 @@ public sealed class MenuNoticesTests : IDisposable
     public void The_menu_shows_the_version_in_its_corner_and_no_notice_after_a_clean_run()
     {
         CrashReport.FindUnseen(_logFolder.Path);
-        using var game = GameProcess.StartScene(GameScenes.MainMenu);
+        using var game = GameHost.StartScene(GameScenes.MainMenu);
         game.Host.Step(2);
 
         Assert.Equal("v" + GameVersion.Number, game.Host.LabelText("Menu/Version"));
@@ -39,7 +38,7 @@ public sealed class MenuNoticesTests : IDisposable
         Assert.NotNull(report);
 
         CrashReport.FindUnseen(_logFolder.Path);
-        using (var game = GameProcess.StartScene(GameScenes.MainMenu))
+        using (var game = GameHost.StartScene(GameScenes.MainMenu))
         {
             game.Host.Step(2);
             Assert.True(game.Host.IsShownOnScreen(Notice));
@@ -49,7 +48,7 @@ public sealed class MenuNoticesTests : IDisposable
 
         // A start that ended before the player saw it tells again.
         CrashReport.FindUnseen(_logFolder.Path);
-        using (var game = GameProcess.StartScene(GameScenes.MainMenu))
+        using (var game = GameHost.StartScene(GameScenes.MainMenu))
         {
             game.Host.Step(2);
             game.Host.Click(NoticeOk);
@@ -59,7 +58,7 @@ public sealed class MenuNoticesTests : IDisposable
 
         CrashReport.FindUnseen(_logFolder.Path);
         Assert.Null(CrashReport.Unseen);
-        using (var game = GameProcess.StartScene(GameScenes.MainMenu))
+        using (var game = GameHost.StartScene(GameScenes.MainMenu))
         {
             game.Host.Step(2);
             Assert.Null(game.Host.Scene.Find(Notice));

@@ -1,6 +1,5 @@
 using SeekStash.Engine.Audio;
 using SeekStash.Engine.Hosting;
-using SeekStash.Game.Tests.Screens;
 
 namespace SeekStash.Game.Tests.Menus;
 
@@ -12,7 +11,7 @@ public sealed class ModeAndLevelSelectionTests
     [InlineData("Modes/FreeMode", 2, "Modes/FreeModeLoadingScreen", FreeModeScene.Name)]
     public void A_mode_card_stores_the_mode_and_opens_its_loading_screen(string card, int mode, string loading, string next)
     {
-        using var game = GameProcess.StartScene(GameScenes.ModeSelection);
+        using var game = GameHost.StartScene(GameScenes.ModeSelection);
         var host = game.Host;
         host.Step();
 
@@ -28,7 +27,7 @@ public sealed class ModeAndLevelSelectionTests
     [Fact]
     public void Another_mode_number_is_stored_and_opens_nothing()
     {
-        using var game = GameProcess.StartScene(GameScenes.ModeSelection);
+        using var game = GameHost.StartScene(GameScenes.ModeSelection);
         var host = game.Host;
         host.Step();
 
@@ -44,7 +43,7 @@ public sealed class ModeAndLevelSelectionTests
     [InlineData(GameScenes.LevelSelection, "Levels/Back")]
     public void The_back_buttons_load_the_main_menu_directly(string screen, string back)
     {
-        using var game = GameProcess.StartScene(screen);
+        using var game = GameHost.StartScene(screen);
         game.Host.Step();
 
         game.Host.Click(back);
@@ -59,7 +58,7 @@ public sealed class ModeAndLevelSelectionTests
     [InlineData(10)]
     public void The_levels_after_the_open_one_wear_a_lock_and_the_next_one_a_video_badge(int open)
     {
-        using var game = GameProcess.StartScene(GameScenes.LevelSelection, storedBefore: () => GamePrefs.SetOpenLevelNumber(open));
+        using var game = GameHost.StartScene(GameScenes.LevelSelection, storedBefore: () => GamePrefs.SetOpenLevelNumber(open));
         var host = game.Host;
         host.Step();
 
@@ -74,7 +73,7 @@ public sealed class ModeAndLevelSelectionTests
     [Fact]
     public void A_locked_level_only_changes_the_current_level_and_an_open_one_starts_after_three_tenths_of_a_second()
     {
-        using var game = GameProcess.StartScene(GameScenes.LevelSelection, storedBefore: () =>
+        using var game = GameHost.StartScene(GameScenes.LevelSelection, storedBefore: () =>
         {
             GamePrefs.SetOpenLevelNumber(3);
             GamePrefs.SetVibration(2);
@@ -85,14 +84,14 @@ public sealed class ModeAndLevelSelectionTests
         host.Click(Level(5));
         Assert.Equal(5, GamePrefs.GetCurrentLevelNumber());
         Assert.Equal(5, LevelSelection.SelectedLevel);
-        Assert.Equal(1, game.Devices.Vibrations);
+        Assert.Equal(1, game.Device.Vibrations);
         host.StepSeconds(1f);
         Assert.False(host.Find("Levels/LoadScreen").IsShown);
         Assert.False(host.Find("Levels/WatchAd").IsShown);
 
         host.Click(Level(3));
         Assert.Equal(3, GamePrefs.GetCurrentLevelNumber());
-        Assert.Equal(2, game.Devices.Vibrations);
+        Assert.Equal(2, game.Device.Vibrations);
         Assert.True(game.Heard.PlaysOf("LevelSelectSound").Single());
         host.StepSeconds(0.25f);
         Assert.False(host.Find("Levels/LoadScreen").IsShown);
@@ -105,18 +104,18 @@ public sealed class ModeAndLevelSelectionTests
     [Fact]
     public void Without_vibration_switched_on_choosing_a_level_does_not_vibrate()
     {
-        using var game = GameProcess.StartScene(GameScenes.LevelSelection, storedBefore: () => GamePrefs.SetVibration(1));
+        using var game = GameHost.StartScene(GameScenes.LevelSelection, storedBefore: () => GamePrefs.SetVibration(1));
         game.Host.Step();
 
         game.Host.Click(Level(1));
 
-        Assert.Equal(0, game.Devices.Vibrations);
+        Assert.Equal(0, game.Device.Vibrations);
     }
 
     [Fact]
     public void Skipping_to_the_next_level_opens_it_at_once_for_a_watched_video()
     {
-        using var game = GameProcess.StartScene(GameScenes.LevelSelection, storedBefore: () => GamePrefs.SetOpenLevelNumber(3));
+        using var game = GameHost.StartScene(GameScenes.LevelSelection, storedBefore: () => GamePrefs.SetOpenLevelNumber(3));
         var host = game.Host;
         host.Step();
         host.Click(Level(4));
@@ -125,11 +124,11 @@ public sealed class ModeAndLevelSelectionTests
         // No connection: the message, and nothing opens.
         host.Click("Levels/WatchAd/Box/Watch");
         Assert.True(host.IsShownOnScreen("Levels/NoInternet"));
-        host.Click("Levels/NoInternet/Box/Ok");
+        host.Click("Levels/NoInternet/Box/OK");
         Assert.False(host.Find("Levels/WatchAd").IsShown);
         Assert.Equal(3, GamePrefs.GetOpenLevelNumber());
 
-        game.Devices.Online = true;
+        game.Device.Online = true;
         var network = game.AddAdService();
         host.Click(Level(4));
         host.Click("Levels/WatchAd/Box/Watch");
@@ -149,7 +148,7 @@ public sealed class ModeAndLevelSelectionTests
     [Fact]
     public void A_video_for_any_other_level_only_closes_the_offer()
     {
-        using var game = GameProcess.StartScene(GameScenes.LevelSelection, storedBefore: () => GamePrefs.SetOpenLevelNumber(3));
+        using var game = GameHost.StartScene(GameScenes.LevelSelection, storedBefore: () => GamePrefs.SetOpenLevelNumber(3));
         var host = game.Host;
         host.Step();
         host.Click(Level(6));
@@ -167,10 +166,10 @@ public sealed class ModeAndLevelSelectionTests
     [Fact]
     public void A_failed_video_shows_the_no_connection_message()
     {
-        using var game = GameProcess.StartScene(GameScenes.LevelSelection, storedBefore: () => GamePrefs.SetOpenLevelNumber(1));
+        using var game = GameHost.StartScene(GameScenes.LevelSelection, storedBefore: () => GamePrefs.SetOpenLevelNumber(1));
         var host = game.Host;
         host.Step();
-        game.Devices.Online = true;
+        game.Device.Online = true;
         // An ad service without any network ready fails the request at once.
         new Engine.Core.SceneObject(host.Scene, "MobAdsNetwork").AddComponent<MobAdsNetwork>();
 
@@ -187,7 +186,7 @@ public sealed class ModeAndLevelSelectionTests
     [InlineData(2f, 2f, false)]
     public void The_level_screen_applies_the_sound_setting(float stored, float after, bool paused)
     {
-        using var game = GameProcess.StartScene(GameScenes.LevelSelection, storedBefore: () =>
+        using var game = GameHost.StartScene(GameScenes.LevelSelection, storedBefore: () =>
         {
             if (stored != 0f)
                 GamePrefs.SetSound(stored);

@@ -1,18 +1,18 @@
-using System.Numerics;
-using SeekStash.Engine.Audio;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Scenes;
-using SeekStash.Engine.Ui;
-using static SeekStash.Game.Widgets;
 
 namespace SeekStash.Game.Tests.Menus;
 
-/// <summary>The wallet on a small screen of its own: the balance, the coin offer and the no-internet panel.</summary>
+/// <summary>The menus' wallet on a small screen of its own: the balance, the coin offer and the no-internet panel.</summary>
 public sealed class WalletTests : GameHost
 {
-    private const string Offer = "Wallet/Offer";
-    private const string NoInternet = "Wallet/NoInternet";
-    private const string Amount = "Wallet/Amount";
+    private const string Offer = "Shop/CoinOffer";
+    private const string Watch = Offer + "/Box/Watch";
+    private const string NoInternet = "Shop/NoInternet";
+    private const string NoInternetOk = NoInternet + "/Box/OK";
+    private const string Amount = "Shop/Coins/CoinsText";
+    private const string GetCoins = "Shop/Coins/MoreCoins";
 
     private ManageCoins Wallet => ManageCoins.instance;
 
@@ -28,16 +28,8 @@ public sealed class WalletTests : GameHost
 
     private static void BuildWallet(Scene scene)
     {
-        var canvas = Canvas(scene, "Wallet", 0).SceneObject;
-        var wallet = canvas.AddComponent<ManageCoins>();
-        wallet.coinsText = Label(canvas, "Amount", "editor text", new Vector2(0, 400), new Vector2(300, 100));
-        wallet.normalButtonSound = canvas.AddComponent<AudioSource>();
-        wallet.normalButtonSound.Clip = GameSounds.Click;
-        Button(canvas, "GetCoins", "Get coins", new Vector2(0, 200), wallet.WatchAdConfirm);
-        wallet.watchAd = Panel(canvas, "Offer", "200 coins for a video");
-        Button(wallet.watchAd, "Watch", "Watch", new Vector2(0, -150), wallet.showRewardedAd);
-        wallet.noInternet = Panel(canvas, "NoInternet", "No connection");
-        Button(wallet.noInternet, "OK", "OK", new Vector2(0, -150), wallet.NoInternetOk);
+        var canvas = Kit.Canvas(scene, "Shop").SceneObject;
+        Kit.Wallet(canvas, Kit.Sound(canvas, "Click", GameSounds.Click));
     }
 
     [Fact]
@@ -85,16 +77,16 @@ public sealed class WalletTests : GameHost
         Device.Online = false;
         var a = new FakeNetworkA();
         StartWallet(10, ads => ads.networkA = a);
-        Host.Click("Wallet/GetCoins");
+        Host.Click(GetCoins);
         Assert.True(Shown(Offer));
 
-        Host.Click(Offer + "/Watch");
+        Host.Click(Watch);
 
         Assert.True(Shown(NoInternet));
         Assert.Null(MobAdsNetwork.instance!.failAction);
         Assert.Empty(a.Calls);
 
-        Host.Click(NoInternet + "/OK");
+        Host.Click(NoInternetOk);
         Assert.False(Shown(NoInternet));
         Assert.False(Shown(Offer));
         Assert.Equal(10, GamePrefs.GetCoins());
@@ -105,8 +97,8 @@ public sealed class WalletTests : GameHost
     {
         var rewarded = new FakeRewarded();
         StartWallet(10, ads => (ads.networkA, ads.isRewardedAdLoaded, ads.rewardedAd) = (new FakeNetworkA(), true, rewarded));
-        Host.Click("Wallet/GetCoins");
-        Host.Click(Offer + "/Watch");
+        Host.Click(GetCoins);
+        Host.Click(Watch);
         Assert.True(Shown(Offer));
         Assert.Equal(10, GamePrefs.GetCoins());
 
@@ -121,8 +113,8 @@ public sealed class WalletTests : GameHost
     public void An_ad_no_network_can_serve_opens_the_no_internet_panel_over_the_offer()
     {
         StartWallet(10);
-        Host.Click("Wallet/GetCoins");
-        Host.Click(Offer + "/Watch");
+        Host.Click(GetCoins);
+        Host.Click(Watch);
 
         Assert.True(Shown(NoInternet));
         Assert.True(Shown(Offer));

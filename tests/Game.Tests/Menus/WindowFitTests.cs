@@ -2,7 +2,6 @@ using System.Numerics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Ui;
 using SeekStash.Game.Tests.EndToEnd;
-using SeekStash.Game.Tests.Screens;
 
 namespace SeekStash.Game.Tests.Menus;
 
@@ -29,7 +28,7 @@ public sealed class WindowFitTests
     [InlineData(1024, 768)]
     public void A_dialog_dims_the_whole_window_and_the_coin_counter_keeps_to_its_corner(int w, int h)
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu);
+        using var game = GameHost.StartScene(GameScenes.MainMenu);
         var host = game.Host;
         host.Hands.ScreenSize = new Vector2(w, h);
         host.Step(2);

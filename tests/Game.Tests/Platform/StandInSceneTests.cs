@@ -49,9 +49,9 @@ public sealed class StandInSceneTests : GamePlayHost
         Assert.Equal(shows, Shown(Dialog));
         if (shows)
         {
-            Host.Click(Dialog + "/NotNow");
+            Host.Click(Dialog + "/Box/NotNow");
             Assert.False(Shown(Dialog));
-            Assert.True(Host.IsInteractable(LevelCompletePanel + "/Next"));
+            Assert.True(Host.IsInteractable(LevelCompletePanel + "/Box/Next"));
         }
     }
 
@@ -62,7 +62,7 @@ public sealed class StandInSceneTests : GamePlayHost
         var prompt = new DesktopRatingPrompt(clock);
         StoredSettings.WriteInt("RatingPrompt.Starts", 5);
         WinWithTheDesktopPrompt(prompt);
-        Host.Click(Dialog + "/NotNow");
+        Host.Click(Dialog + "/Box/NotNow");
 
         clock.Now += TimeSpan.FromDays(2);
         prompt.ShowPrompt();
@@ -71,7 +71,7 @@ public sealed class StandInSceneTests : GamePlayHost
         clock.Now += TimeSpan.FromDays(1);
         prompt.ShowPrompt();
         Assert.True(Shown(Dialog));
-        Host.Click(Dialog + "/Rate");
+        Host.Click(Dialog + "/Box/Rate");
 
         clock.Now += TimeSpan.FromDays(30);
         prompt.ShowPrompt();

@@ -1,16 +1,13 @@
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Storage;
 using SeekStash.Game.Tests.EndToEnd;
-using SeekStash.Game.Tests.Screens;
 
 namespace SeekStash.Game.Tests.Rewards;
 
 /// <summary>The reward popup of the main menu within one launch: claims, looks and the countdown on screen.</summary>
-public sealed class RewardCalendarTests : IDisposable
+public sealed class RewardCalendarTests
 {
     private readonly TestClock _clock = new(new DateTime(2025, 6, 1, 9, 0, 0));
-
-    public void Dispose() => _clock.Dispose();
 
     [Theory]
     [InlineData(1)]
@@ -20,7 +17,7 @@ public sealed class RewardCalendarTests : IDisposable
     [InlineData(10)]
     public void Claiming_day_n_pays_100_times_n_and_only_days_before_the_last_start_a_countdown(int day)
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => ReachedDay(day));
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => ReachedDay(day), clock: _clock);
         var host = game.Host;
         host.Step(2);
         // Day 1 is the first run, where the popup stays open by itself.
@@ -41,7 +38,7 @@ public sealed class RewardCalendarTests : IDisposable
     [Fact]
     public void A_day_not_reached_yet_pays_nothing()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => ReachedDay(3));
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => ReachedDay(3), clock: _clock);
         var host = game.Host;
         host.Step(2);
         var calendar = Daily_Reward_Controller.instance;
@@ -58,7 +55,7 @@ public sealed class RewardCalendarTests : IDisposable
     [Fact]
     public void Reopening_the_menu_shows_claimed_days_collected_the_reached_day_claimable_and_the_rest_locked()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => ReachedDay(4));
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => ReachedDay(4), clock: _clock);
         var host = game.Host;
         host.Step(2);
         host.Click(MenuPaths.OpenRewards);
@@ -131,7 +128,7 @@ public sealed class RewardCalendarTests : IDisposable
     [Fact]
     public void A_later_start_opens_the_popup_for_a_moment_only()
     {
-        using var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => ReachedDay(2));
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => ReachedDay(2), clock: _clock);
         var host = game.Host;
 
         host.Step();
@@ -141,9 +138,9 @@ public sealed class RewardCalendarTests : IDisposable
     }
 
     /// <summary>A first run of the menu with a countdown of <paramref name="length"/>, in which day 1 was just claimed.</summary>
-    private static GameProcess ClaimDay1WithCountdown(TimeSpan length)
+    private GameHost ClaimDay1WithCountdown(TimeSpan length)
     {
-        var game = GameProcess.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1), clock: _clock);
         game.Host.Step(2);
         var countdown = Time_System.instance;
         (countdown.hours, countdown.minutes, countdown.seconds) = (length.Hours, length.Minutes, length.Seconds);

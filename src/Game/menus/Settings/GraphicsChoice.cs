@@ -1,7 +1,7 @@
 using System.Globalization;
 using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
-using SeekStash.Engine.Rendering;
+using SeekStash.Engine.Graphics;
 
 namespace SeekStash.Game;
 

@@ -4,7 +4,7 @@ using SeekStash.Engine.Core;
 using SeekStash.Engine.Navigation;
 using SeekStash.Engine.Physics;
 using SeekStash.Engine.Ui;
-using static SeekStash.Game.Widgets;
+using static SeekStash.Game.Kit;
 
 namespace SeekStash.Game;
 
@@ -151,7 +151,7 @@ public static class SearchLevelBuilder
     {
         var canvas = Canvas(search, "SearchHud", HudOrder).SceneObject;
         var panel = Rect(canvas, "Delivered", new Vector2(200, -190), new Vector2(300, 96), new Vector2(0f, 1f));
-        panel.AddComponent<UiImage>().Color = PanelColour;
+        panel.AddComponent<UiImage>().Color = Style.HudPanel;
         var icon = Image(panel, "Icon", new Vector2(-95, 0), new Vector2(64, 64), UiColor.White);
         icon.Sprite = Sprite.FromShape("Found", SpriteShape.Star);
         icon.Color = new UiColor(1f, 0.84f, 0.3f);

@@ -1,0 +1,53 @@
+using SeekStash.Engine.Core;
+using SeekStash.Engine.Scenes;
+using SeekStash.Game;
+
+namespace SeekStash.Desktop.Showcase;
+
+/// <summary>A scene to look at with <c>--scene NAME</c>: no screen of the game leads there.</summary>
+internal sealed record LookAtScene(string Name, Action<Scene> Build);
+
+/// <summary>
+/// Every look-at scene of the executable in one table: the engine's showcase, each row of the art
+/// kit, the moments of the levels and of the main menu, all built in this folder. They are
+/// registered after the game's own scenes, in this order, so their indices stay as they were.
+/// </summary>
+internal static class LookAtScenes
+{
+    /// <summary>Index of the first look-at scene, well after the game's own.</summary>
+    public const int FirstIndex = 90;
+
+    public static IReadOnlyList<LookAtScene> All { get; } = Table();
+
+    public static void Register(SceneLoader scenes)
+    {
+        var index = FirstIndex;
+        foreach (var scene in All)
+            scenes.Register(index++, scene.Name, scene.Build);
+    }
+
+    /// <summary>The names in a short form for the help text: one entry per family of scenes.</summary>
+    public static string Summary =>
+        "Showcase, ArtKit.ROW (" + string.Join(", ", Enum.GetNames<ShowcaseRow>()) + "), "
+        + "Moment.MOMENT.LEVEL (" + string.Join(", ", LevelMoments.LevelMomentNames) + "; levels 1 to " + SearchLevels.All.Length + "), "
+        + "Moment.Litter, " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m));
+
+    private static List<LookAtScene> Table()
+    {
+        List<LookAtScene> table = [new(ShowcaseScene.Name, ShowcaseScene.Build)];
+        foreach (var row in Enum.GetValues<ShowcaseRow>())
+            table.Add(new($"ArtKit.{row}", scene => ArtKitShowcase.Build(scene, row)));
+        table.Add(new("Moment.Litter", LevelMoments.BuildPark));
+        foreach (var moment in LevelMoments.LevelMomentNames)
+        {
+            for (var level = 1; level <= SearchLevels.All.Length; level++)
+            {
+                var l = level;
+                table.Add(new($"Moment.{moment}.{l}", scene => LevelMoments.Build(scene, moment, l)));
+            }
+        }
+        foreach (var moment in MenuMoments.All)
+            table.Add(new($"Menu.{moment}", scene => MenuMoments.Build(scene, moment)));
+        return table;
+    }
+}

@@ -1,0 +1,38 @@
+namespace SeekStash.Game;
+
+/// <summary>
+/// The canvases' drawing orders, from the bottom up: what a later one shows covers the earlier
+/// ones, and is hit first.
+/// </summary>
+internal static class Layers
+{
+    // --- a level (the gameplay scene and the free mode) ------------------------------------------
+
+    public const int Controls = 10;
+    public const int Hud = 20;
+    public const int CutSceneCaption = 25;
+    public const int Panels = 30;
+    public const int Objective = 35;
+    public const int Loading = 40;
+    public const int Fade = 50;
+    public const int Rating = 60;
+
+    // --- the menu screens -----------------------------------------------------------------------
+
+    public const int RewardPopup = 10;
+    public const int Dialog = 20;
+    /// <summary>A video offered for coins or for the next level.</summary>
+    public const int Offer = 30;
+
+    /// <summary>Above the offer whose video could not be shown.</summary>
+    public const int NoConnection = 31;
+    public const int Privacy = 50;
+    public const int Exit = 60;
+
+    /// <summary>What the game says about itself (a crash last time), above every dialog and below the loading panels.</summary>
+    public const int Notice = 70;
+    public const int LoadingPanel = 100;
+
+    /// <summary>The frame round the focused button, above everything it can frame.</summary>
+    public const int FocusFrame = 500;
+}

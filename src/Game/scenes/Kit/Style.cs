@@ -1,0 +1,155 @@
+using System.Numerics;
+using SeekStash.Engine.Ui;
+
+namespace SeekStash.Game;
+
+/// <summary>
+/// How the game's screens look, in one table: the colours, the corner radii, the text sizes, the
+/// buttons in each of their states, the focus frame and the spacing the screens share. A screen
+/// names a look from here; changing a look here changes it on every screen.
+/// </summary>
+/// <remarks>Sizes are layout units of a 1920 x 1080 screen.</remarks>
+internal static class Style
+{
+    // --- colours --------------------------------------------------------------------------------
+
+    public static readonly UiColor White = UiColor.White;
+    public static readonly UiColor Black = UiColor.Black;
+    public static readonly UiColor Sky = UiColor.FromBytes(74, 144, 226);
+    public static readonly UiColor SkyLight = UiColor.FromBytes(134, 190, 245);
+    public static readonly UiColor Hill = UiColor.FromBytes(88, 184, 98);
+    public static readonly UiColor HillDark = UiColor.FromBytes(60, 150, 80);
+    public static readonly UiColor Sun = UiColor.FromBytes(255, 226, 120, 235);
+    public static readonly UiColor SunGlow = UiColor.FromBytes(255, 236, 160, 70);
+    public static readonly UiColor Orange = UiColor.FromBytes(255, 170, 40);
+    public static readonly UiColor Teal = UiColor.FromBytes(38, 180, 170);
+    public static readonly UiColor Berry = UiColor.FromBytes(230, 70, 95);
+    public static readonly UiColor Slate = UiColor.FromBytes(120, 134, 160);
+    public static readonly UiColor Green = UiColor.FromBytes(90, 200, 90);
+    public static readonly UiColor Leaf = UiColor.FromBytes(90, 190, 100);
+    public static readonly UiColor Cream = UiColor.FromBytes(255, 247, 230);
+    public static readonly UiColor Ink = UiColor.FromBytes(62, 44, 30);
+    public static readonly UiColor Rust = UiColor.FromBytes(210, 90, 20);
+    public static readonly UiColor Alert = UiColor.FromBytes(255, 60, 60);
+    public static readonly UiColor Halo = UiColor.FromBytes(255, 238, 150, 235);
+
+    /// <summary>Coins, wherever they are shown, and the filled part of a bar.</summary>
+    public static readonly UiColor Gold = UiColor.FromBytes(255, 205, 50);
+
+    /// <summary>The soft shadow under titles, buttons and dialogs.</summary>
+    public static readonly UiColor Shadow = new(0f, 0f, 0f, 0.28f);
+
+    /// <summary>What a dialog dims the screen behind it with.</summary>
+    public static readonly UiColor Dim = new(0.02f, 0.05f, 0.12f, 0.62f);
+
+    /// <summary>A band set into a cream box (a row of the settings, the reward countdown).</summary>
+    public static readonly UiColor Inset = new(0.55f, 0.4f, 0.2f, 0.1f);
+
+    /// <summary>The loading panel's night-blue cover.</summary>
+    public static readonly UiColor Night = UiColor.FromBytes(28, 52, 98);
+
+    /// <summary>The dark plates of what a level shows over its world (counters, the objective).</summary>
+    public static readonly UiColor HudPanel = new(0.12f, 0.14f, 0.2f);
+
+    /// <summary>The controls over a level's world.</summary>
+    public static readonly UiColor HudYellow = new(0.98f, 0.75f, 0.2f);
+
+    /// <summary>The back of the coin counter on the menu screens.</summary>
+    public static readonly UiColor CounterBack = new(0.05f, 0.1f, 0.25f, 0.45f);
+
+    // --- corner radii and shapes ----------------------------------------------------------------
+
+    public const float CornerRadius = 28f;
+    public const float HudCornerRadius = 22f;
+    public const float PillRadius = 56f;
+
+    public static readonly Sprite Rounded = Sprite.Rounded("Rounded", CornerRadius);
+    public static readonly Sprite HudRounded = Sprite.Rounded("Rounded button", HudCornerRadius);
+    public static readonly Sprite Pill = Sprite.Rounded("Pill", PillRadius);
+    public static readonly Sprite Circle = Sprite.FromShape("Circle", SpriteShape.Circle);
+
+    public static Sprite Icon(SpriteShape shape) => Sprite.FromShape(shape.ToString(), shape);
+
+    // --- text sizes -----------------------------------------------------------------------------
+
+    /// <summary>The sizes of text the screens share.</summary>
+    public static class Text
+    {
+        public const float Title = 120f;
+        public const float DialogTitle = 60f;
+        public const float Button = 48f;
+        public const float Label = 44f;
+        public const float Body = 40f;
+        public const float HudButton = 40f;
+    }
+
+    // --- buttons --------------------------------------------------------------------------------
+
+    /// <summary>The menus' buttons light up when hovered or focused; the resting ones are a shade darker.</summary>
+    public static readonly ButtonTints LitTints = new(
+        Normal: new UiColor(0.92f, 0.92f, 0.92f),
+        Hovered: White,
+        Pressed: new UiColor(0.75f, 0.75f, 0.75f),
+        Disabled: new UiColor(0.78f, 0.78f, 0.78f, 0.5f));
+
+    /// <summary>The controls over a level rest at full colour, so they read over any world.</summary>
+    public static readonly ButtonTints HudTints = new(
+        Normal: White,
+        Hovered: new UiColor(0.96f, 0.96f, 0.96f),
+        Pressed: new UiColor(0.78f, 0.78f, 0.78f),
+        Disabled: new UiColor(0.78f, 0.78f, 0.78f, 0.5f));
+
+    /// <summary>The main thing to do on a screen or in a dialog.</summary>
+    public static readonly ButtonLook Primary = new(Orange, Ink, Text.Button, Rounded, Plate: true, LitTints);
+
+    /// <summary>Another way on, beside the main one.</summary>
+    public static readonly ButtonLook Secondary = Primary with { Colour = Teal, Caption = White };
+
+    /// <summary>Saying no or going back.</summary>
+    public static readonly ButtonLook Quiet = Primary with { Colour = Slate, Caption = White };
+
+    /// <summary>Leaving: quit, back to the menu from a screen of its own.</summary>
+    public static readonly ButtonLook Danger = Primary with { Colour = Berry, Caption = White };
+
+    /// <summary>The switches of the settings, on and off.</summary>
+    public static readonly ButtonLook SwitchOn = Primary with { Colour = Green, Caption = White, FontSize = 46f, Face = Pill };
+
+    public static readonly ButtonLook SwitchOff = SwitchOn with { Colour = Slate };
+
+    /// <summary>The buttons over a level's world (pause, more time, the box, start).</summary>
+    public static readonly ButtonLook Hud = new(HudYellow, Black, Text.HudButton, HudRounded, Plate: false, HudTints);
+
+    // --- the focus frame ------------------------------------------------------------------------
+
+    /// <summary>
+    /// A focused button shows its hovered tint, and on a menu screen a white frame that beats
+    /// softly around it.
+    /// </summary>
+    public static class Focus
+    {
+        public static readonly UiColor Colour = White;
+        public const float Width = 9f;
+        public const float Beat = 0.04f;
+        public const float BeatSpeed = 1.2f;
+    }
+
+    // --- spacing --------------------------------------------------------------------------------
+
+    /// <summary>A dialog's button.</summary>
+    public static readonly Vector2 ButtonSize = new(320, 110);
+
+    /// <summary>The button that stands alone in a row and says more (Next level).</summary>
+    public static readonly Vector2 WideButtonSize = new(420, 110);
+
+    /// <summary>Two buttons side by side stand this far left and right of the middle.</summary>
+    public const float PairOffset = 190f;
+
+    /// <summary>How far a button's plate shows under its face.</summary>
+    public const float PlateDepth = 8f;
+
+    /// <summary>The height of a dialog's coloured header.</summary>
+    public const float HeaderHeight = 120f;
+
+    public static readonly Vector2 DialogShadowOffset = new(10, -14);
+    public static readonly Vector2 TitleShadowOffset = new(6, -8);
+}
