@@ -74,6 +74,8 @@ public sealed class TestHands : IInputSource
             frame.Keys.Add(k);
         foreach (var b in _pads)
             frame.PadButtons.Add(b);
+        // Keys and pad buttons mean what the bindings in force say, as the devices' do.
+        GameInput.Bindings.Apply(_keys, frame);
         foreach (var p in _pointers.Values)
             frame.Pointers.Add(p);
     }

@@ -12,7 +12,8 @@ namespace SeekStash.Engine.Input;
 /// <remarks>
 /// <para>
 /// Defaults: WASD and the arrow keys walk ("Horizontal", "Vertical"; forward is +1), and so does
-/// the pad's d-pad; E and I interact (the pad's A), Escape is the back key (button "Back" and
+/// the pad's d-pad; E and I interact (the pad's A), C hides under the box ("Hide"; the pad's
+/// Y), Escape is the back key (button "Back" and
 /// <see cref="Key.Back"/>; the pad's B), Space and Enter press the focused button ("Submit"; the
 /// pad's A), P pauses ("Pause"; the pad's Start).
 /// </para>
@@ -47,6 +48,7 @@ public sealed class InputBindings
         new("Move Back", "Vertical", -1),
         new("Move Forward", "Vertical", +1),
         new("Interact", "Interact") { Context = InputContext.Play },
+        new("Hide", "Hide") { Context = InputContext.Play },
         new("Back", "Back", AlsoKey: Key.Back) { LockedKey = Key.Escape },
         new("Submit", "Submit") { Context = InputContext.Menus },
         new("Pause", "Pause") { Context = InputContext.Play },
@@ -59,6 +61,7 @@ public sealed class InputBindings
         ["Move Left"] = [Key.A, Key.Left, PadButton.DPadLeft],
         ["Move Right"] = [Key.D, Key.Right, PadButton.DPadRight],
         ["Interact"] = [Key.E, Key.I, PadButton.A],
+        ["Hide"] = [Key.C, Key.None, PadButton.Y],
         ["Pause"] = [Key.P, Key.None, PadButton.Start],
         ["Submit"] = [Key.Space, Key.Enter, PadButton.A],
         ["Back"] = [Key.Escape, Key.None, PadButton.B],

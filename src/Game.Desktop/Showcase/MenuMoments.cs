@@ -19,6 +19,12 @@ internal enum MenuMoment
 
     /// <summary>Play pressed: the loading panel on its way to the mode selection.</summary>
     Loading,
+
+    /// <summary>The graphics screen, opened from the settings dialog.</summary>
+    Graphics,
+
+    /// <summary>The controls screen, opened from the settings dialog.</summary>
+    Controls,
 }
 
 /// <summary>
@@ -55,8 +61,10 @@ internal static class MenuMoments
             if (Moment == MenuMoment.Rewards)
                 return;
             Press(ClosePopup);
-            if (Moment == MenuMoment.Settings)
+            if (Moment is MenuMoment.Settings or MenuMoment.Graphics or MenuMoment.Controls)
                 Press(SettingsButton);
+            if (Moment is MenuMoment.Graphics or MenuMoment.Controls)
+                Press($"Menu/SettingsPanel/Box/{Moment}");
             else if (Moment == MenuMoment.Loading)
                 Press(PlayButton);
         }

@@ -4,15 +4,18 @@ using SeekStash.Engine.Ui;
 
 namespace SeekStash.Game;
 
-/// <summary>A key that presses an on-screen button, for players at a keyboard (C puts the box on).</summary>
+/// <summary>
+/// An input button that presses an on-screen button, for players at a keyboard or a pad: "Hide",
+/// C unless the player bound another key, puts the box on.
+/// </summary>
 public sealed class ButtonKey : Script
 {
-    public Key key;
+    public string inputButton = "Hide";
     public UiButton button = null!;
 
     protected override void OnFrame()
     {
-        if (GameInput.GetKeyDown(key))
+        if (GameInput.GetButtonDown(inputButton))
             button.Submit();
     }
 }

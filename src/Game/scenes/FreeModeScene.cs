@@ -20,7 +20,7 @@ public static class FreeModeScene
     public const string Name = "FreeMode";
     public const int BinSlots = 2;
 
-    public const string Story = "The park is full of litter! Walk up to a piece and press Use (or E). " +
+    public const string Story = "The park is full of litter! Walk up to a piece and press Use (or {Interact}). " +
         "Every five pieces fill a garbage bag: pick the bag up and put it in the green bin by the gate.";
 
     public static void Build(Scene scene)
@@ -63,7 +63,7 @@ public static class FreeModeScene
         unused.Hide();
         level.cutScenes = [unused];
         level.cutSceneTime = [0f];
-        level.taskTexts = [Story];
+        level.taskTexts = [ControlHints.Fill(Story)];
 
         var panels = Canvas(root, "Panels", Layers.Panels).SceneObject;
         InLevelPanels(panels, refs, buttons);

@@ -114,7 +114,7 @@ public static class PlayerCharacter
 
         var boxButton = Button(controls, "Camouflage", "Box", new Vector2(-240, 480), new Vector2(200, 200), Style.Hud with { FontSize = 52f }, parts.PickUp.Camoflaudge, Anchor.BottomRight);
         var shortcut = boxButton.SceneObject.AddComponent<ButtonKey>();
-        shortcut.key = Key.C;
+        shortcut.inputButton = "Hide";
         shortcut.button = boxButton;
     }
 

@@ -10,7 +10,8 @@ namespace SeekStash.Game.Tests;
 
 /// <summary>
 /// One start of the game in a headless host, the way a process of the player's starts it: the
-/// game's statics as a new process has them, its stored settings, a fake device, the test's ears
+/// game's statics as a new process has them, its stored settings (the player's volumes, look and
+/// key bindings in force), a fake device, the test's ears
 /// on the sound and the same random draws in every run. Disposing it ends the start; a new one on
 /// the same data directory is a restart.
 /// </summary>
@@ -50,6 +51,7 @@ public class GameHost : IDisposable
         // The same hiding places and patrols in every run of a test.
         GameRandom.Seed(7);
         Host = new HeadlessHost();
+        StoredPlayerSettings();
         Device = new FakeDevice { Online = !start.GameScenes }.Install();
         Heard = HeardSounds.Install(Host);
         if (start.GameScenes)
@@ -97,7 +99,12 @@ public class GameHost : IDisposable
     public static GameHost StartScene(string scene, string dataDirectory = "", Action? storedBefore = null, TestClock? clock = null)
     {
         var game = new GameHost(new Start(dataDirectory, null, clock, GameScenes: true));
-        storedBefore?.Invoke();
+        if (storedBefore is not null)
+        {
+            storedBefore();
+            // What a start would have found in the store.
+            game.StoredPlayerSettings();
+        }
         game.Host.Start(scene);
         return game;
     }
@@ -135,6 +142,13 @@ public class GameHost : IDisposable
         AudioPause.IsPaused = false;
         CultureInfo.CurrentCulture = _culture;
         CultureInfo.CurrentUICulture = _uiCulture;
+    }
+
+    /// <summary>The player's stored settings in force, as the desktop puts them when it starts (the graphics as its window opens).</summary>
+    private void StoredPlayerSettings()
+    {
+        PlayerSettings.ApplyStored();
+        Host.Runtime.Display.Apply(GraphicsPrefs.Load());
     }
 
     private sealed record Start(string DataDirectory = "", CultureInfo? Culture = null, TestClock? Clock = null, bool GameScenes = false);

@@ -15,7 +15,7 @@ public static class Level1Layout
         Number = 1,
         Goal = "Find 3 gas cans and bring them to the mower.",
         IconColour = Palette.GasRed,
-        Story = "Dad's mower is out of fuel! Find 3 gas cans and bring them to the mower: the arrow at your feet shows the way. Is the neighbour near? Hide under the box (Box or C).",
+        Story = "Dad's mower is out of fuel! Find 3 gas cans and bring them to the mower: the arrow at your feet shows the way. Is the neighbour near? Hide under the box (Box or {Hide}).",
         Spawn = new Vector2(1f, 0.5f),
         TimeLimit = 180,
         AreaMin = new Vector2(-14.2f, -3.2f),

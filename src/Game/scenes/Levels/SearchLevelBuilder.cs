@@ -47,7 +47,7 @@ public static class SearchLevelBuilder
         level.tasks = [.. level.tasks, search];
         level.cutScenes = [.. level.cutScenes, unused];
         level.cutSceneTime = [.. level.cutSceneTime, 0f];
-        level.taskTexts = [layout.Story];
+        level.taskTexts = [ControlHints.Fill(layout.Story)];
         return search;
     }
 
