@@ -25,6 +25,7 @@ internal static class CommandLine
         var graphics = new Option<string?>("--graphics") { Description = GraphicsOption.Help, HelpName = "SPEC" };
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no internet connection." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG file after --frames frames, then quit.", HelpName = "FILE" };
+        var picture = new Option<string?>("--picture") { Description = "Save the 3D picture at the size it was drawn as a PNG file after --frames frames, then quit.", HelpName = "FILE", Hidden = true };
         var bench = new Option<bool>("--bench") { Description = "Run --frames frames without vsync and print frame-time figures." };
         var frames = new Option<int?>("--frames") { Description = "Number of frames to run before quitting (after a --route's end).", HelpName = "N" };
         var route = new Option<string?>("--route")
@@ -68,15 +69,16 @@ internal static class CommandLine
 
         var root = new RootCommand("Seek & Stash: find the hidden things and carry them home before the time runs out.")
         {
-            dataDir, scene, width, height, fullscreen, graphics, offline, screenshot, bench, frames, route, touch, install, uninstall, exportIcon, crash,
+            dataDir, scene, width, height, fullscreen, graphics, offline, screenshot, picture, bench, frames, route, touch, install, uninstall, exportIcon, crash,
         };
         root.SetAction(result =>
         {
             var benchRun = result.GetValue(bench);
             var shot = result.GetValue(screenshot);
+            var pictureFile = result.GetValue(picture);
             var routeName = result.GetValue(route);
             // A route's frames are counted from its end; without a number the route's own runner decides.
-            var count = result.GetValue(frames) ?? (routeName is not null ? 0 : benchRun ? DefaultBenchFrames : shot is not null ? 1 : 0);
+            var count = result.GetValue(frames) ?? (routeName is not null ? 0 : benchRun ? DefaultBenchFrames : shot is not null || pictureFile is not null ? 1 : 0);
             return run(new LaunchArguments
             {
                 DataDirectory = result.GetValue(dataDir),
@@ -87,6 +89,7 @@ internal static class CommandLine
                 Graphics = result.GetValue(graphics),
                 Offline = result.GetValue(offline),
                 ScreenshotPath = shot,
+                PicturePath = pictureFile,
                 Bench = benchRun,
                 Frames = count,
                 Route = routeName,

@@ -95,7 +95,7 @@ internal static class GameLauncher
         StoredSettings.Open(dataDirectory);
         CrashTest.AtStartUp(arguments.Crash);
         LaunchOptions.Offline = arguments.Offline;
-        var testRun = arguments.ScreenshotPath is not null || arguments.Bench || arguments.Route is not null;
+        var testRun = arguments.ScreenshotPath is not null || arguments.PicturePath is not null || arguments.Bench || arguments.Route is not null;
         var options = new DesktopOptions
         {
             Width = arguments.Width,
@@ -105,6 +105,7 @@ internal static class GameLauncher
             // A route runs its own frames and takes its own screenshot.
             Frames = arguments.Route is null ? arguments.Frames : 0,
             ScreenshotPath = arguments.Route is null ? arguments.ScreenshotPath : null,
+            PicturePath = arguments.Route is null ? arguments.PicturePath : null,
             Bench = arguments.Bench,
             RememberWindow = !testRun,
             MuteWhenUnfocused = StoredSettings.ReadInt(MuteWhenUnfocusedKey, 1) != 0,

@@ -20,6 +20,9 @@ internal sealed record LaunchArguments
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Where to save the 3D picture at the size it was drawn (tests of the resolution scale), or null.</summary>
+    public string? PicturePath { get; init; }
+
     public bool Bench { get; init; }
 
     /// <summary>Frames to run before stopping (after the route's end with a route); 0 runs until the window is closed.</summary>

@@ -116,7 +116,13 @@ public sealed class DesktopHost : IDisposable
         {
             var last = _options.Frames > 0 && FrameCount + 1 >= _options.Frames;
             var captured = true;
-            RunFrame(last && _options.ScreenshotPath is { } path ? () => captured = SaveScreenshot(path) : null);
+            RunFrame(last && (_options.ScreenshotPath is not null || _options.PicturePath is not null) ? () =>
+            {
+                if (_options.ScreenshotPath is { } path)
+                    captured = SaveScreenshot(path);
+                if (_options.PicturePath is { } picture)
+                    captured &= SavePicture(picture);
+            } : null);
             if (last)
             {
                 if (_options.Bench)
@@ -169,6 +175,26 @@ public sealed class DesktopHost : IDisposable
             return false;
         }
         Log.Info($"Screenshot saved to {path}.");
+        return true;
+    }
+
+    /// <summary>
+    /// Saves the frame's 3D picture as a PNG at the size it was drawn: a share of the window's
+    /// pixels when it was drawn at a lower resolution, else the whole window.
+    /// </summary>
+    public bool SavePicture(string path)
+    {
+        try
+        {
+            var picture = Runtime.GetSystem<SceneRenderer>() is { DrewOffScreen: true } renderer ? renderer.CapturePicture() : ScreenCapture.Take();
+            picture.SavePng(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The 3D picture could not be written to {path}: {e.Message}");
+            return false;
+        }
+        Log.Info($"3D picture saved to {path}.");
         return true;
     }
 
@@ -231,6 +257,7 @@ public sealed class DesktopHost : IDisposable
         RaylibLog.EndWindowStart();
         if (!IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        Log.Info(IsWindowState(ConfigFlags.Msaa4xHint) ? "The window has 4x multisampling." : "The window has no multisampling.");
         // Escape is the game's back key, not a way out of the game.
         SetExitKey(KeyboardKey.Null);
         SetIcons(_options.Icons);

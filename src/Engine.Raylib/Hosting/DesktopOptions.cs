@@ -38,6 +38,9 @@ public sealed record DesktopOptions
     /// <summary>Save the window as a PNG file here after the last of <see cref="Frames"/>.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Save the 3D picture as a PNG file here, at the size it was drawn, after the last of <see cref="Frames"/>.</summary>
+    public string? PicturePath { get; init; }
+
     /// <summary>Print frame-time figures after <see cref="Frames"/> frames (with vsync off).</summary>
     public bool Bench { get; init; }
 

@@ -109,6 +109,9 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     /// <summary>The size the last frame's 3D picture was drawn at, in pixels.</summary>
     public (int Width, int Height) PictureSize { get; private set; }
 
+    /// <summary>Whether the last frame's 3D picture was drawn off the screen (scaled or smoothed) rather than straight into the window.</summary>
+    public bool DrewOffScreen { get; private set; }
+
     /// <summary>Whether the 3D picture is handed to the GPU right after it is drawn, so a software rasteriser works on it while the interface is drawn.</summary>
     public bool FlushAfterDrawing { get; set; } = true;
 
@@ -173,6 +176,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         var width = Math.Max(Rl.GetRenderWidth(), 1);
         var height = Math.Max(Rl.GetRenderHeight(), 1);
         var offScreen = _resolutionScale < 1f || SmoothEdges;
+        DrewOffScreen = offScreen;
         PictureSize = offScreen ? PictureTarget.SizeFor(width, height, _resolutionScale) : (width, height);
         if (offScreen)
             _picture.Begin(PictureSize.Width, PictureSize.Height);
@@ -190,7 +194,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     /// <summary>The pixels of the last 3D picture drawn off the screen (at a resolution scale below 1, or smoothed), top row first.</summary>
     /// <exception cref="InvalidOperationException">The last picture was drawn straight into the window.</exception>
     public ScreenCapture CapturePicture() =>
-        _picture.Size == PictureSize ? _picture.Capture() : throw new InvalidOperationException("The 3D picture was drawn straight into the window; take a screenshot of the window instead.");
+        DrewOffScreen ? _picture.Capture() : throw new InvalidOperationException("The 3D picture was drawn straight into the window; take a screenshot of the window instead.");
 
     /// <summary>Draws the world at the current target; <paramref name="width"/> and <paramref name="height"/> are the window's, which set the shape of the view and the distance detail drops at.</summary>
     private void DrawWorld(int width, int height)
