@@ -4,8 +4,9 @@ using SeekStash.Engine.Input;
 namespace SeekStash.Engine.Hosting;
 
 /// <summary>
-/// The input of the headless host: a test holds keys, buttons and axes and moves pointers, and
-/// the next frames see them as if they came from the devices.
+/// The input of the headless host: a test holds keys, pad buttons, named buttons and axes and
+/// moves pointers, and the next frames see them as if they came from the devices: keys and pad
+/// buttons mean what the bindings in force say.
 /// </summary>
 public sealed class TestHands : IInputSource
 {
