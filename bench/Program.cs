@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Running;
 using SeekStash.Bench.Navigation;
 using SeekStash.Bench.Rendering;
+using SeekStash.Bench.Scenes;
+using SeekStash.Bench.Soak;
 
 // Frame-time figures of the 3D renderer need a window (an X display, Xvfb will do):
 //   --bareloop N --frames F [--static]        a bare Raylib loop drawing N primitives one by one
@@ -17,6 +19,16 @@ if (Experiment.TryRun(args) || RenderBench.TryRun(args))
 if (args.Length > 0 && args[0] == NavQuality.Mode)
 {
     NavQuality.Run(args);
+    return;
+}
+if (args.Length > 0 && args[0] == GamePlayLoad.Mode)
+{
+    GamePlayLoad.Run(args);
+    return;
+}
+if (args.Length > 0 && args[0] == MonkeySoak.Mode)
+{
+    Environment.ExitCode = MonkeySoak.Run(args);
     return;
 }
 var arguments = args.Contains("--inProcess", StringComparer.OrdinalIgnoreCase) ? args : [.. args, "--inProcess"];

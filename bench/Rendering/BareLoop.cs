@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using System.Numerics;
 using Raylib_cs;
 using SeekStash.Engine.Raylib.Rendering;
@@ -104,7 +105,7 @@ internal sealed unsafe class BareLoop : IDisposable
         Rl.CloseWindow();
     }
 
-    private void Draw(PrimitiveShape shape, SeekStash.Engine.Rendering.Color color, in Matrix4x4 world)
+    private void Draw(PrimitiveShape shape, SeekStash.Engine.Core.Color color, in Matrix4x4 world)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
         Rl.DrawMesh(_meshes[(int)shape], _material, Matrix4x4.Transpose(world));
@@ -130,8 +131,8 @@ internal sealed unsafe class BareLoop : IDisposable
 
     private void SetVec3(string name, Vector3 value) => Rl.SetShaderValue(_shader, Rl.GetShaderLocation(_shader, name), value, ShaderUniformDataType.Vec3);
 
-    private static Vector3 Rgb(SeekStash.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+    private static Vector3 Rgb(SeekStash.Engine.Core.Color c) => new(c.R, c.G, c.B);
 
-    private static RlColor ToRaylib(SeekStash.Engine.Rendering.Color c) =>
+    private static RlColor ToRaylib(SeekStash.Engine.Core.Color c) =>
         new((byte)(c.R * 255f + 0.5f), (byte)(c.G * 255f + 0.5f), (byte)(c.B * 255f + 0.5f), (byte)(c.A * 255f + 0.5f));
 }

@@ -40,6 +40,13 @@ internal static class CommandLine
             HelpName = "NAME",
         };
         var touch = new Option<bool>("--touch") { Description = "A --route plays with the on-screen stick and buttons alone, by fingers." };
+        var repeat = new Option<int?>("--repeat")
+        {
+            Description = "Play the --route N times in a row, each time from the level's start; only a route that loads the level again "
+                + "(restart, won+next, won+restart, lost+restart) can. With --bench the frame of each scene swap is printed against the median frame of play.",
+            HelpName = "N",
+        };
+        var level = new Option<int?>("--level") { Description = "Store N as the level to play before the first scene, and open it if it is not open yet (kept in the data directory).", HelpName = "N" };
         var install = new Option<bool>("--install-desktop-entry") { Description = "Add the game to the desktop's menu (a .desktop file and the icon in your own data folder), then end." };
         var uninstall = new Option<bool>("--uninstall-desktop-entry") { Description = "Remove what --install-desktop-entry added, then end." };
         var exportIcon = new Option<string?>("--export-icon") { Description = "Write the game's icon as a Windows .ico file, then end.", HelpName = "FILE", Hidden = true };
@@ -49,6 +56,8 @@ internal static class CommandLine
         width.Validators.Add(Positive);
         height.Validators.Add(Positive);
         frames.Validators.Add(Positive);
+        repeat.Validators.Add(Positive);
+        level.Validators.Add(Positive);
         graphics.Validators.Add(result =>
         {
             try
@@ -69,8 +78,14 @@ internal static class CommandLine
 
         var root = new RootCommand("Seek & Stash: find the hidden things and carry them home before the time runs out.")
         {
-            dataDir, scene, width, height, fullscreen, graphics, offline, screenshot, picture, bench, frames, route, touch, install, uninstall, exportIcon, crash,
+            dataDir, scene, width, height, fullscreen, graphics, offline, screenshot, picture, bench, frames, route, touch, repeat, level, install, uninstall, exportIcon, crash,
         };
+        root.Validators.Add(result =>
+        {
+            var times = result.GetValue(repeat);
+            if (times is > 1 && !RoutePlayer.LoadsTheLevelAgain(result.GetValue(route) ?? ""))
+                result.AddError("--repeat needs a --route that loads the level again: restart, won+next, won+restart or lost+restart.");
+        });
         root.SetAction(result =>
         {
             var benchRun = result.GetValue(bench);
@@ -94,6 +109,8 @@ internal static class CommandLine
                 Frames = count,
                 Route = routeName,
                 Touch = result.GetValue(touch),
+                Repeat = result.GetValue(repeat) ?? 1,
+                Level = result.GetValue(level),
                 InstallDesktopEntry = result.GetValue(install),
                 UninstallDesktopEntry = result.GetValue(uninstall),
                 ExportIconPath = result.GetValue(exportIcon),

@@ -94,6 +94,13 @@ internal static class GameLauncher
         Game.GameStatics.Reset();
         StoredSettings.Open(dataDirectory);
         CrashTest.AtStartUp(arguments.Crash);
+        if (arguments.Level is { } level)
+        {
+            // The game plays no level above the open one, so a level asked for here is opened too.
+            Game.GamePrefs.SetCurrentLevelNumber(level);
+            if (Game.StoredRange.OpenLevel() < level)
+                Game.GamePrefs.SetOpenLevelNumber(Math.Min(level, Game.GamePlayReferences.LastLevel));
+        }
         LaunchOptions.Offline = arguments.Offline;
         var testRun = arguments.ScreenshotPath is not null || arguments.PicturePath is not null || arguments.Bench || arguments.Route is not null;
         var options = new DesktopOptions

@@ -34,6 +34,12 @@ internal sealed record LaunchArguments
     /// <summary>Whether the route plays with the on-screen controls alone.</summary>
     public bool Touch { get; init; }
 
+    /// <summary>How many times the route is played in a row.</summary>
+    public int Repeat { get; init; } = 1;
+
+    /// <summary>The level to store as the one to play before the first scene, or null to leave the store as it is.</summary>
+    public int? Level { get; init; }
+
     /// <summary>Write the desktop's menu entry and icon into the user's folders, then end.</summary>
     public bool InstallDesktopEntry { get; init; }
 

@@ -17,6 +17,7 @@ public static class GameStatics
     internal static readonly (string Field, string Why)[] KeptAcrossStarts =
     [
         ("ModelBuilder.Materials", "one material per colour and glow; a material never changes once made"),
+        ("LevelBuilder.Floors", "one walkable floor per place and origin, worked out once; a level's place never changes, and each scene gets its own copy"),
     ];
 
     /// <summary>Puts every static that the game changes while it runs back to what a new process starts with.</summary>

@@ -83,6 +83,30 @@ public sealed partial class BackendPartsTests
         Assert.Equal(reachable, new WindowPlacement(x, y, 800, 600).IsReachableOn(monitors));
     }
 
+    public static TheoryData<string, (int, int, int, int), (int, int, int, int)> Fits => new()
+    {
+        // what is stored, stored placement, placement fitted to two monitors side by side
+        { "a window that fits", (100, 100, 800, 600), (100, 100, 800, 600) },
+        { "one on the second monitor", (2000, 50, 1280, 720), (2000, 50, 1280, 720) },
+        { "wider and taller than its monitor", (10, 10, 3000, 2000), (10, 10, 1920, 1080) },
+        { "the largest number everywhere", (int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue), (0, 0, 1920, 1080) },
+        { "a huge size at a good place", (100, 100, 65535, 65535), (100, 100, 1920, 1080) },
+        { "off every monitor", (-5000, 4000, 800, 600), (560, 240, 800, 600) },
+        { "the smallest number for a place", (int.MinValue, int.MinValue, 800, 600), (560, 240, 800, 600) },
+        { "below the smallest window", (100, 100, 10, 10), (100, 100, WindowPlacement.MinWidth, WindowPlacement.MinHeight) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fits))]
+    public void A_stored_placement_is_fitted_to_the_monitor_it_opens_on(string stored, (int X, int Y, int W, int H) placement, (int X, int Y, int W, int H) fitted)
+    {
+        _ = stored;
+        (int, int, int, int)[] monitors = [(0, 0, 1920, 1080), (1920, 0, 1920, 1080)];
+        Assert.Equal(
+            new WindowPlacement(fitted.X, fitted.Y, fitted.W, fitted.H),
+            new WindowPlacement(placement.X, placement.Y, placement.W, placement.H).FitTo(monitors));
+    }
+
     [GeneratedRegex("^[0-9a-f]{32},[^,]+,([a-z]+:(b\\d+|a\\d+|h0\\.\\d+),)+platform:Linux,$")]
     private static partial Regex MappingLine();
 }

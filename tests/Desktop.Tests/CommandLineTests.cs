@@ -29,6 +29,20 @@ public sealed class CommandLineTests
         Assert.False(a.Bench);
         Assert.Null(a.Route);
         Assert.False(a.Touch);
+        Assert.Equal(1, a.Repeat);
+        Assert.Null(a.Level);
+    }
+
+    [Theory]
+    [InlineData("restart")]
+    [InlineData("won+next")]
+    [InlineData("won+restart")]
+    [InlineData("lost+restart")]
+    public void A_route_that_loads_the_level_again_can_be_repeated_on_a_stored_level(string route)
+    {
+        var a = Parse("--route", route, "--repeat", "10", "--level", "3")!;
+        Assert.Equal(10, a.Repeat);
+        Assert.Equal(3, a.Level);
     }
 
     [Theory]
@@ -75,6 +89,11 @@ public sealed class CommandLineTests
     [InlineData("--route", "nowhere")]
     [InlineData("--route", "lost+next")]
     [InlineData("--route", "pause+menu")]
+    [InlineData("--route", "restart", "--repeat", "0")]
+    [InlineData("--route", "won+menu", "--repeat", "2")]
+    [InlineData("--route", "pause", "--repeat", "2")]
+    [InlineData("--repeat", "2")]
+    [InlineData("--level", "0")]
     public void Bad_values_do_not_launch(params string[] args)
     {
         Assert.Null(Parse(args));

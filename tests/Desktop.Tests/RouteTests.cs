@@ -27,14 +27,30 @@ public sealed partial class RouteTests(VirtualDisplay display) : IDisposable
         Assert.Contains("Route: now in GamePlay, level 1.", errors);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Matches(@"^frames=\d+ meshes=", lines[0]);
-        var phases = lines.Skip(1).Select(l => PhaseLine().Match(l)).ToList();
+        var phases = lines.Skip(1).Where(l => l.StartsWith("phase=", StringComparison.Ordinal)).Select(l => PhaseLine().Match(l)).ToList();
         Assert.All(phases, m => Assert.True(m.Success, m.Value));
         Assert.Equal(["play", "loading", "after"], phases.Select(m => m.Groups["name"].Value));
+        Assert.Single(lines, l => SwapLine().IsMatch(l));
         // The loading panel waits four seconds of real time before the new scene may come.
         var loadingFrames = int.Parse(phases[1].Groups["frames"].Value, CultureInfo.InvariantCulture);
         var loadingMean = double.Parse(phases[1].Groups["mean"].Value, CultureInfo.InvariantCulture);
         Assert.InRange(loadingFrames * loadingMean, 3900.0, 8000.0);
         Assert.Equal("10", phases[2].Groups["frames"].Value);
+    }
+
+    [Fact]
+    public void A_repeated_restart_plays_the_stored_level_again_each_time_and_measures_every_swap()
+    {
+        var (exit, output, errors) = Game("--level", "3", "--route", "restart", "--repeat", "2", "--bench", "--frames", "3");
+
+        Assert.True(exit == 0, errors);
+        Assert.Equal(2, Regex.Count(errors, @"Route: now in GamePlay, level 3\."));
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var phases = lines.Select(l => PhaseLine().Match(l)).Where(m => m.Success).Select(m => m.Groups["name"].Value);
+        Assert.Equal(["play", "loading", "play", "loading", "after"], phases);
+        var swaps = lines.Select(l => SwapLine().Match(l)).Where(m => m.Success).ToList();
+        Assert.Equal(["1", "2"], swaps.Select(m => m.Groups["n"].Value));
+        Assert.All(swaps, m => Assert.True(double.Parse(m.Groups["ms"].Value, CultureInfo.InvariantCulture) > 0));
     }
 
     [Fact]
@@ -90,4 +106,7 @@ public sealed partial class RouteTests(VirtualDisplay display) : IDisposable
 
     [GeneratedRegex(@"^phase=(?<name>\w+) frames=(?<frames>\d+) meshes=\d+ ui=\d+ mean_ms=(?<mean>[\d.]+) p50_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ fps=[\d.]+ max_over_median=[\d.]+$")]
     private static partial Regex PhaseLine();
+
+    [GeneratedRegex(@"^swap=(?<n>\d+) swap_ms=(?<ms>[\d.]+) first_ms=[\d.]+ play_median_ms=[\d.]+ over_median=[\d.]+$")]
+    private static partial Regex SwapLine();
 }

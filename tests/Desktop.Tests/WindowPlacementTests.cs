@@ -47,6 +47,34 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Equal((800, 500), (StoredSettings.ReadInt("Window.Width"), StoredSettings.ReadInt("Window.Height")));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(100, 100, 65535, 65535)]
+    [InlineData(int.MinValue, int.MinValue, 800, 600)]
+    public void A_stored_placement_beyond_the_monitor_opens_within_it_and_is_never_saved_back(int x, int y, int width, int height)
+    {
+        StoredSettings.WriteInt("Window.X", x);
+        StoredSettings.WriteInt("Window.Y", y);
+        StoredSettings.WriteInt("Window.Width", width);
+        StoredSettings.WriteInt("Window.Height", height);
+
+        using (var host = new DesktopHost(Remembering))
+        {
+            for (var i = 0; i < 3; i++)
+                host.RunFrame();
+            Assert.InRange(host.DrawingSize.X, WindowPlacement.MinWidth, 1920);
+            Assert.InRange(host.DrawingSize.Y, WindowPlacement.MinHeight, 1080);
+            var at = Raylib_cs.Raylib.GetWindowPosition();
+            Assert.InRange(at.X, 0, 1920 - 48);
+            Assert.InRange(at.Y, 0, 1080 - 48);
+        }
+
+        Assert.InRange(StoredSettings.ReadInt("Window.Width"), WindowPlacement.MinWidth, 1920);
+        Assert.InRange(StoredSettings.ReadInt("Window.Height"), WindowPlacement.MinHeight, 1080);
+        Assert.InRange(StoredSettings.ReadInt("Window.X"), 0, 1920 - 48);
+        Assert.InRange(StoredSettings.ReadInt("Window.Y"), 0, 1080 - 48);
+    }
+
     [Fact]
     public void A_test_run_leaves_the_stored_placement_alone()
     {

@@ -1,3 +1,4 @@
+using Color = Raylib_cs.Color;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
@@ -226,7 +227,7 @@ public sealed class DesktopHost : IDisposable
             ToggleBorderlessWindowed(); // Raylib keeps the mode across windows; the next one starts windowed.
         else
             RememberPlacementNow();
-        _placement?.Save();
+        _placement?.Save(Monitors());
         Runtime.Shutdown();
         // Drawing resources live in the window's graphics context: free them before it closes.
         for (var i = _backend.Count - 1; i >= 0; i--)
@@ -250,8 +251,8 @@ public sealed class DesktopHost : IDisposable
         SetConfigFlags(flags);
 
         var stored = _options.RememberWindow ? WindowPlacement.Load() : null;
-        var width = _options.Width ?? stored?.Width ?? 1280;
-        var height = _options.Height ?? stored?.Height ?? 720;
+        var width = _options.Width ?? Math.Min(stored?.Width ?? 1280, WindowPlacement.OpeningWidth);
+        var height = _options.Height ?? Math.Min(stored?.Height ?? 720, WindowPlacement.OpeningHeight);
         RaylibLog.BeginWindowStart();
         InitWindow(Math.Max(width, WindowPlacement.MinWidth), Math.Max(height, WindowPlacement.MinHeight), _options.Title);
         RaylibLog.EndWindowStart();
@@ -265,8 +266,15 @@ public sealed class DesktopHost : IDisposable
 
         if (stored is null && _options.Width is null)
             ScaleForDensity();
-        if (stored is { } s && _options.Width is null && s.IsReachableOn(Monitors()))
-            SetWindowPosition(s.X, s.Y);
+        if (stored is { } s && _options.Width is null)
+        {
+            // Whatever the store says (a monitor unplugged since, or a damaged value), the window
+            // opens on a monitor and no larger than it.
+            var fitted = s.FitTo(Monitors());
+            if (fitted.Width != GetScreenWidth() || fitted.Height != GetScreenHeight())
+                SetWindowSize(fitted.Width, fitted.Height);
+            SetWindowPosition(fitted.X, fitted.Y);
+        }
         if (_options.Fullscreen || (_options.RememberWindow && WindowPlacement.LoadFullscreen()))
             ToggleBorderlessWindowed();
         _lastSeen = CurrentPlacement();
@@ -321,13 +329,15 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private static IEnumerable<(int X, int Y, int Width, int Height)> Monitors()
+    private static List<(int X, int Y, int Width, int Height)> Monitors()
     {
+        var monitors = new List<(int X, int Y, int Width, int Height)>();
         for (var i = 0; i < GetMonitorCount(); i++)
         {
             var at = GetMonitorPosition(i);
-            yield return ((int)at.X, (int)at.Y, GetMonitorWidth(i), GetMonitorHeight(i));
+            monitors.Add(((int)at.X, (int)at.Y, GetMonitorWidth(i), GetMonitorHeight(i)));
         }
+        return monitors;
     }
 
     private void HandleWindowKeys()
@@ -365,7 +375,7 @@ public sealed class DesktopHost : IDisposable
         {
             _placementChangedAt = -1;
             _placement = current;
-            current.Save();
+            current.Save(Monitors());
         }
     }
 

@@ -21,7 +21,18 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
     /// <summary>The smallest window the game opens.</summary>
     public const int MinHeight = 240;
 
-    /// <summary>The stored placement, or null when none was stored or it is unusable.</summary>
+    /// <summary>
+    /// The largest a window opens with from a stored size, before the monitors can be asked;
+    /// then it is fitted to its monitor. A stored size of 65535 would otherwise ask for gigabytes
+    /// of drawing buffers before anything could check it, and the memory of a first, larger
+    /// window stays with the process.
+    /// </summary>
+    public const int OpeningWidth = 1920;
+
+    /// <inheritdoc cref="OpeningWidth"/>
+    public const int OpeningHeight = 1080;
+
+    /// <summary>The stored placement, or null when none was stored or it is unusable. Fit it to the monitors before use.</summary>
     public static WindowPlacement? Load()
     {
         if (!StoredSettings.HasKey(WidthKey) || !StoredSettings.HasKey(HeightKey))
@@ -32,12 +43,38 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
         return placement.Width >= MinWidth && placement.Height >= MinHeight ? placement : null;
     }
 
-    public void Save()
+    /// <summary>
+    /// Stores the placement as it fits <paramref name="monitors"/>: a window is never remembered
+    /// larger than the monitor it is on, whatever size the windowing system was asked for.
+    /// </summary>
+    public void Save(IReadOnlyList<(int X, int Y, int Width, int Height)> monitors)
     {
-        StoredSettings.WriteInt(XKey, X);
-        StoredSettings.WriteInt(YKey, Y);
-        StoredSettings.WriteInt(WidthKey, Width);
-        StoredSettings.WriteInt(HeightKey, Height);
+        var fitted = FitTo(monitors);
+        StoredSettings.WriteInt(XKey, fitted.X);
+        StoredSettings.WriteInt(YKey, fitted.Y);
+        StoredSettings.WriteInt(WidthKey, fitted.Width);
+        StoredSettings.WriteInt(HeightKey, fitted.Height);
+    }
+
+    /// <summary>
+    /// This placement fitted to the monitor it opens on (the one it covers most, else the first):
+    /// no larger than that monitor and no smaller than the smallest window, and centred on it when
+    /// too little of it could be grabbed where it was. Without monitors to ask it only keeps the
+    /// smallest and the opening sizes.
+    /// </summary>
+    public WindowPlacement FitTo(IReadOnlyList<(int X, int Y, int Width, int Height)> monitors)
+    {
+        if (monitors.Count == 0)
+            return this with { Width = Math.Clamp(Width, MinWidth, OpeningWidth), Height = Math.Clamp(Height, MinHeight, OpeningHeight) };
+        var monitor = monitors.MaxBy(Overlap);
+        if (Overlap(monitor) == 0)
+            monitor = monitors[0];
+        var width = Math.Clamp(Width, MinWidth, Math.Max(MinWidth, monitor.Width));
+        var height = Math.Clamp(Height, MinHeight, Math.Max(MinHeight, monitor.Height));
+        var fitted = this with { Width = width, Height = height };
+        if (fitted.IsReachableOn(monitors))
+            return fitted;
+        return fitted with { X = monitor.X + (monitor.Width - width) / 2, Y = monitor.Y + (monitor.Height - height) / 2 };
     }
 
     /// <summary>Whether the player left the game in borderless fullscreen (1) last time.</summary>
@@ -51,11 +88,19 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
         const int grab = 48;
         foreach (var m in monitors)
         {
-            var left = Math.Max(X, m.X);
-            var right = Math.Min(X + Width, m.X + m.Width);
-            if (right - left >= grab && Y >= m.Y && Y + grab <= m.Y + m.Height)
+            // Wide sums: a stored edge near the largest number must not wrap round onto a monitor.
+            var left = Math.Max((long)X, m.X);
+            var right = Math.Min((long)X + Width, (long)m.X + m.Width);
+            if (right - left >= grab && Y >= m.Y && (long)Y + grab <= (long)m.Y + m.Height)
                 return true;
         }
         return false;
+    }
+
+    private long Overlap((int X, int Y, int Width, int Height) m)
+    {
+        var width = Math.Min((long)X + Width, (long)m.X + m.Width) - Math.Max((long)X, m.X);
+        var height = Math.Min((long)Y + Height, (long)m.Y + m.Height) - Math.Max((long)Y, m.Y);
+        return width > 0 && height > 0 ? width * height : 0;
     }
 }

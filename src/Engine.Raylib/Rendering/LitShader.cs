@@ -1,8 +1,8 @@
+using EngineColor = SeekStash.Engine.Core.Color;
 using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using SeekStash.Engine.Rendering;
-using EngineColor = SeekStash.Engine.Rendering.Color;
 
 namespace SeekStash.Engine.Raylib.Rendering;
 

@@ -1,3 +1,4 @@
+using EngineColor = SeekStash.Engine.Core.Color;
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
@@ -722,7 +723,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         var fogRange = fogSpan > 0f ? new Vector2(s.FogStart, 1f / fogSpan) : new Vector2(float.MaxValue, 0f);
         return new FrameEnvironment(s.LightDirection, Rgb(s.LightColor), Rgb(s.AmbientColor), Rgb(s.AmbientGroundColor), Rgb(s.FogColor), fogRange, eye);
 
-        static Vector3 Rgb(SeekStash.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+        static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
     }
 
     private static float MaxScale(in Matrix4x4 m)

@@ -1,3 +1,4 @@
+using EngineColor = SeekStash.Engine.Core.Color;
 using System.Text;
 using SeekStash.Engine.Ui;
 
@@ -212,7 +213,7 @@ internal sealed class TextLayout
         public float Y;
         public float Size;
         public float Advance;
-        public UiColor? Color;
+        public EngineColor? Color;
         public bool Bold;
         public bool Visible;
     }

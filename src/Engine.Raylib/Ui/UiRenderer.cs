@@ -1,3 +1,5 @@
+using Color = Raylib_cs.Color;
+using EngineColor = SeekStash.Engine.Core.Color;
 using System.Numerics;
 using Raylib_cs;
 using SeekStash.Engine.Core;
@@ -229,7 +231,7 @@ public sealed class UiRenderer : IDisposable
 
     private static Rectangle ToRectangle(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private static Color ToColor(UiColor c)
+    private static Color ToColor(EngineColor c)
     {
         var (r, g, b, a) = c.ToBytes();
         return new Color(r, g, b, a);

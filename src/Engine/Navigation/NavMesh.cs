@@ -34,6 +34,18 @@ public sealed class NavMesh
         _search = new PathSearch(_vertices, _corners, _neighbors);
     }
 
+    // A copy shares the triangles, which never change, and has query buffers of its own.
+    private NavMesh(NavMesh other)
+    {
+        Walkable = other.Walkable;
+        AgentRadius = other.AgentRadius;
+        Height = other.Height;
+        (_vertices, _corners, _neighbors, _island) = (other._vertices, other._corners, other._neighbors, other._island);
+        IslandCount = other.IslandCount;
+        _grid = new TriangleGrid(_vertices, _corners, _neighbors);
+        _search = new PathSearch(_vertices, _corners, _neighbors);
+    }
+
     /// <summary>
     /// Builds the mesh for agents of radius <paramref name="agentRadius"/>: the floor of
     /// <paramref name="area"/> kept that far from its edges and from every obstacle.
@@ -49,6 +61,13 @@ public sealed class NavMesh
         ArgumentOutOfRangeException.ThrowIfNegative(agentRadius);
         return new NavMesh(NavMeshBuilder.Walkable(area, obstacles, agentRadius), agentRadius, height);
     }
+
+    /// <summary>
+    /// The same floor for another user: it shares this mesh's triangles, without building them
+    /// again, and has query buffers of its own, so that it can be queried from another thread
+    /// (a scene built later, a test running beside another).
+    /// </summary>
+    public NavMesh Copy() => new(this);
 
     /// <summary>The floor height (world y) of every point of the mesh.</summary>
     public float Height { get; }

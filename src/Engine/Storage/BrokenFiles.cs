@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace SeekStash.Engine.Storage;
 
-/// <summary>Moves a damaged settings file out of the way without destroying it.</summary>
+/// <summary>Moves a damaged settings file (or whatever stands in its place) out of the way without destroying it.</summary>
 internal static class BrokenFiles
 {
     // SQLite's companions of a database file. They move with it, and keep the same suffix after
@@ -23,7 +23,10 @@ internal static class BrokenFiles
         for (var n = 2; Exists(target); n++)
             target = $"{path}.broken-{stamp}-{n}";
 
-        if (File.Exists(path))
+        // A folder (or a link to one) is renamed as it is, contents and all.
+        if (Directory.Exists(path))
+            Directory.Move(path, target);
+        else if (File.Exists(path))
             File.Move(path, target);
         foreach (var suffix in Companions)
         {
@@ -34,5 +37,5 @@ internal static class BrokenFiles
     }
 
     private static bool Exists(string target) =>
-        File.Exists(target) || Companions.Any(suffix => File.Exists(target + suffix));
+        File.Exists(target) || Directory.Exists(target) || Companions.Any(suffix => File.Exists(target + suffix));
 }

@@ -59,11 +59,16 @@ internal sealed class SettingsDatabase : IDisposable
     /// </summary>
     /// <exception cref="SqliteException">SQLite refused the file: damaged, not a database, or not usable here.</exception>
     /// <exception cref="InvalidDataException">SQLite opened the file but its integrity check failed.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file can be read but not written.</exception>
     public static SettingsDatabase Open(string path, Dictionary<string, StoredValue> values)
     {
         var connection = OpenConnection(path);
         try
         {
+            // SQLite quietly opens a file it may not write read-only, and only the first write
+            // would tell. Finding out here lets the game say so before the player plays.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new UnauthorizedAccessException($"{path} is read-only");
             // Until the file has shown it is a healthy settings file, nothing may write to it, and
             // closing must not fold its WAL in or delete it: a damaged file is moved aside exactly
             // as it was found, for someone to look at.

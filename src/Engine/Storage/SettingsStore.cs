@@ -20,23 +20,28 @@ internal sealed class SettingsStore : IDisposable
     private readonly StoreFileLock? _fileLock;
     private SettingsDatabase? _database;
 
-    private SettingsStore(Dictionary<string, StoredValue> values, SettingsDatabase? database, StoreFileLock? fileLock)
+    private SettingsStore(Dictionary<string, StoredValue> values, SettingsDatabase? database, StoreFileLock? fileLock, string? notSavedReason = null)
     {
         _values = values;
         _database = database;
         _fileLock = fileLock;
+        NotSavedReason = notSavedReason;
     }
 
     /// <summary>True when nothing written reaches a file.</summary>
     public bool IsInMemory => _database is null;
+
+    /// <summary>Why writes do not reach the file, in a few words for the player; null while they do, and for a store in memory on purpose.</summary>
+    public string? NotSavedReason { get; private set; }
 
     /// <summary>An empty store that keeps its values in memory only.</summary>
     public static SettingsStore InMemory() => new(NewTable(), null, null);
 
     /// <summary>
     /// Opens the store in <paramref name="dataDirectory"/>. Never fails on bad input: a damaged
-    /// file is moved aside and replaced, an unusable directory gives an in-memory store; either
-    /// is logged as one error line.
+    /// file, or a folder or anything else that is not a file in its place, is moved aside and
+    /// replaced; a store that can be read but not written is read into memory; a place that cannot
+    /// be used at all gives an empty in-memory store. Each of those is logged as one error line.
     /// </summary>
     /// <exception cref="StoreLockedException">Another running copy of the game holds the store.</exception>
     public static SettingsStore Open(string dataDirectory, out StoreOpenResult result)
@@ -44,23 +49,39 @@ internal sealed class SettingsStore : IDisposable
         var directory = Path.GetFullPath(dataDirectory);
         var path = Path.Combine(directory, FileName);
 
+        var lockPath = Path.Combine(directory, LockFileName);
         StoreFileLock fileLock;
         try
         {
             Directory.CreateDirectory(directory);
-            fileLock = StoreFileLock.Acquire(Path.Combine(directory, LockFileName), path);
+            fileLock = StoreFileLock.Acquire(lockPath, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return InMemoryInstead(path, $"cannot write to {directory}: {e.Message}", out result);
+            // No copy can write here either, so what is stored can safely be read without the lock.
+            var reason = Directory.Exists(lockPath) ? $"{LockFileName} is a folder"
+                : Directory.Exists(directory) ? "the folder cannot be written"
+                : "the folder cannot be made";
+            return WithoutWriting(path, reason, $"cannot write to {directory}: {e.Message}", out result);
         }
 
+        if (SettingsPlace.NotAFile(path) is { } what)
+            return Recover(path, $"it is {what}, not a file", fileLock, out result);
+
+        var empty = SettingsPlace.IsEmptyFile(path);
         var values = NewTable();
         try
         {
             var database = SettingsDatabase.Open(path, values);
+            if (empty)
+                Log.Info($"The settings file {path} was empty; it starts as a new store.");
             result = new StoreOpenResult(StoreOpenOutcome.Opened, path);
             return new SettingsStore(values, database, fileLock);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            fileLock.Dispose();
+            return WithoutWriting(path, $"{FileName} is read-only", e.Message, out result);
         }
         catch (Exception e) when (IsDamage(e))
         {
@@ -69,7 +90,8 @@ internal sealed class SettingsStore : IDisposable
         catch (SqliteException e)
         {
             fileLock.Dispose();
-            return InMemoryInstead(path, $"cannot use {path}: {Describe(e)}", out result);
+            var reason = (e.SqliteErrorCode & 0xFF) == SQLitePCL.raw.SQLITE_FULL ? "the disk is full" : "the folder cannot be written";
+            return WithoutWriting(path, reason, $"cannot use {path}: {Describe(e)}", out result);
         }
     }
 
@@ -94,6 +116,7 @@ internal sealed class SettingsStore : IDisposable
                           "settings from now on are kept in memory only and are lost at exit");
                 database.Dispose();
                 _database = null;
+                NotSavedReason = (e.SqliteErrorCode & 0xFF) == SQLitePCL.raw.SQLITE_FULL ? "the disk is full" : "a write to the disk failed";
             }
         }
         _values[key] = value;
@@ -132,7 +155,7 @@ internal sealed class SettingsStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             fileLock.Dispose();
-            return InMemoryInstead(path, $"{path} is damaged ({problem}) and cannot be moved aside: {e.Message}", out result);
+            return InMemoryInstead(path, $"{FileName} is damaged", $"{path} is damaged ({problem}) and cannot be moved aside: {e.Message}", out result);
         }
 
         var values = NewTable();
@@ -147,15 +170,74 @@ internal sealed class SettingsStore : IDisposable
         {
             fileLock.Dispose();
             return InMemoryInstead(
-                path, $"{path} is damaged ({problem}), was moved to {movedTo}, and a fresh one cannot be made: {Describe(e)}", out result);
+                path, "a new settings file cannot be made",
+                $"{path} is damaged ({problem}), was moved to {movedTo}, and a fresh one cannot be made: {Describe(e)}", out result);
         }
     }
 
-    private static SettingsStore InMemoryInstead(string path, string problem, out StoreOpenResult result)
+    /// <summary>
+    /// The store for a place that cannot be written: what the settings file holds is read from a
+    /// copy of it (so neither its folder nor its WAL need to be writable) and kept in memory, where
+    /// this run's writes go too. With nothing to read it is an empty in-memory store.
+    /// </summary>
+    private static SettingsStore WithoutWriting(string path, string reason, string problem, out StoreOpenResult result)
+    {
+        if (!File.Exists(path) || SettingsPlace.NotAFile(path) is not null)
+            return InMemoryInstead(path, reason, problem, out result);
+
+        var values = NewTable();
+        string? unreadable = null;
+        DirectoryInfo? copy = null;
+        try
+        {
+            copy = Directory.CreateTempSubdirectory("seekstash-read-");
+            var copied = Path.Combine(copy.FullName, FileName);
+            CopyContents(path, copied);
+            if (File.Exists(path + "-wal"))
+                CopyContents(path + "-wal", copied + "-wal");
+            SettingsDatabase.Open(copied, values).Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException or InvalidDataException)
+        {
+            unreadable = Describe(e);
+        }
+        finally
+        {
+            TryDelete(copy);
+        }
+        if (unreadable is not null)
+            return InMemoryInstead(path, reason, $"{problem}; and {path} cannot be read: {unreadable}", out result);
+
+        Log.Error($"settings are read from {path} but kept in memory only, and what changes is lost at exit: {problem}");
+        result = new StoreOpenResult(StoreOpenOutcome.ReadOnly, path, Problem: problem);
+        return new SettingsStore(values, null, null, reason);
+    }
+
+    private static SettingsStore InMemoryInstead(string path, string reason, string problem, out StoreOpenResult result)
     {
         Log.Error($"settings are kept in memory only and are lost at exit: {problem}");
         result = new StoreOpenResult(StoreOpenOutcome.InMemory, path, Problem: problem);
-        return InMemory();
+        return new SettingsStore(NewTable(), null, null, reason);
+    }
+
+    // The bytes only: a copy that took over a read-only mode would be read-only again.
+    private static void CopyContents(string from, string to)
+    {
+        using var source = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var target = new FileStream(to, FileMode.CreateNew, FileAccess.Write);
+        source.CopyTo(target);
+    }
+
+    private static void TryDelete(DirectoryInfo? directory)
+    {
+        try
+        {
+            directory?.Delete(recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A copy left in the temp folder harms nothing; the system cleans it up.
+        }
     }
 
     /// <summary>

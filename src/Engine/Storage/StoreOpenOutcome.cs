@@ -13,6 +13,12 @@ public enum StoreOpenOutcome
     Recovered,
 
     /// <summary>
+    /// The settings file can be read but not written (it or its folder is read-only): what it
+    /// holds was read into memory, and this run's changes are lost when the process ends.
+    /// </summary>
+    ReadOnly,
+
+    /// <summary>
     /// The data directory or the file in it could not be used; the store runs in memory, so this
     /// run's settings are lost when the process ends.
     /// </summary>

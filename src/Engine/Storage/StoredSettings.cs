@@ -20,6 +20,8 @@ public static class StoredSettings
     private static readonly object Gate = new();
     private static SettingsStore _store = SettingsStore.InMemory();
 
+    private static string? _folder;
+
     /// <summary>True while the store writes to a file; false for an in-memory store.</summary>
     public static bool IsPersistent
     {
@@ -27,10 +29,28 @@ public static class StoredSettings
     }
 
     /// <summary>
+    /// Why progress is not being kept, in a few words the player can be shown ("the folder cannot
+    /// be written"); null while every write reaches the file, and for a store opened in memory on
+    /// purpose. It can appear during a run, when the disk starts refusing writes.
+    /// </summary>
+    public static string? NotSavedReason
+    {
+        get { lock (Gate) { return _store.NotSavedReason; } }
+    }
+
+    /// <summary>The data directory the store was opened in, or null for a store in memory on purpose.</summary>
+    public static string? Folder
+    {
+        get { lock (Gate) { return _folder; } }
+    }
+
+    /// <summary>
     /// Opens the store in <paramref name="dataDirectory"/> (created if missing), closing any store
-    /// that was open. Bad input never fails the call: a damaged or foreign file is moved aside to
-    /// <c>settings.db.broken-TIMESTAMP</c> and a fresh store started; a directory that cannot be
-    /// written gives an in-memory store. Either case logs one error line.
+    /// that was open. Bad input never fails the call: a damaged or foreign file, or a folder in its
+    /// place, is moved aside to <c>settings.db.broken-TIMESTAMP</c> and a fresh store started; a
+    /// file or directory that cannot be written is read into memory, where this run's writes stay;
+    /// a place that cannot be used at all gives an empty in-memory store. Each case logs one error
+    /// line, and <see cref="NotSavedReason"/> says why progress is not kept.
     /// </summary>
     /// <exception cref="StoreLockedException">Another running copy of the game holds the store.</exception>
     public static StoreOpenResult Open(string dataDirectory)
@@ -40,7 +60,9 @@ public static class StoredSettings
         {
             _store.Dispose();
             _store = SettingsStore.InMemory();
+            _folder = null;
             _store = SettingsStore.Open(dataDirectory, out var result);
+            _folder = Path.GetFullPath(dataDirectory);
             return result;
         }
     }
@@ -52,6 +74,7 @@ public static class StoredSettings
         {
             _store.Dispose();
             _store = SettingsStore.InMemory();
+            _folder = null;
             return new StoreOpenResult(StoreOpenOutcome.InMemory, null);
         }
     }
@@ -63,6 +86,7 @@ public static class StoredSettings
         {
             _store.Dispose();
             _store = SettingsStore.InMemory();
+            _folder = null;
         }
     }
 

@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using System.Globalization;
 using System.Text;
 
@@ -26,7 +27,7 @@ public static class RichText
     public static void Parse(string text, List<RichTextRun> runs)
     {
         runs.Clear();
-        var colors = new List<UiColor>();
+        var colors = new List<Color>();
         var sizes = new List<float>();
         var bold = 0;
         var pending = new StringBuilder();
@@ -85,7 +86,7 @@ public static class RichText
         return runs.Count == 1 ? runs[0].Text : string.Concat(runs.Select(r => r.Text));
     }
 
-    private static bool TryReadTag(ReadOnlySpan<char> tag, out TagKind kind, out UiColor color, out float size)
+    private static bool TryReadTag(ReadOnlySpan<char> tag, out TagKind kind, out Color color, out float size)
     {
         color = default;
         size = 0;
@@ -118,8 +119,8 @@ public static class RichText
         return value.Length > 0;
     }
 
-    private static bool TryColor(ReadOnlySpan<char> value, out UiColor color) =>
-        value[0] == '#' ? UiColor.TryParseHex(value, out color) : UiColor.TryParseName(value, out color);
+    private static bool TryColor(ReadOnlySpan<char> value, out Color color) =>
+        value[0] == '#' ? Color.TryParseHex(value, out color) : Color.TryParseName(value, out color);
 
     private static bool TrySize(ReadOnlySpan<char> value, out float size)
     {

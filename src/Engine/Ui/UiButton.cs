@@ -26,16 +26,16 @@ public sealed class UiButton : Component, IPointerHandler
     public bool Interactable { get; set; } = true;
 
     /// <summary>Tint while resting.</summary>
-    public UiColor NormalColor { get; set; } = UiColor.White;
+    public Color NormalColor { get; set; } = Color.White;
 
     /// <summary>Tint while a pointer is over it or it has the focus.</summary>
-    public UiColor HoveredColor { get; set; } = new(0.96f, 0.96f, 0.96f);
+    public Color HoveredColor { get; set; } = new(0.96f, 0.96f, 0.96f);
 
     /// <summary>Tint while held down.</summary>
-    public UiColor PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
     /// <summary>Tint while not interactable.</summary>
-    public UiColor DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>The graphic that shows the state colours: the image on the button's object unless set.</summary>
     public UiGraphic? TargetGraphic
@@ -68,7 +68,7 @@ public sealed class UiButton : Component, IPointerHandler
     }
 
     /// <summary>The tint of <see cref="State"/>.</summary>
-    public UiColor CurrentTint => State switch
+    public Color CurrentTint => State switch
     {
         ButtonState.Hovered => HoveredColor,
         ButtonState.Pressed => PressedColor,

@@ -11,13 +11,13 @@ namespace SeekStash.Engine.Ui;
 public abstract class UiGraphic : Component
 {
     /// <summary>The colour (for an image the tint of its sprite; for a label the text colour outside colour tags).</summary>
-    public UiColor Color { get; set; } = UiColor.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the graphic catches pointers, so that widgets below it are not hit.</summary>
     public abstract bool BlocksPointer { get; set; }
 
     /// <summary>The colour it is drawn with now: <see cref="Color"/> times the tint of the button it is the look of.</summary>
-    public UiColor DisplayColor => TintSource() is { } button ? Color * button.CurrentTint : Color;
+    public Color DisplayColor => TintSource() is { } button ? Color * button.CurrentTint : Color;
 
     /// <summary>The rectangle it fills, in window pixels.</summary>
     public UiRect PixelRect => UiLayout.TryResolve(SceneObject, out var frame) ? frame.PixelRect : default;

@@ -27,6 +27,9 @@ internal sealed class RoutePlayer
     /// <summary>How much faster the countdown runs on the lost route.</summary>
     public const float HurryScale = 10f;
 
+    /// <summary>The phase of the frames while the level is played.</summary>
+    public const string PlayPhase = "play";
+
     /// <summary>The phase of the frames while a loading panel is up, up to the new scene's first frame.</summary>
     public const string LoadingPhase = "loading";
 
@@ -59,7 +62,7 @@ internal sealed class RoutePlayer
     }
 
     /// <summary>What the frames are for now: "play", or <see cref="LoadingPhase"/>.</summary>
-    public string Phase { get; private set; } = "play";
+    public string Phase { get; private set; } = PlayPhase;
 
     /// <summary>Whether <paramref name="route"/> names a route.</summary>
     public static bool IsKnown(string route)
@@ -68,12 +71,34 @@ internal sealed class RoutePlayer
         return Names.Contains(name) && (button is null || (name is "won" or "lost" && Buttons.Contains(button) && !(name == "lost" && button == "next")));
     }
 
-    /// <summary>Plays <paramref name="route"/>, one step per frame; throws <see cref="RouteStalledException"/> when a screen never comes.</summary>
-    public IEnumerable<string> Play(string route)
+    /// <summary>Whether <paramref name="route"/> ends in a new load of the level, so that it can be played again from there.</summary>
+    public static bool LoadsTheLevelAgain(string route)
     {
         var (name, button) = Split(route);
+        return IsKnown(route) && (name == "restart" || button is "restart" or "next");
+    }
+
+    /// <summary>
+    /// Plays <paramref name="route"/> <paramref name="times"/> times in a row, one step per frame;
+    /// throws <see cref="RouteStalledException"/> when a screen never comes.
+    /// </summary>
+    public IEnumerable<string> Play(string route, int times = 1)
+    {
         if (!IsKnown(route))
             throw new ArgumentException($"There is no route '{route}'.", nameof(route));
+        if (times > 1 && !LoadsTheLevelAgain(route))
+            throw new ArgumentException($"The route '{route}' does not load the level again; it cannot be played {times} times.", nameof(times));
+        for (var round = 0; round < times; round++)
+        {
+            Phase = PlayPhase;
+            foreach (var s in PlayOnce(route))
+                yield return s;
+        }
+    }
+
+    private IEnumerable<string> PlayOnce(string route)
+    {
+        var (name, button) = Split(route);
         if (_runtime.Scenes.Current.Name != GamePlayScene.Name)
             throw new RouteStalledException($"A route plays the {GamePlayScene.Name} scene; the game started in {_runtime.Scenes.Current.Name}.");
         // The window's size reaches the layout with the first frame's input; places on the

@@ -41,6 +41,9 @@ internal static class LevelMoments
     /// <summary>The moments that every search level has (the park has only <see cref="Moment.Litter"/>).</summary>
     public static IEnumerable<Moment> LevelMomentNames => Enum.GetValues<Moment>().Where(m => m != Moment.Litter);
 
+    /// <summary>The levels that have a search to look at.</summary>
+    public static IEnumerable<int> SearchLevelNumbers => GamePlayLevels.All.Where(l => l.Search is not null).Select(l => l.Number);
+
     public static void Build(Scene scene, Moment moment, int level)
     {
         GamePrefs.SetCurrentLevelNumber(level);
@@ -48,7 +51,7 @@ internal static class LevelMoments
         GamePlayScene.Build(scene);
         var director = scene.CreateObject("Director").AddComponent<Director>();
         director.Moment = moment;
-        director.WalkTo = SearchLevels.For(level)!.WalkTo.Select(t => GamePlayLevels.All[level - 1].Origin + t.Offset).ToArray();
+        director.WalkTo = [.. GamePlayLevels.For(level).Tasks.Select(t => t.WalkTo).OfType<WalkToZone>().Select(z => GamePlayLevels.InWorld(level, z.At))];
     }
 
     public static void BuildPark(Scene scene)
@@ -56,7 +59,8 @@ internal static class LevelMoments
         FreeModeScene.Build(scene);
         var director = scene.CreateObject("Director").AddComponent<Director>();
         director.Moment = Moment.Litter;
-        director.WalkTo = [new Vector3(FreeModeLayout.Litter[0].X, 0f, FreeModeLayout.Litter[0].Y)];
+        var litter = Park.Description.Tasks[0].Litter!.Pieces[0];
+        director.WalkTo = [new Vector3(litter.X, 0f, litter.Y)];
     }
 
     private sealed class Director : Script

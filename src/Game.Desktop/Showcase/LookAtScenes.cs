@@ -29,7 +29,7 @@ internal static class LookAtScenes
     /// <summary>The names in a short form for the help text: one entry per family of scenes.</summary>
     public static string Summary =>
         "Showcase, ArtKit.ROW (" + string.Join(", ", Enum.GetNames<ShowcaseRow>()) + "), "
-        + "Moment.MOMENT.LEVEL (" + string.Join(", ", LevelMoments.LevelMomentNames) + "; levels 1 to " + SearchLevels.All.Length + "), "
+        + "Moment.MOMENT.LEVEL (" + string.Join(", ", LevelMoments.LevelMomentNames) + "; levels " + string.Join(", ", LevelMoments.SearchLevelNumbers) + "), "
         + "Moment.Litter, " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m));
 
     private static List<LookAtScene> Table()
@@ -40,7 +40,7 @@ internal static class LookAtScenes
         table.Add(new("Moment.Litter", LevelMoments.BuildPark));
         foreach (var moment in LevelMoments.LevelMomentNames)
         {
-            for (var level = 1; level <= SearchLevels.All.Length; level++)
+            foreach (var level in LevelMoments.SearchLevelNumbers)
             {
                 var l = level;
                 table.Add(new($"Moment.{moment}.{l}", scene => LevelMoments.Build(scene, moment, l)));

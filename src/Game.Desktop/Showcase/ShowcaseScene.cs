@@ -22,10 +22,10 @@ internal static class ShowcaseScene
 {
     public const string Name = "Showcase";
 
-    public static readonly UiColor BarBack = UiColor.FromBytes(60, 60, 70);
-    public static readonly UiColor BarFill = UiColor.FromBytes(255, 150, 20);
-    public static readonly UiColor ButtonColor = UiColor.FromBytes(40, 170, 80);
-    public static readonly UiColor StickBase = UiColor.FromBytes(255, 255, 255, 90);
+    public static readonly Color BarBack = Color.FromBytes(60, 60, 70);
+    public static readonly Color BarFill = Color.FromBytes(255, 150, 20);
+    public static readonly Color ButtonColor = Color.FromBytes(40, 170, 80);
+    public static readonly Color StickBase = Color.FromBytes(255, 255, 255, 90);
 
     /// <summary>Share of the bar that is filled.</summary>
     public const float BarAmount = 0.6f;
@@ -95,7 +95,7 @@ internal static class ShowcaseScene
         var stick = Rect(canvas, "Stick", new Vector2(0f, 0f), new Vector2(220f, 220f), new Vector2(240f, 240f));
         Image(stick, Sprite.FromShape("Disc", SpriteShape.Circle), StickBase);
         var knob = new SceneObject(stick, "Knob").AddComponent<LayoutRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
-        Image(knob.SceneObject, Sprite.FromShape("Disc", SpriteShape.Circle), UiColor.White);
+        Image(knob.SceneObject, Sprite.FromShape("Disc", SpriteShape.Circle), Color.White);
         stick.AddComponent<OnScreenStick>().Knob = knob;
     }
 
@@ -113,7 +113,7 @@ internal static class ShowcaseScene
         return o;
     }
 
-    private static UiImage Image(SceneObject o, Sprite? sprite, UiColor color)
+    private static UiImage Image(SceneObject o, Sprite? sprite, Color color)
     {
         var image = o.AddComponent<UiImage>();
         image.Sprite = sprite;

@@ -58,8 +58,8 @@ public sealed class GamePlayManager : Script
         if (currentLevel < GamePlayReferences.LastLevel)
         {
             // Replaying an earlier level opens nothing new.
-            if (opensLevels && currentLevel == GamePrefs.GetOpenLevelNumber())
-                GamePrefs.SetOpenLevelNumber(GamePrefs.GetOpenLevelNumber() + 1);
+            if (opensLevels && currentLevel == StoredRange.OpenLevel())
+                GamePrefs.SetOpenLevelNumber(currentLevel + 1);
             Refs.levelComplete.Show();
         }
         else

@@ -67,18 +67,18 @@ public sealed class GamePlayReferences : Script
 
     private int DecideLevel()
     {
-        var fromStore = selectedLevel == 0;
-        var level = fromStore ? GamePrefs.GetCurrentLevelNumber() : selectedLevel;
-        if (level is >= FirstLevel and <= LastLevel)
-            return level;
-
-        // Only a store advanced past the last level (or edited by hand) gets here. The nearest
-        // level is played, and stored, so that the countdown, the outcome and the objective
-        // screen, which read the stored number themselves, play the same level.
-        var nearest = Math.Clamp(level, FirstLevel, LastLevel);
-        Log.Info($"Level {level} does not exist; playing level {nearest}.");
-        if (fromStore)
-            GamePrefs.SetCurrentLevelNumber(nearest);
+        // The stored number is made playable here, and stored so, even where the editor forces a
+        // level (the free mode): the countdown, the outcome, the objective screen and the pick-ups
+        // read the stored number themselves, after this (creation runs in tree order, and this is
+        // the root). A level that does not exist plays as the nearest one; a level not open yet
+        // (touched on the level screen, or an edited store) as the open one.
+        var stored = StoredRange.LevelToPlay();
+        if (selectedLevel == 0)
+            return stored;
+        if (selectedLevel is >= FirstLevel and <= LastLevel)
+            return selectedLevel;
+        var nearest = Math.Clamp(selectedLevel, FirstLevel, LastLevel);
+        Log.Info($"Level {selectedLevel} does not exist; playing level {nearest}.");
         return nearest;
     }
 }

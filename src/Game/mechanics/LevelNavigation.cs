@@ -16,8 +16,8 @@ public sealed class LevelNavigation : Script
 
     public NavMesh? Mesh { get; private set; }
 
-    /// <summary>Builds the mesh now, unless it was built already.</summary>
-    public void Prebuild() => Mesh ??= NavMesh.Build(area, footprints, agentRadius);
+    /// <summary>Builds the mesh now, unless it was built already; <paramref name="built"/>, when given, is the mesh of this same floor built before.</summary>
+    public void Prebuild(NavMesh? built = null) => Mesh ??= built ?? NavMesh.Build(area, footprints, agentRadius);
 
     protected override void OnCreate()
     {

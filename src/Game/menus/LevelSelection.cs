@@ -23,9 +23,13 @@ public sealed class LevelSelection : Script
     public AudioSource LevelSelectSound = null!;
     public int OpenLevels;
 
+    // The open level whose start is under way (0 while none): the first one touched is the one
+    // that loads.
+    private int startingLevel;
+
     protected override void OnFirstActive()
     {
-        OpenLevels = GamePrefs.GetOpenLevelNumber();
+        OpenLevels = StoredRange.OpenLevel();
         LockLevels();
         SetSettings();
     }
@@ -56,8 +60,9 @@ public sealed class LevelSelection : Script
         GamePrefs.SetCurrentLevelNumber(i);
         if (GamePrefs.GetVibration() == 2)
             Device.Vibrate();
-        if (OpenLevels >= i || i == 1)
+        if (startingLevel == 0 && (OpenLevels >= i || i == 1))
         {
+            startingLevel = i;
             LevelSelectSound.Play();
             StartSequence(Delay());
         }
@@ -82,6 +87,9 @@ public sealed class LevelSelection : Script
     private IEnumerable<Wait> Delay()
     {
         yield return Wait.Seconds(0.3f);
+        // A touch on another level in the meantime stored its number too; the gameplay scene
+        // reads the stored number, so the level started here is stored again.
+        GamePrefs.SetCurrentLevelNumber(startingLevel);
         LoadScreen.Show();
     }
 
@@ -90,13 +98,13 @@ public sealed class LevelSelection : Script
         yield return Wait.EndOfFrame;
         WatchAd.Hide();
         // Only the level right after the open one can be skipped to.
-        if (GamePrefs.GetOpenLevelNumber() + 1 == SelectedLevel)
+        if (StoredRange.OpenLevel() + 1 == SelectedLevel)
         {
             GamePrefs.SetOpenLevelNumber(SelectedLevel);
             Mark(SelectedLevel - 1, 2).Hide();
             Mark(SelectedLevel - 1, 3).Hide();
         }
-        OpenLevels = GamePrefs.GetOpenLevelNumber();
+        OpenLevels = StoredRange.OpenLevel();
         LockLevels();
     }
 

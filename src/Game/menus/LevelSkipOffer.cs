@@ -14,7 +14,7 @@ public sealed class LevelSkipOffer : Script
 
     protected override void OnFirstActive()
     {
-        var next = GamePrefs.GetOpenLevelNumber() + 1;
+        var next = StoredRange.OpenLevel() + 1;
         if (next < 2 || next > levelSelection.Levels.Length)
             return;
         // The same two marks the skip hides once the level is open.
@@ -25,7 +25,7 @@ public sealed class LevelSkipOffer : Script
 
     public void Offer(int level)
     {
-        if (level == GamePrefs.GetOpenLevelNumber() + 1)
+        if (level == StoredRange.OpenLevel() + 1)
             WatchAd.Show();
     }
 }

@@ -23,26 +23,28 @@ public sealed class ManageCoins : Script
 
     protected override void OnCreate() => instance = this;
 
-    protected override void OnFirstActive() => Show(GamePrefs.GetCoins());
+    protected override void OnFirstActive() => Show(StoredRange.Coins());
 
+    // Worked out wide and stored within 0 and int.MaxValue: a full purse stays full rather than
+    // wrapping round to a debt.
     public void Addcoins(int amount)
     {
-        GamePrefs.SetCoins(GamePrefs.GetCoins() + amount);
+        StoredRange.StoreCoins((long)StoredRange.Coins() + amount);
         if (coinsText is not null)
             Show(GamePrefs.GetCoins());
     }
 
-    public int GetCoins() => GamePrefs.GetCoins();
+    public int GetCoins() => StoredRange.Coins();
 
     public bool Purchase(int amount)
     {
-        var balance = GamePrefs.GetCoins();
+        var balance = StoredRange.Coins();
         if (balance < amount)
         {
             Log.Info("purchase failed");
             return false;
         }
-        GamePrefs.SetCoins(balance - amount);
+        StoredRange.StoreCoins((long)balance - amount);
         Show(GamePrefs.GetCoins());
         return true;
     }

@@ -28,7 +28,14 @@ public sealed class DesktopRatingPrompt : IRatingPrompt
 
     public DesktopRatingPrompt(TimeProvider clock) => this.clock = clock;
 
-    public void CountCustomEvent() => StoredSettings.WriteInt(StartsKey, StoredSettings.ReadInt(StartsKey) + 1);
+    // A count that stops at the largest number instead of wrapping round to never showing again;
+    // one below 0 (an edited store) counts from 0.
+    public void CountCustomEvent()
+    {
+        var starts = Math.Max(0, StoredSettings.ReadInt(StartsKey));
+        if (starts < int.MaxValue)
+            StoredSettings.WriteInt(StartsKey, starts + 1);
+    }
 
     public void ShowPrompt()
     {

@@ -39,6 +39,7 @@ public sealed class Time_System : Script
 
     protected override void OnFirstActive()
     {
+        KeepDaysWithinTheCalendar();
         if (!StoredSettings.HasKey("RewardGiven"))
             StoredSettings.WriteString("RewardGiven", "no");
         if (StoredSettings.ReadString("RewardGiven") == "yes")
@@ -233,10 +234,42 @@ public sealed class Time_System : Script
         var startText = StoredSettings.ReadString("starttime");
         var endText = StoredSettings.ReadString("endtime");
         if (RewardTimeText.TryRead(startText, out starttime) & RewardTimeText.TryRead(endText, out endtime))
-            return;
-        // A countdown that cannot be read back would keep the calendar waiting for ever; it
-        // counts as ended instead, so the next day comes at once.
-        Log.Info($"The stored reward countdown cannot be read (starttime \"{startText}\", endtime \"{endText}\"); it counts as ended.");
+        {
+            // No countdown has further to go than its own length. An end further off (a store
+            // edited or damaged, a clock put far back) would keep the calendar waiting for ever,
+            // so it counts as ended. The hour to spare is for a clock put back at the end of
+            // summer time, as the stored times are the wall clock's.
+            var length = new TimeSpan(hours, minutes, seconds);
+            if (endtime - LocalClock.Now <= length + TimeSpan.FromHours(1))
+                return;
+            Log.Info($"The stored reward countdown ends at {RewardTimeText.Write(endtime)}, further off than a countdown lasts; it counts as ended.");
+        }
+        else
+        {
+            // A countdown that cannot be read back would keep the calendar waiting for ever; it
+            // counts as ended instead, so the next day comes at once.
+            Log.Info($"The stored reward countdown cannot be read (starttime \"{StoredText.Quote(startText)}\", endtime \"{StoredText.Quote(endText)}\"); it counts as ended.");
+        }
         starttime = endtime = LocalClock.Now;
+    }
+
+    /// <summary>
+    /// "Days" counts the calendar days reached, 0 to <see cref="Total_No_Of_Reward"/>. Any other
+    /// number (an edited or damaged store) would stop the calendar for good; it is worked out again
+    /// from the days marked reached.
+    /// </summary>
+    private void KeepDaysWithinTheCalendar()
+    {
+        var days = StoredSettings.ReadInt("Days");
+        if (days >= 0 && days <= Total_No_Of_Reward)
+            return;
+        var reached = 0;
+        for (var day = 1; day <= Total_No_Of_Reward; day++)
+        {
+            if (StoredSettings.ReadInt(Daily_Reward_Controller.UnlockKey(day)) == 1)
+                reached = day;
+        }
+        Log.Info($"The stored \"Days\" of {days} is no day of the calendar; it is {reached} from now on, the last day reached.");
+        StoredSettings.WriteInt("Days", reached);
     }
 }

@@ -69,7 +69,7 @@ internal static class DailyRewardScene
         var at = new Vector2(-560 + column * 280, 150 - row * 300);
         var tile = Rect(box, "Day" + Number(day), at, TileSize);
         // The tile's own image is only its hit area; the looks are drawn by the children.
-        tile.AddComponent<UiImage>().Color = UiColor.Clear;
+        tile.AddComponent<UiImage>().Color = Color.Clear;
         var button = tile.AddComponent<UiButton>();
         button.OnClick.AddListener(click.Play);
         // A day not reached yet takes no clicks, until the calendar gives it its look.

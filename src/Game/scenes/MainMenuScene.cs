@@ -53,7 +53,7 @@ public static class MainMenuScene
         MenuNotices.Build(canvas, menu.NormalSounds);
         menu.loadScreen = LoadingPanel(canvas, "LoadScreen", ModeSelectionScene.Name, showAd: false).SceneObject;
 
-        Navigation(scene);
+        ProgressNotice.Build(Navigation(scene).SceneObject);
     }
 
     private static void PrivacyPolicy(SceneObject canvas, MenuButtons menu)

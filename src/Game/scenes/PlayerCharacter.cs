@@ -16,8 +16,8 @@ public sealed record PlayerParts(SceneObject Player, Interactor Interactor, Garb
 /// <summary>
 /// The player's character, the child: its model, the camouflage box, the two one-shot effects
 /// (child 2: a puff, shown when the box goes on or off and when the child is caught; child 3: a
-/// sparkle, shown at each pick-up), the carried-object models of every level on its back, the caps
-/// of the cap shop, and the scripts of the search, the litter task and the interaction probe.
+/// sparkle, shown at each pick-up), the played level's carried-object models on its back, the
+/// caps of the cap shop, and the scripts of the search, the litter task and the interaction probe.
 /// </summary>
 public static class PlayerCharacter
 {
@@ -32,8 +32,12 @@ public static class PlayerCharacter
         new(0f, 0.28f, -0.05f),
     ];
 
-    /// <summary>Builds the hidden player under <paramref name="parent"/>; <see cref="LinkHud"/> connects it to the screen afterwards.</summary>
-    public static PlayerParts Build(SceneObject parent)
+    /// <summary>
+    /// Builds the hidden player under <paramref name="parent"/>, carrying the objects of the
+    /// <paramref name="played"/> level's search (none without one); <see cref="LinkHud"/>
+    /// connects it to the screen afterwards.
+    /// </summary>
+    public static PlayerParts Build(SceneObject parent, LevelDescription? played = null)
     {
         var player = new SceneObject(parent, "Player") { Tag = "Player", Layer = GameLayers.Characters };
         player.Hide();
@@ -71,7 +75,7 @@ public static class PlayerCharacter
         pickUp.camoflaudge = box;
         pickUp.skinMesh = model;
         pickUp.caps = Caps(model.FindDescendant("CapMount")!);
-        pickUp.objectContainer = CarriedObjects(model.FindDescendant("BackMount")!);
+        pickUp.objectContainer = CarriedObjects(model.FindDescendant("BackMount")!, played);
         return new PlayerParts(player, interactor, garbage, pickUp);
     }
 
@@ -108,7 +112,7 @@ public static class PlayerCharacter
         parts.Interactor.promptUI = promptUI;
 
         var counter = Image(hud, "LitterCounter", new Vector2(-190, -190), new Vector2(300, 96), Style.HudPanel, anchor: Anchor.TopRight).SceneObject;
-        Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(60, 70), new UiColor(0.2f, 0.2f, 0.24f));
+        Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(60, 70), new Color(0.2f, 0.2f, 0.24f));
         parts.Garbage.objectCounter = Label(counter, "Count", "0 / 0", new Vector2(30, 0), new Vector2(220, 90), 50f);
         parts.Garbage.garbageBag = garbageBag;
 
@@ -147,22 +151,25 @@ public static class PlayerCharacter
         return [.. caps];
     }
 
-    // One row of five models per level; only the played level's row ever shows.
-    private static Transform[] CarriedObjects(SceneObject back)
+    // One row per level, as the search finds its row by the level's number; only the played
+    // level's row has its five models, the others are never shown.
+    private static Transform[] CarriedObjects(SceneObject back, LevelDescription? played)
     {
         var holder = new SceneObject(back, "Carried");
         var rows = new List<Transform>();
         for (var level = 1; level <= GamePlayReferences.LastLevel; level++)
         {
             var row = new SceneObject(holder, $"Level{level}");
+            rows.Add(row.Transform);
+            if (level != played?.Number || played.Search is not { } search)
+                continue;
             foreach (var slot in BackSlots)
             {
-                var model = ArtKit.CarriedObject(row, level);
+                var model = ArtKit.CarriedObject(row, search.Kind);
                 model.Transform.LocalPosition = slot;
                 model.Transform.LocalScale = new Vector3(0.55f);
                 model.Hide();
             }
-            rows.Add(row.Transform);
         }
         return [.. rows];
     }

@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using SeekStash.Desktop.Tests.Ui;
 using SeekStash.Engine.Raylib.Rendering;
 using SeekStash.Engine.Raylib.Showcase;

@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Raylib.Ui;
 using SeekStash.Engine.Ui;
 
@@ -129,7 +130,7 @@ public sealed class TextLayoutTests : IClassFixture<UiWindow>, IDisposable
         var layout = new TextLayout();
         Assert.True(layout.Update(label, _fonts, 300, 100, 1f));
         Assert.False(layout.Update(label, _fonts, 300, 100, 1f));
-        label.Color = new UiColor(1, 0, 0);
+        label.Color = new Color(1, 0, 0);
         Assert.False(layout.Update(label, _fonts, 300, 100, 1f));
         label.Text = "ClAIM";
         Assert.True(layout.Update(label, _fonts, 300, 100, 1f));

@@ -1,3 +1,5 @@
+using Color = Raylib_cs.Color;
+using EngineColor = SeekStash.Engine.Core.Color;
 using System.Numerics;
 using Raylib_cs;
 using SeekStash.Engine.Core;
@@ -17,10 +19,10 @@ public sealed class UiDrawingTests : IClassFixture<UiWindow>, IDisposable
 {
     private const string Objective = "收集3个气罐，并在指定位置放置";
     private static readonly Color Background = new(20, 24, 32, 255);
-    private static readonly UiColor Panel = UiColor.FromBytes(40, 60, 90);
-    private static readonly UiColor Green = UiColor.FromBytes(40, 180, 80);
-    private static readonly UiColor Orange = UiColor.FromBytes(255, 150, 20);
-    private static readonly UiColor Cyan = UiColor.FromBytes(20, 200, 220);
+    private static readonly EngineColor Panel = EngineColor.FromBytes(40, 60, 90);
+    private static readonly EngineColor Green = EngineColor.FromBytes(40, 180, 80);
+    private static readonly EngineColor Orange = EngineColor.FromBytes(255, 150, 20);
+    private static readonly EngineColor Cyan = EngineColor.FromBytes(20, 200, 220);
 
     private readonly UiWindow _window;
     private readonly HeadlessHost _host = new();
@@ -62,12 +64,12 @@ public sealed class UiDrawingTests : IClassFixture<UiWindow>, IDisposable
         Label(new SceneObject(play.SceneObject, "Caption").AddComponent<LayoutRect>().Stretch(), "Play", 60);
 
         var coin = Rect(panel.SceneObject, "Coin", new Vector2(-650, 360), new Vector2(90, 90));
-        Image(coin, Sprite.FromShape("Coin", SpriteShape.Coin), UiColor.FromBytes(255, 200, 40));
+        Image(coin, Sprite.FromShape("Coin", SpriteShape.Coin), EngineColor.FromBytes(255, 200, 40));
         var count = Label(Rect(panel.SceneObject, "Coins", new Vector2(-500, 360), new Vector2(200, 90)), "1250", 56);
         count.HorizontalAlignment = HorizontalTextAlignment.Left;
 
         var bar = Rect(panel.SceneObject, "Bar", new Vector2(0, 160), new Vector2(900, 50));
-        Image(bar, null, UiColor.FromBytes(90, 90, 90));
+        Image(bar, null, EngineColor.FromBytes(90, 90, 90));
         var fill = Image(new SceneObject(bar.SceneObject, "Fill").AddComponent<LayoutRect>().Stretch(), null, Orange);
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0.6f;
@@ -84,16 +86,16 @@ public sealed class UiDrawingTests : IClassFixture<UiWindow>, IDisposable
 
         SpriteShape[] icons = [SpriteShape.Star, SpriteShape.Heart, SpriteShape.Lock, SpriteShape.Check, SpriteShape.Cross, SpriteShape.ArrowRight, SpriteShape.Ring, SpriteShape.Pin];
         for (var i = 0; i < icons.Length; i++)
-            Image(Rect(panel.SceneObject, $"Icon{i}", new Vector2(-525 + i * 150, -270), new Vector2(100, 100)), Sprite.FromShape(icons[i].ToString(), icons[i]), UiColor.White);
+            Image(Rect(panel.SceneObject, $"Icon{i}", new Vector2(-525 + i * 150, -270), new Vector2(100, 100)), Sprite.FromShape(icons[i].ToString(), icons[i]), EngineColor.White);
 
         var objective = Label(Rect(panel.SceneObject, "Objective", new Vector2(0, -380), new Vector2(1300, 80)), Objective, 52);
-        objective.Color = UiColor.FromBytes(255, 230, 160);
+        objective.Color = EngineColor.FromBytes(255, 230, 160);
     }
 
     private static LayoutRect Rect(SceneObject parent, string name, Vector2 at, Vector2 size) =>
         new SceneObject(parent, name).AddComponent<LayoutRect>().Place(new Vector2(0.5f, 0.5f), at, size);
 
-    private static UiImage Image(LayoutRect rect, Sprite? sprite, UiColor color)
+    private static UiImage Image(LayoutRect rect, Sprite? sprite, EngineColor color)
     {
         var image = rect.SceneObject.AddComponent<UiImage>();
         image.Sprite = sprite;
@@ -120,19 +122,19 @@ public sealed class UiDrawingTests : IClassFixture<UiWindow>, IDisposable
         return image;
     }
 
-    private static UiColor At(Image image, Vector2 p)
+    private static EngineColor At(Image image, Vector2 p)
     {
         var c = Rl.GetImageColor(image, (int)p.X, (int)p.Y);
-        return UiColor.FromBytes(c.R, c.G, c.B, c.A);
+        return EngineColor.FromBytes(c.R, c.G, c.B, c.A);
     }
 
-    private static void AssertColor(UiColor expected, UiColor actual, string where)
+    private static void AssertColor(EngineColor expected, EngineColor actual, string where)
     {
         var ok = MathF.Abs(expected.R - actual.R) < 0.06f && MathF.Abs(expected.G - actual.G) < 0.06f && MathF.Abs(expected.B - actual.B) < 0.06f;
         Assert.True(ok, $"{where}: expected {expected}, saw {actual}");
     }
 
-    private static int BrightPixels(Image image, UiRect r, Func<UiColor, bool> bright)
+    private static int BrightPixels(Image image, UiRect r, Func<EngineColor, bool> bright)
     {
         var n = 0;
         for (var y = (int)r.Y; y < (int)r.Bottom(); y++)
@@ -156,10 +158,10 @@ public sealed class UiDrawingTests : IClassFixture<UiWindow>, IDisposable
         var image = Shoot("ui-menu-1280x720.png");
         try
         {
-            AssertColor(UiColor.FromBytes(20, 24, 32), At(image, new Vector2(5, 5)), "outside the panel");
+            AssertColor(EngineColor.FromBytes(20, 24, 32), At(image, new Vector2(5, 5)), "outside the panel");
             AssertColor(Panel, At(image, Rect("Menu/Panel").Min + new Vector2(40, 40)), "inside the panel");
             // The panel's corners are rounded: its very corner shows the background.
-            AssertColor(UiColor.FromBytes(20, 24, 32), At(image, Rect("Menu/Panel").Min + new Vector2(2, 2)), "the panel's rounded corner");
+            AssertColor(EngineColor.FromBytes(20, 24, 32), At(image, Rect("Menu/Panel").Min + new Vector2(2, 2)), "the panel's rounded corner");
 
             var play = Rect("Menu/Panel/Play");
             AssertColor(Green, At(image, new Vector2(play.X + 12, play.Center.Y)), "the Play button's left end");
@@ -168,7 +170,7 @@ public sealed class UiDrawingTests : IClassFixture<UiWindow>, IDisposable
 
             var bar = Rect("Menu/Panel/Bar");
             AssertColor(Orange, At(image, new Vector2(bar.X + bar.Width * 0.3f, bar.Center.Y)), "the filled part of the bar");
-            AssertColor(UiColor.FromBytes(90, 90, 90), At(image, new Vector2(bar.X + bar.Width * 0.8f, bar.Center.Y)), "the empty part of the bar");
+            AssertColor(EngineColor.FromBytes(90, 90, 90), At(image, new Vector2(bar.X + bar.Width * 0.8f, bar.Center.Y)), "the empty part of the bar");
 
             var pie = Rect("Menu/Panel/Recharge");
             AssertColor(Cyan, At(image, pie.Center + new Vector2(pie.Width * 0.2f, -pie.Height * 0.2f)), "the filled quarter of the pie (top right)");
@@ -178,7 +180,7 @@ public sealed class UiDrawingTests : IClassFixture<UiWindow>, IDisposable
             var reward = Rect("Menu/Panel/Reward");
             Assert.True(BrightPixels(image, reward, c => c.R > 0.9f && c.G > 0.7f && c.G < 0.95f && c.B < 0.3f) > 50, "the gold 'Day 3' run of the rich text");
             var star = Rect("Menu/Panel/Icon0");
-            AssertColor(UiColor.White, At(image, star.Center), "the star's middle");
+            AssertColor(EngineColor.White, At(image, star.Center), "the star's middle");
             AssertColor(Panel, At(image, star.Min + new Vector2(2, 2)), "beside the star's points");
 
             if (Objective.EnumerateRunes().All(r => _fonts.Has(r.Value)))

@@ -6,8 +6,8 @@ namespace SeekStash.Engine.Tests.Core;
 
 /// <summary>
 /// The engine's folders stack: one uses another, never the other way round as well, so that a
-/// folder can be read and changed knowing only what is below it. Two pairs lean on each other on
-/// purpose and are named here.
+/// folder can be read and changed knowing only what is below it. One pair leans on the other on
+/// purpose and is named here.
 /// </summary>
 public sealed class NamespaceLayerTests
 {
@@ -15,8 +15,6 @@ public sealed class NamespaceLayerTests
     [
         // A script's trigger and collision steps take the collider that touched it.
         ["Core", "Physics"],
-        // The colours of the interface and the main camera's view shared with it.
-        ["Rendering", "Ui"],
     ];
 
     private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)

@@ -186,4 +186,35 @@ public class NavMeshPathTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_copy_finds_the_same_paths_as_its_mesh_while_both_are_queried_at_once()
+    {
+        var copy = WallWithGap.Copy();
+        var random = new Random(3);
+        var queries = Enumerable.Range(0, 400)
+            .Select(_ => (From: At(random.NextSingle() * 20f, random.NextSingle() * 10f), To: At(random.NextSingle() * 20f, random.NextSingle() * 10f)))
+            .ToArray();
+        var expected = queries.Select(q => Path(WallWithGap, q.From, q.To)).ToArray();
+
+        // Each on a thread of its own, over and over: shared buffers would mix up their paths.
+        var results = new[] { WallWithGap, copy }.AsParallel().WithDegreeOfParallelism(2)
+            .Select(mesh => Enumerable.Range(0, 10).SelectMany(_ => queries.Select(q => Path(mesh, q.From, q.To))).ToArray())
+            .ToArray();
+
+        Assert.Equal(WallWithGap.TriangleCount, copy.TriangleCount);
+        Assert.Equal(WallWithGap.IslandCount, copy.IslandCount);
+        foreach (var paths in results)
+        {
+            for (var i = 0; i < paths.Length; i++)
+                Assert.Equal(expected[i % queries.Length], paths[i]);
+        }
+    }
+
+    private static string Path(NavMesh mesh, Vector3 from, Vector3 to)
+    {
+        var corners = new List<Vector3>();
+        var reached = mesh.TryFindPath(from, to, corners);
+        return $"{reached} {string.Join(" ", corners)}";
+    }
 }

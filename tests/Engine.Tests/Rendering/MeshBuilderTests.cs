@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using System.Numerics;
 using SeekStash.Engine.Rendering;
 

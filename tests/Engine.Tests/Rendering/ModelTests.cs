@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using System.Numerics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Rendering;

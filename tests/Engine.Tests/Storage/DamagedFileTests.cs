@@ -53,13 +53,66 @@ public sealed class DamagedFileTests : StoreTest
         Assert.Single(Log.Lines);
     }
 
+    public static TheoryData<string> NotFiles => new()
+    {
+        "an empty folder",
+        "a folder with files in it",
+        "a named pipe",
+    };
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void Something_other_than_a_file_in_the_settings_files_place_is_moved_aside_for_a_fresh_store(string thing)
+    {
+        switch (thing)
+        {
+            case "a named pipe" when !OperatingSystem.IsLinux():
+                return;
+            case "a named pipe":
+                Assert.Equal(0, MakeFifo(DatabasePath, 0x180));
+                break;
+            default:
+                Directory.CreateDirectory(DatabasePath);
+                if (thing.Contains("files", StringComparison.Ordinal))
+                    File.WriteAllText(Path.Combine(DatabasePath, "notes.txt"), "mine");
+                break;
+        }
+
+        var result = StoredSettings.Open(Folder.Path);
+
+        Assert.Equal(StoreOpenOutcome.Recovered, result.Outcome);
+        var movedTo = Assert.IsType<string>(result.MovedAsidePath);
+        Assert.Matches(@"^settings\.db\.broken-\d{8}T\d{6}Z$", Path.GetFileName(movedTo));
+        if (thing.Contains("files", StringComparison.Ordinal))
+            Assert.Equal("mine", File.ReadAllText(Path.Combine(movedTo, "notes.txt")));
+        var error = Assert.Single(Log.Lines);
+        Assert.True(error.IsError);
+        Assert.Contains(movedTo, error.Text);
+
+        // The progress of this run is kept, and found by the next.
+        Assert.True(StoredSettings.IsPersistent);
+        StoredSettings.WriteInt("Coins", 100);
+        StoredSettings.Close();
+        Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(Folder.Path).Outcome);
+        Assert.Equal(100, StoredSettings.ReadInt("Coins"));
+    }
+
     [Fact]
-    public void An_empty_file_is_an_empty_store_not_a_damaged_one()
+    public void An_empty_file_is_a_new_store_with_one_line_saying_so()
     {
         File.WriteAllBytes(DatabasePath, []);
 
         Assert.Equal(StoreOpenOutcome.Opened, StoredSettings.Open(Folder.Path).Outcome);
-        Assert.Empty(Log.Lines);
+
+        var line = Assert.Single(Log.Lines);
+        Assert.False(line.IsError);
+        Assert.Contains(DatabasePath, line.Text);
+        Assert.Contains("empty", line.Text);
+        StoredSettings.WriteInt("Coins", 100);
+        StoredSettings.Close();
+        StoredSettings.Open(Folder.Path);
+        Assert.Equal(100, StoredSettings.ReadInt("Coins"));
+        Assert.Single(Log.Lines);
     }
 
     [Fact]
@@ -81,6 +134,9 @@ public sealed class DamagedFileTests : StoreTest
         Assert.False(File.Exists(DatabasePath));
         Assert.False(File.Exists(DatabasePath + "-wal"));
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     private byte[] MakeDamagedFile(string damage)
     {

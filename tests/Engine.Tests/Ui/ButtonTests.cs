@@ -95,9 +95,9 @@ public sealed class ButtonTests : IDisposable
     public void The_button_shows_its_state_in_its_tint()
     {
         var image = _button.SceneObject.GetComponent<UiImage>()!;
-        image.Color = new UiColor(1f, 0.5f, 0f);
-        _button.PressedColor = new UiColor(0.5f, 0.5f, 0.5f);
-        var seen = new List<(ButtonState, UiColor)>();
+        image.Color = new Color(1f, 0.5f, 0f);
+        _button.PressedColor = new Color(0.5f, 0.5f, 0.5f);
+        var seen = new List<(ButtonState, Color)>();
         void Look() => seen.Add((_button.State, image.DisplayColor));
 
         Look();
@@ -113,11 +113,11 @@ public sealed class ButtonTests : IDisposable
 
         Assert.Equal(
         [
-            (ButtonState.Normal, new UiColor(1f, 0.5f, 0f)),
-            (ButtonState.Hovered, new UiColor(1f, 0.5f, 0f) * _button.HoveredColor),
-            (ButtonState.Pressed, new UiColor(0.5f, 0.25f, 0f)),
-            (ButtonState.Normal, new UiColor(1f, 0.5f, 0f)),
-            (ButtonState.Disabled, new UiColor(1f, 0.5f, 0f) * _button.DisabledColor),
+            (ButtonState.Normal, new Color(1f, 0.5f, 0f)),
+            (ButtonState.Hovered, new Color(1f, 0.5f, 0f) * _button.HoveredColor),
+            (ButtonState.Pressed, new Color(0.5f, 0.25f, 0f)),
+            (ButtonState.Normal, new Color(1f, 0.5f, 0f)),
+            (ButtonState.Disabled, new Color(1f, 0.5f, 0f) * _button.DisabledColor),
         ], seen);
     }
 

@@ -1,18 +1,19 @@
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Ui;
 
 namespace SeekStash.Engine.Tests.Ui;
 
 public sealed class RichTextTests
 {
-    private static readonly UiColor Red = new(1, 0, 0);
-    private static readonly UiColor Teal = UiColor.FromBytes(0x12, 0x80, 0x80);
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Teal = Color.FromBytes(0x12, 0x80, 0x80);
 
     public static TheoryData<string, string, RichTextRun[]> Cases => new()
     {
         { "plain text", "Claim", [new("Claim", null, null, false)] },
         { "empty", "", [] },
         { "hex colour", "<color=#128080>1:59:59</color>", [new("1:59:59", Teal, null, false)] },
-        { "hex colour with alpha", "<color=#FF000080>x</color>", [new("x", new UiColor(1, 0, 0, 128 / 255f), null, false)] },
+        { "hex colour with alpha", "<color=#FF000080>x</color>", [new("x", new Color(1, 0, 0, 128 / 255f), null, false)] },
         { "named colour, any case", "<color=Red>late</color> ok", [new("late", Red, null, false), new(" ok", null, null, false)] },
         { "quoted value", "<color=\"red\">a</color>", [new("a", Red, null, false)] },
         { "size", "Day <size=48>10</size>", [new("Day ", null, null, false), new("10", null, 48, false)] },

@@ -141,11 +141,24 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         }
     }
 
+    private const string Unreadable = "The stored reward countdown cannot be read";
+    private const string TooLong = "The stored reward countdown ends at";
+
+    public static TheoryData<string, string, string> OddCountdowns => new()
+    {
+        // start, end, how the log line that says so begins
+        { "not a date", "03/05/2025 13:05:09", Unreadable },
+        { "03/04/2025 13:05:09", "", Unreadable },
+        { "31.02.2025 25:00:00", "31.02.2025 25:00:00", Unreadable },
+        { new string('7', 1 << 20), "03/05/2025 13:05:09", Unreadable },
+        { "03/04/2025 13:05:09", new string('9', 1 << 20), Unreadable },
+        { "03/04/2025 13:05:09", "12/31/9999 23:59:59", TooLong },
+        { "03/04/2025 13:05:09", "03/06/2025 13:05:09", TooLong },
+    };
+
     [Theory]
-    [InlineData("not a date", "03/05/2025 13:05:09")]
-    [InlineData("03/04/2025 13:05:09", "")]
-    [InlineData("31.02.2025 25:00:00", "31.02.2025 25:00:00")]
-    public void An_unreadable_stored_countdown_counts_as_ended(string start, string end)
+    [MemberData(nameof(OddCountdowns))]
+    public void A_stored_countdown_that_cannot_be_read_or_is_longer_than_a_countdown_lasts_counts_as_ended(string start, string end, string line)
     {
         ClaimDay1();
         using (StoreOnly())
@@ -158,10 +171,51 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         var host = game.Host;
         host.Step(2);
 
-        Assert.Single(host.LogTexts, l => l.StartsWith("The stored reward countdown cannot be read", StringComparison.Ordinal));
+        Assert.Single(host.LogTexts, l => l.StartsWith(line, StringComparison.Ordinal));
+        // However long the stored text, the log quotes little of it.
+        Assert.All(host.LogTexts, l => Assert.True(l.Length < 400, $"a log line of {l.Length} characters"));
         Assert.Equal(0, StoredSettings.ReadInt("Inprogress"));
         Assert.Equal(2, StoredSettings.ReadInt("Days"));
         Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(11)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void A_day_count_outside_the_calendar_is_worked_out_again_from_the_days_reached(int days)
+    {
+        ClaimDay1();
+        using (StoreOnly())
+            StoredSettings.WriteInt("Days", days);
+        _clock.Advance(TimeSpan.FromHours(24));
+
+        using var game = GameHost.BootToMenu(_data.Path, clock: _clock);
+
+        // Day 1 was reached, and the countdown since its claim has ended: day 2 is next.
+        Assert.Single(game.Host.LogTexts, l => l.StartsWith("The stored \"Days\"", StringComparison.Ordinal));
+        Assert.Equal(2, StoredSettings.ReadInt("Days"));
+        Assert.Equal(1, StoredSettings.ReadInt("Day2_unlock"));
+        game.Host.Click(MenuPaths.OpenRewards);
+        AssertDays(game.Host, claimable: [2], claimed: [1]);
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
+    public void A_countdown_left_just_under_its_length_runs_on()
+    {
+        ClaimDay1();
+        using (StoreOnly())
+            StoredSettings.WriteString("endtime", "03/05/2025 14:05:09");
+
+        using var game = GameHost.BootToMenu(_data.Path, clock: _clock);
+        game.Host.Click(MenuPaths.OpenRewards);
+
+        // An hour past its length is still believed: a clock put back an hour at the end of summer time.
+        Assert.Equal("1d 1h ", game.Host.LabelText(MenuPaths.TimeText));
+        Assert.Equal(1, StoredSettings.ReadInt("Inprogress"));
+        Assert.Equal(1, StoredSettings.ReadInt("Days"));
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public sealed class LevelScriptTests : GamePlayHost
         StartEdited(refs =>
         {
             var task = refs.Levels[TasksLevel - 1].GetComponent<Level>()!.tasks[0];
-            task.Transform.Position = GamePlayLevels.All[TasksLevel - 1].Spawn + new System.Numerics.Vector3(0f, 1f, 0f);
+            task.Transform.Position = GamePlayLevels.SpawnOf(TasksLevel) + new System.Numerics.Vector3(0f, 1f, 0f);
         }, TasksLevel);
         StartFromObjective();
         Host.Click(StoryOk);

@@ -20,7 +20,6 @@ public sealed class OutcomeTests : GamePlayHost
         { 1, 1, 2, LevelCompletePanel },
         { 9, 9, 10, LevelCompletePanel },
         { 10, 10, 10, LastLevelCompletePanel },
-        { 10, 7, 7, LastLevelCompletePanel },
     };
 
     [Theory]

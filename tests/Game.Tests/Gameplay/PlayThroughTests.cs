@@ -67,6 +67,8 @@ public sealed class PlayThroughTests : GamePlayHost
         Assert.True(Shown(Root + $"/World/Levels/Level{TasksLevel + 1}"));
         Assert.False(Shown(Root + $"/World/Levels/Level{TasksLevel}"));
         Assert.True(Shown(StoryPanel));
+        // Built for the next level: the stored number was written before the new scene was built.
+        Assert.Equal(GamePlayLevels.For(TasksLevel + 1).Tasks[0].Text, Host.LabelText(StoryPanel + "/Box/TaskText"));
         Assert.Empty(Host.Errors);
     }
 

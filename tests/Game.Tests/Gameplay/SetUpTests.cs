@@ -10,26 +10,33 @@ public sealed class SetUpTests : GamePlayHost
 
     private int[] LevelsShown() => [.. Enumerable.Range(1, 10).Where(n => LevelRoot(n).IsActiveInScene)];
 
-    public static TheoryData<string, int?, int, int, int, string?> Choices => new()
+    public static TheoryData<string, int?, int, int, int, int, string?> Choices => new()
     {
-        // stored level (null: none), the editor's selectedLevel, level played, stored after, log line
-        { "fresh store", null, 0, 1, 1, null },
-        { "stored level 7", 7, 0, 7, 7, null },
-        { "the last level", 10, 0, 10, 10, null },
-        { "the editor forces 3", 8, 3, 3, 8, null },
-        { "one past the last level", 11, 0, 10, 10, "Level 11 does not exist; playing level 10." },
-        { "far past it", 99, 0, 10, 10, "Level 99 does not exist; playing level 10." },
-        { "zero stored", 0, 0, 1, 1, "Level 0 does not exist; playing level 1." },
-        { "negative", -4, 0, 1, 1, "Level -4 does not exist; playing level 1." },
+        // stored level (null: none), open level, the editor's selectedLevel, level played, stored after, log line
+        { "fresh store", null, 1, 0, 1, 1, null },
+        { "stored level 7", 7, 10, 0, 7, 7, null },
+        { "the open level", 7, 7, 0, 7, 7, null },
+        { "the last level", 10, 10, 0, 10, 10, null },
+        { "the editor forces 3", 8, 10, 3, 3, 8, null },
+        { "one past the last level", 11, 10, 0, 10, 10, "Level 11 does not exist; playing level 10." },
+        { "far past it", 99, 10, 0, 10, 10, "Level 99 does not exist; playing level 10." },
+        { "zero stored", 0, 1, 0, 1, 1, "Level 0 does not exist; playing level 1." },
+        { "negative", -4, 1, 0, 1, 1, "Level -4 does not exist; playing level 1." },
+        { "a level not open yet", 7, 3, 0, 3, 3, "Level 7 is not open yet; playing level 3." },
+        { "the last level, not open", 10, 7, 0, 7, 7, "Level 10 is not open yet; playing level 7." },
+        { "past the last level, few open", 11, 4, 0, 4, 4, "Level 11 does not exist; playing level 4." },
+        // The other scripts read the stored number themselves, so it is made playable here too.
+        { "the editor forces 3, a level not open stored", 8, 2, 3, 3, 2, "Level 8 is not open yet; playing level 2." },
     };
 
     [Theory]
     [MemberData(nameof(Choices))]
     public void The_played_level_gets_the_player_at_its_spawn_point_and_only_its_content(
-        string name, int? stored, int selected, int played, int storedAfter, string? logLine)
+        string name, int? stored, int open, int selected, int played, int storedAfter, string? logLine)
     {
         _ = name;
         StoredSettings.OpenInMemory();
+        GamePrefs.SetOpenLevelNumber(open);
         if (stored is { } s)
             GamePrefs.SetCurrentLevelNumber(s);
         Host.Start(scene =>
@@ -42,7 +49,7 @@ public sealed class SetUpTests : GamePlayHost
         Assert.Equal(played, Refs.CurrentLevel);
         Assert.Equal([played], LevelsShown());
         Assert.True(Player.IsActiveInScene);
-        var spawn = GamePlayLevels.All[played - 1].Spawn;
+        var spawn = GamePlayLevels.SpawnOf(played);
         Assert.True(Vector3.Distance(spawn, Player.Transform.Position) < 0.1f, $"player at {Player.Transform.Position}");
         Assert.Equal(storedAfter, GamePrefs.GetCurrentLevelNumber());
         Assert.Equal(logLine is null ? [] : [logLine], Host.LogTexts.Where(l => l.StartsWith("Level ", StringComparison.Ordinal)));
@@ -69,7 +76,7 @@ public sealed class SetUpTests : GamePlayHost
 
         Assert.Empty(LevelsShown());
         Assert.True(Player.IsActiveInScene);
-        Assert.True(Vector3.Distance(GamePlayLevels.All[5].Spawn, Player.Transform.Position) < 0.1f);
+        Assert.True(Vector3.Distance(GamePlayLevels.SpawnOf(6), Player.Transform.Position) < 0.1f);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using System.Numerics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Input;
@@ -35,7 +36,7 @@ public sealed class KitButtonTests : IDisposable
 
     private UiButton Button(string path) => _host.Find(path).GetComponent<UiButton>()!;
 
-    private UiColor FaceColour(string path) => Button(path).TargetGraphic!.DisplayColor;
+    private Color FaceColour(string path) => Button(path).TargetGraphic!.DisplayColor;
 
     // A mouse click at the button's centre, down in one frame and up in the next, as a player's.
     private void ClickAt(string path)

@@ -76,10 +76,11 @@ public class GameHost : IDisposable
 
     public static float TimeScale => Clock.TimeScale;
 
-    /// <summary>Starts the game from its first scene.</summary>
-    public static GameHost Boot(string dataDirectory, CultureInfo? culture = null, TestClock? clock = null)
+    /// <summary>Starts the game from its first scene, after <paramref name="storedBefore"/> wrote what the store is to hold.</summary>
+    public static GameHost Boot(string dataDirectory, CultureInfo? culture = null, TestClock? clock = null, Action? storedBefore = null)
     {
         var game = new GameHost(new Start(dataDirectory, culture, clock, GameScenes: true));
+        storedBefore?.Invoke();
         game.Host.Start(Game.GameScenes.First);
         return game;
     }

@@ -42,10 +42,21 @@ public class GamePlayHost : GameHost
 
     public bool FadeShown => Shown(FadeImage);
 
+    /// <summary>
+    /// Stores <paramref name="level"/> as the level to play, as the level screen does, and opens it
+    /// if it is not open yet: the gameplay scene plays no level above the open one.
+    /// </summary>
+    public static void ChooseLevel(int level)
+    {
+        GamePrefs.SetCurrentLevelNumber(level);
+        if (GamePrefs.GetOpenLevelNumber() < level)
+            GamePrefs.SetOpenLevelNumber(level);
+    }
+
     /// <summary>Starts the gameplay scene on <paramref name="level"/> and runs its first frame.</summary>
     public void StartLevel(int level = 1, bool sound = true, bool music = true)
     {
-        GamePrefs.SetCurrentLevelNumber(level);
+        ChooseLevel(level);
         GamePrefs.SetSound(sound ? 2f : 1f);
         GamePrefs.SetMusic(music ? 2f : 1f);
         Host.Start(GamePlayScene.Name);
@@ -55,7 +66,7 @@ public class GamePlayHost : GameHost
     /// <summary>Starts a gameplay scene changed by <paramref name="edit"/> after it was built, as a designer would change it.</summary>
     public void StartEdited(Action<GamePlayReferences> edit, int level = 1, bool sound = true, bool music = true, bool runFirstFrame = true)
     {
-        GamePrefs.SetCurrentLevelNumber(level);
+        ChooseLevel(level);
         GamePrefs.SetSound(sound ? 2f : 1f);
         GamePrefs.SetMusic(music ? 2f : 1f);
         Host.Start(scene =>
@@ -76,7 +87,7 @@ public class GamePlayHost : GameHost
         Host.Start(FirstScene.Name);
         plugIn?.Invoke(MobAdsNetwork.instance!);
         Host.Step();
-        GamePrefs.SetCurrentLevelNumber(level);
+        ChooseLevel(level);
         SoundAndMusicOn();
         Host.Runtime.Scenes.Load(GamePlayScene.Name);
         Host.Step(2);

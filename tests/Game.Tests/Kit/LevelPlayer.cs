@@ -36,7 +36,7 @@ public sealed class LevelPlayer(GameHost game, string scene = GamePlayScene.Name
     /// <summary>Starts level <paramref name="level"/> and reads through its opening screens until the child can walk.</summary>
     public void Start(int level)
     {
-        GamePrefs.SetCurrentLevelNumber(level);
+        GamePlayHost.ChooseLevel(level);
         Host.Start(Root);
         Host.Step();
         Host.Click(Root + "/Objective/Start");

@@ -16,6 +16,8 @@ public sealed class FreeModeTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    private static Litter ParkLitter => Park.Description.Tasks[0].Litter!;
+
     private HeadlessHost Host => game.Host;
 
     private Interactor Probe => player.Player.GetComponent<Interactor>()!;
@@ -66,14 +68,14 @@ public sealed class FreeModeTests : IDisposable
     {
         for (var i = firstLitter; i < firstLitter + GarbageCollector.ItemsPerBag; i++)
         {
-            UseAt(FreeModeLayout.Litter[i], withButton: i % 2 == 0);
+            UseAt(ParkLitter.Pieces[i], withButton: i % 2 == 0);
             Assert.False(Host.Find($"{Root}/World/Park/CleanUp/Litter/Litter{i + 1}").IsShown);
         }
         var bag = NewestBag();
         UseAt(new Vector2(bag.Transform.Position.X, bag.Transform.Position.Z), withButton: true);
         Assert.True(Probe.isPicked);
         Assert.Equal(Probe.pickUpPoint, bag.Transform.Parent);
-        UseAt(FreeModeLayout.Bin, withButton: false);
+        UseAt(ParkLitter.Bin, withButton: false);
         Assert.False(Probe.isPicked);
     }
 
@@ -83,11 +85,11 @@ public sealed class FreeModeTests : IDisposable
         GamePrefs.SetOpenLevelNumber(3);
         GamePrefs.SetCurrentLevelNumber(3);
         Open();
-        Assert.Equal(FreeModeLayout.Litter.Length, GarbageCollector.totallObjectToCollect);
-        Assert.Equal($"0 / {FreeModeLayout.Litter.Length}", Host.LabelText(Root + "/Hud/LitterCounter/Count"));
+        Assert.Equal(ParkLitter.Pieces.Length, GarbageCollector.totallObjectToCollect);
+        Assert.Equal($"0 / {ParkLitter.Pieces.Length}", Host.LabelText(Root + "/Hud/LitterCounter/Count"));
 
         FillAndBinABag(0);
-        Assert.Equal($"5 / {FreeModeLayout.Litter.Length}", Host.LabelText(Root + "/Hud/LitterCounter/Count"));
+        Assert.Equal($"5 / {ParkLitter.Pieces.Length}", Host.LabelText(Root + "/Hud/LitterCounter/Count"));
         Assert.False(game.Shown(Root + "/World/Park/CleanUp/Bin/Confetti"));
 
         FillAndBinABag(5);

@@ -9,13 +9,15 @@ public sealed class LevelLayoutTests : GamePlayHost
 {
     public static TheoryData<int> SearchLevels => [1, 2, 3];
 
-    private SearchLevel layout = null!;
+    private LevelDescription layout = null!;
+    private HiddenObjects search = null!;
     private Vector3 origin;
 
     private NavMesh Open(int level)
     {
-        layout = Game.SearchLevels.For(level)!;
-        origin = GamePlayLevels.All[level - 1].Origin;
+        layout = GamePlayLevels.For(level);
+        search = layout.Search!;
+        origin = GamePlayLevels.OriginOf(level);
         StartLevel(level);
         return NavAgentSystem.Of(Host.Runtime).Mesh!;
     }
@@ -57,10 +59,10 @@ public sealed class LevelLayoutTests : GamePlayHost
         Assert.Equal(1, mesh.IslandCount);
         var start = World(layout.Spawn);
         var route = new List<Vector3>();
-        var places = layout.HidingPlaces.Select(p => ("hiding place", p, SearchLevelBuilder.HidingReach + PlayerCharacter.Radius))
-            .Append(("drop point", layout.DropPoint, 1f))
-            .Concat(layout.Enemies.SelectMany(e => e.WayPoints).Select(w => ("waypoint", w, 0.5f)))
-            .Concat(layout.WalkTo.Select(t => ("task", new Vector2(t.Offset.X, t.Offset.Z), t.HalfSize.X)));
+        var places = search.Places.Select(p => ("hiding place", p, LevelBuilder.HidingReach + PlayerCharacter.Radius))
+            .Append(("drop point", search.DropPoint, 1f))
+            .Concat(layout.Tasks.SelectMany(t => t.Enemies).SelectMany(e => e.WayPoints).Select(w => ("waypoint", w, 0.5f)))
+            .Concat(layout.Tasks.Select(t => t.WalkTo).OfType<WalkToZone>().Select(z => ("task", z.At, z.HalfSize.X)));
         foreach (var (what, at, reach) in places)
         {
             var point = World(at);
@@ -75,7 +77,7 @@ public sealed class LevelLayoutTests : GamePlayHost
     public void The_hiding_places_are_spread_over_the_level(int level)
     {
         var mesh = Open(level);
-        var places = layout.HidingPlaces;
+        var places = search.Places;
         var route = new List<Vector3>();
         for (var i = 0; i < places.Length; i++)
         {
@@ -87,7 +89,7 @@ public sealed class LevelLayoutTests : GamePlayHost
             }
         }
         var span = places.Aggregate((min: places[0], max: places[0]), (s, p) => (Vector2.Min(s.min, p), Vector2.Max(s.max, p)));
-        var area = layout.AreaMax - layout.AreaMin;
+        var area = layout.Place.Walkable!.Value.Max - layout.Place.Walkable!.Value.Min;
         Assert.True(span.max.X - span.min.X > area.X * 0.7f && span.max.Y - span.min.Y > area.Y * 0.7f);
     }
 
@@ -104,7 +106,7 @@ public sealed class LevelLayoutTests : GamePlayHost
             for (var c = 0; c < 3; c++)
             {
                 var p = mesh.TriangleCorner(t, c);
-                foreach (var place in layout.HidingPlaces)
+                foreach (var place in search.Places)
                     Assert.True(Vector3.Distance(World(place), p) < Vector3.Distance(far, p), $"from {p} the place at {place} is never chosen");
             }
         }
@@ -113,7 +115,8 @@ public sealed class LevelLayoutTests : GamePlayHost
     [Fact]
     public void The_free_mode_park_has_two_full_bags_of_litter_and_a_slot_for_each()
     {
-        Assert.Equal(2, FreeModeLayout.Litter.Length / GarbageCollector.ItemsPerBag);
-        Assert.Equal(FreeModeScene.BinSlots, FreeModeLayout.Litter.Length / GarbageCollector.ItemsPerBag);
+        var litter = Park.Description.Tasks[0].Litter!;
+        Assert.Equal(2, litter.Pieces.Length / GarbageCollector.ItemsPerBag);
+        Assert.Equal(litter.BinSlots, litter.Pieces.Length / GarbageCollector.ItemsPerBag);
     }
 }

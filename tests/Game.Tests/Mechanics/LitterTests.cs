@@ -31,7 +31,7 @@ public sealed class LitterTests : IDisposable
     private DropHere Bin => Host.Find(Task + "/Bin").GetComponent<DropHere>()!;
 
     // The park with only the first <litter> pieces and <slots> slots in the bin.
-    private void Start(int litter, int slots = FreeModeScene.BinSlots)
+    private void Start(int litter, int slots = Park.BinSlots)
     {
         Host.Start(scene =>
         {

@@ -168,6 +168,22 @@ public sealed class SearchTests : SearchHost
         Assert.Equal(Enumerable.Range(0, Game.ArtKit.CapCount + 1).Select(n => n == cap), Carrier.caps.Select(c => c.IsShown));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(Game.ArtKit.CapCount + 1)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void A_stored_cap_that_is_no_cap_is_worn_as_none_and_the_rest_of_the_set_up_goes_on(int cap)
+    {
+        GamePrefs.SetSelectedCap(cap);
+        Start(3, 10);
+
+        Assert.Equal(Enumerable.Range(0, Game.ArtKit.CapCount + 1).Select(n => n == 0), Carrier.caps.Select(c => c.IsShown));
+        Assert.Single(Host.LogTexts, l => l.Contains("\"SelectedCap\"", StringComparison.Ordinal));
+        Assert.Contains(Carrier.objectsAtBack, o => o is not null);
+        Assert.Empty(Host.Errors);
+    }
+
     // --- the guides -----------------------------------------------------------------------------
 
     private ShowPath Arrow => Walker.Arrow;

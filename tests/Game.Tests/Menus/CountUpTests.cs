@@ -20,7 +20,7 @@ public sealed class CountUpTests : GameHost
             label = Kit.Label(canvas, "Reward", "+100", Vector2.Zero, new Vector2(300, 100));
             label.Transform.LocalScale = new Vector3(1.3f);
             effect = label.SceneObject.AddComponent<TextEffect>();
-            var icon = Kit.Image(canvas, "Coin", new Vector2(-200, 0), new Vector2(80, 80), UiColor.White);
+            var icon = Kit.Image(canvas, "Coin", new Vector2(-200, 0), new Vector2(80, 80), Color.White);
             icon.Transform.LocalScale = new Vector3(0.7f);
             coin = icon;
             effect.coinAnimator = coin;

@@ -1,6 +1,7 @@
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Input;
 using SeekStash.Engine.Storage;
+using SeekStash.Engine.Ui;
 using SeekStash.Game.Tests.EndToEnd;
 
 namespace SeekStash.Game.Tests.Menus;
@@ -8,6 +9,8 @@ namespace SeekStash.Game.Tests.Menus;
 /// <summary>The main menu's panels and buttons: privacy policy, exit question, rating, play and the coin offer.</summary>
 public sealed class MainMenuTests
 {
+    private const string NoticeStrip = "FocusLayer/ProgressNotice/Strip";
+
     [Fact]
     public void The_privacy_panel_greets_the_player_at_every_start_until_it_is_accepted()
     {
@@ -28,6 +31,34 @@ public sealed class MainMenuTests
         {
             game.Host.Step(2);
             Assert.False(game.Host.Find(MenuPaths.Privacy).IsShown);
+        }
+    }
+
+    [Fact]
+    public void The_menu_says_when_progress_cannot_be_kept_and_where_and_says_nothing_when_it_can()
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(Path.Combine(data.Path, "file"), "");
+        var unusable = Path.Combine(data.Path, "file", "data");
+        using (var game = GameHost.StartScene(GameScenes.MainMenu, unusable))
+        {
+            game.Host.Step(2);
+            Assert.True(game.Host.IsShownOnScreen(NoticeStrip));
+            var text = game.Host.Find(NoticeStrip + "/Text").GetComponent<TextLabel>()!.Text;
+            Assert.StartsWith("Progress cannot be saved: the folder cannot be made", text);
+            Assert.Contains(unusable, text);
+            // Over every dialog, the privacy panel among them, and in nobody's way: neither a
+            // click's nor the keyboard's.
+            Assert.True(game.Host.IsShownOnScreen(MenuPaths.Privacy));
+            game.Host.TapKey(Key.Tab);
+            Assert.StartsWith(MenuPaths.Privacy, UiTestKit.PathOf(game.Host.Ui().Focus.Focused!.SceneObject));
+            game.Host.Click(MenuPaths.AcceptPrivacy);
+            Assert.Equal(1, GamePrefs.GetPolicy());
+        }
+        using (var game = GameHost.StartScene(GameScenes.MainMenu, data.Path))
+        {
+            game.Host.Step(2);
+            Assert.False(game.Host.Find(NoticeStrip).IsShown);
         }
     }
 

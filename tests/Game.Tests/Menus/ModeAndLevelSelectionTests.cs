@@ -101,6 +101,30 @@ public sealed class ModeAndLevelSelectionTests
         Assert.Equal(GameScenes.GamePlay, host.Scene.Name);
     }
 
+    [Theory]
+    [InlineData("a locked level", 5)]
+    [InlineData("another open level", 2)]
+    public void The_level_that_loads_is_the_open_one_touched_first_whatever_is_touched_during_its_delay(string secondTouch, int second)
+    {
+        _ = secondTouch;
+        using var game = GameHost.StartScene(GameScenes.LevelSelection, storedBefore: () => GamePrefs.SetOpenLevelNumber(2));
+        var host = game.Host;
+        host.Step();
+
+        host.Click(Level(1));
+        host.StepSeconds(0.1f);
+        host.Click(Level(second));
+        // The touch stores its number, as every touch does...
+        Assert.Equal(second, GamePrefs.GetCurrentLevelNumber());
+        Assert.Single(game.Heard.PlaysOf("LevelSelectSound"));
+
+        // ...but the level started first is the one that loads.
+        Assert.True(host.StepUntil(() => host.Scene.Name == GameScenes.GamePlay, 6f));
+        Assert.Equal(1, GamePlayReferences.Instance.CurrentLevel);
+        Assert.Equal(1, GamePrefs.GetCurrentLevelNumber());
+        Assert.Empty(host.Errors);
+    }
+
     [Fact]
     public void Without_vibration_switched_on_choosing_a_level_does_not_vibrate()
     {

@@ -62,13 +62,41 @@ public sealed class WalletTests : GameHost
         Assert.Equal(bought ? 0 : 1, Host.LogTexts.Count(l => l == "purchase failed"));
     }
 
-    [Fact]
-    public void Adding_shows_the_new_balance_without_any_upper_bound()
+    public static TheoryData<int, int, int> Additions => new()
     {
-        StartWallet(int.MaxValue - 150);
-        Wallet.Addcoins(100);
-        Assert.Equal($"{int.MaxValue - 50}", Host.LabelText(Amount));
-        Assert.Equal(int.MaxValue - 50, Wallet.GetCoins());
+        // balance, added, balance after
+        { 100, 200, 300 },
+        { int.MaxValue - 150, 100, int.MaxValue - 50 },
+        // A full purse stays full instead of wrapping round into a debt.
+        { int.MaxValue - 50, 100, int.MaxValue },
+        { int.MaxValue, 1000, int.MaxValue },
+        // A stored debt (an edited or damaged store) counts as an empty purse.
+        { -500, 100, 100 },
+        { int.MinValue, 1000, 1000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Additions))]
+    public void Adding_shows_the_new_balance_which_stays_within_0_and_the_largest_number(int balance, int added, int after)
+    {
+        StartWallet(balance);
+        Wallet.Addcoins(added);
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), Host.LabelText(Amount));
+        Assert.Equal(after, Wallet.GetCoins());
+        Assert.Equal(after, GamePrefs.GetCoins());
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void A_stored_debt_shows_as_0_is_stored_as_0_with_one_line_and_buys_nothing()
+    {
+        StartWallet(-1);
+
+        Assert.Equal("0", Host.LabelText(Amount));
+        Assert.Equal(0, GamePrefs.GetCoins());
+        Assert.Single(Host.LogTexts, l => l.Contains("\"Coins\" of -1", StringComparison.Ordinal));
+        Assert.False(Wallet.Purchase(1));
+        Assert.Equal(0, GamePrefs.GetCoins());
     }
 
     [Fact]

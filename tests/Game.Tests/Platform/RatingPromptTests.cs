@@ -35,4 +35,17 @@ public sealed class RatingPromptTests : IDisposable
         DateTimeOffset? last = daysSince is { } d ? Now - TimeSpan.FromDays(d) : null;
         Assert.Equal(shows, DesktopRatingPrompt.MayShow(starts, last, rated, Now));
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(41, 42)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-5, 1)]
+    [InlineData(int.MinValue, 1)]
+    public void Counting_a_start_never_wraps_round(int stored, int after)
+    {
+        StoredSettings.WriteInt(DesktopRatingPrompt.StartsKey, stored);
+        new DesktopRatingPrompt().CountCustomEvent();
+        Assert.Equal(after, StoredSettings.ReadInt(DesktopRatingPrompt.StartsKey));
+    }
 }

@@ -36,12 +36,15 @@ public static partial class ArtKit
     public const int TreeKinds = 2;
 
     /// <summary>The object a level's hidden-object task collects: gas cans, biscuit boxes, dice blocks, gift boxes, cakes, in turn from level 1.</summary>
-    public static SceneObject CarriedObject(ModelParent parent, int level) => (((level - 1) % 5 + 5) % 5) switch
+    public static SceneObject CarriedObject(ModelParent parent, int level) => CarriedObject(parent, (HiddenObjectKind)(((level - 1) % 5 + 5) % 5));
+
+    /// <summary>A hidden object of the kind a search collects.</summary>
+    public static SceneObject CarriedObject(ModelParent parent, HiddenObjectKind kind) => kind switch
     {
-        0 => GasCan(parent),
-        1 => BiscuitBox(parent),
-        2 => DiceBlock(parent),
-        3 => GiftBox(parent),
+        HiddenObjectKind.GasCan => GasCan(parent),
+        HiddenObjectKind.BiscuitBox => BiscuitBox(parent),
+        HiddenObjectKind.DiceBlock => DiceBlock(parent),
+        HiddenObjectKind.GiftBox => GiftBox(parent),
         _ => Cake(parent),
     };
 

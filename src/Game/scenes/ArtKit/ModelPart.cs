@@ -1,4 +1,5 @@
 using System.Numerics;
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Animation;
 using SeekStash.Engine.Rendering;
 

@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Rendering;
 
 namespace SeekStash.Game;

@@ -64,7 +64,7 @@ internal static partial class Kit
 
     // --- pictures -------------------------------------------------------------------------------
 
-    public static UiImage Image(SceneObject parent, string name, Vector2 position, Vector2 size, UiColor colour, Sprite? sprite = null, Vector2? anchor = null)
+    public static UiImage Image(SceneObject parent, string name, Vector2 position, Vector2 size, Color colour, Sprite? sprite = null, Vector2? anchor = null)
     {
         var image = Rect(parent, name, position, size, anchor).AddComponent<UiImage>();
         image.Color = colour;
@@ -73,7 +73,7 @@ internal static partial class Kit
     }
 
     /// <summary>A decoration: drawn, but clicks go through it.</summary>
-    public static UiImage Decor(SceneObject parent, string name, Vector2 position, Vector2 size, UiColor colour, Sprite? sprite = null, Vector2? anchor = null)
+    public static UiImage Decor(SceneObject parent, string name, Vector2 position, Vector2 size, Color colour, Sprite? sprite = null, Vector2? anchor = null)
     {
         var image = Image(parent, name, position, size, colour, sprite, anchor);
         image.BlocksPointer = false;
@@ -81,7 +81,7 @@ internal static partial class Kit
     }
 
     /// <summary>An image over the whole of its parent (backgrounds, the fade).</summary>
-    public static UiImage Cover(SceneObject parent, string name, UiColor colour, bool shown = true)
+    public static UiImage Cover(SceneObject parent, string name, Color colour, bool shown = true)
     {
         var image = Group(parent, name, shown).AddComponent<UiImage>();
         image.Color = colour;
@@ -106,7 +106,7 @@ internal static partial class Kit
     // --- text -----------------------------------------------------------------------------------
 
     public static T Label<T>(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize = Style.Text.Label,
-        UiColor? colour = null, HorizontalTextAlignment align = HorizontalTextAlignment.Center, Vector2? anchor = null)
+        Color? colour = null, HorizontalTextAlignment align = HorizontalTextAlignment.Center, Vector2? anchor = null)
         where T : TextLabel, new()
     {
         var label = Rect(parent, name, position, size, anchor).AddComponent<T>();
@@ -119,7 +119,7 @@ internal static partial class Kit
     }
 
     public static TextLabel Label(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize = Style.Text.Label,
-        UiColor? colour = null, HorizontalTextAlignment align = HorizontalTextAlignment.Center, Vector2? anchor = null) =>
+        Color? colour = null, HorizontalTextAlignment align = HorizontalTextAlignment.Center, Vector2? anchor = null) =>
         Label<TextLabel>(parent, name, text, position, size, fontSize, colour, align, anchor);
 
     /// <summary>A big title with a soft drop shadow.</summary>
@@ -188,7 +188,7 @@ internal static partial class Kit
     /// it (which also keeps clicks off what is under it), a cream box with a coloured header holds
     /// the title. Add the contents, its buttons among them, to the returned box.
     /// </summary>
-    public static (SceneObject Layer, SceneObject Box) Dialog(SceneObject parent, string name, string title, Vector2 size, int sortOrder, UiColor? header = null)
+    public static (SceneObject Layer, SceneObject Box) Dialog(SceneObject parent, string name, string title, Vector2 size, int sortOrder, Color? header = null)
     {
         var layer = Layer(parent, name, sortOrder);
         Cover(layer, "Dim", Style.Dim);

@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using System.Numerics;
 using SeekStash.Engine.Ui;
 
@@ -13,54 +14,57 @@ internal static class Style
 {
     // --- colours --------------------------------------------------------------------------------
 
-    public static readonly UiColor White = UiColor.White;
-    public static readonly UiColor Black = UiColor.Black;
-    public static readonly UiColor Sky = UiColor.FromBytes(74, 144, 226);
-    public static readonly UiColor SkyLight = UiColor.FromBytes(134, 190, 245);
-    public static readonly UiColor Hill = UiColor.FromBytes(88, 184, 98);
-    public static readonly UiColor HillDark = UiColor.FromBytes(60, 150, 80);
-    public static readonly UiColor Sun = UiColor.FromBytes(255, 226, 120, 235);
-    public static readonly UiColor SunGlow = UiColor.FromBytes(255, 236, 160, 70);
-    public static readonly UiColor Orange = UiColor.FromBytes(255, 170, 40);
-    public static readonly UiColor Teal = UiColor.FromBytes(38, 180, 170);
-    public static readonly UiColor Berry = UiColor.FromBytes(230, 70, 95);
-    public static readonly UiColor Slate = UiColor.FromBytes(120, 134, 160);
-    public static readonly UiColor Green = UiColor.FromBytes(90, 200, 90);
-    public static readonly UiColor Leaf = UiColor.FromBytes(90, 190, 100);
-    public static readonly UiColor Cream = UiColor.FromBytes(255, 247, 230);
-    public static readonly UiColor Ink = UiColor.FromBytes(62, 44, 30);
-    public static readonly UiColor Rust = UiColor.FromBytes(210, 90, 20);
-    public static readonly UiColor Alert = UiColor.FromBytes(255, 60, 60);
-    public static readonly UiColor Halo = UiColor.FromBytes(255, 238, 150, 235);
+    public static readonly Color White = Color.White;
+    public static readonly Color Black = Color.Black;
+    public static readonly Color Sky = Color.FromBytes(74, 144, 226);
+    public static readonly Color SkyLight = Color.FromBytes(134, 190, 245);
+    public static readonly Color Hill = Color.FromBytes(88, 184, 98);
+    public static readonly Color HillDark = Color.FromBytes(60, 150, 80);
+    public static readonly Color Sun = Color.FromBytes(255, 226, 120, 235);
+    public static readonly Color SunGlow = Color.FromBytes(255, 236, 160, 70);
+    public static readonly Color Orange = Color.FromBytes(255, 170, 40);
+    public static readonly Color Teal = Color.FromBytes(38, 180, 170);
+    public static readonly Color Berry = Color.FromBytes(230, 70, 95);
+    public static readonly Color Slate = Color.FromBytes(120, 134, 160);
+    public static readonly Color Green = Color.FromBytes(90, 200, 90);
+    public static readonly Color Leaf = Color.FromBytes(90, 190, 100);
+    public static readonly Color Cream = Color.FromBytes(255, 247, 230);
+    public static readonly Color Ink = Color.FromBytes(62, 44, 30);
+    public static readonly Color Rust = Color.FromBytes(210, 90, 20);
+    public static readonly Color Alert = Color.FromBytes(255, 60, 60);
+
+    /// <summary>The strip that warns of something the player must know (progress that cannot be kept).</summary>
+    public static readonly Color Warning = new(0.55f, 0.08f, 0.12f, 0.92f);
+    public static readonly Color Halo = Color.FromBytes(255, 238, 150, 235);
 
     /// <summary>Coins, wherever they are shown, and the filled part of a bar.</summary>
-    public static readonly UiColor Gold = UiColor.FromBytes(255, 205, 50);
+    public static readonly Color Gold = Color.FromBytes(255, 205, 50);
 
     /// <summary>The soft shadow under titles, buttons and dialogs.</summary>
-    public static readonly UiColor Shadow = new(0f, 0f, 0f, 0.28f);
+    public static readonly Color Shadow = new(0f, 0f, 0f, 0.28f);
 
     /// <summary>What a dialog dims the screen behind it with.</summary>
-    public static readonly UiColor Dim = new(0.02f, 0.05f, 0.12f, 0.62f);
+    public static readonly Color Dim = new(0.02f, 0.05f, 0.12f, 0.62f);
 
     /// <summary>A band set into a cream box (a row of the settings, the reward countdown).</summary>
-    public static readonly UiColor Inset = new(0.55f, 0.4f, 0.2f, 0.1f);
+    public static readonly Color Inset = new(0.55f, 0.4f, 0.2f, 0.1f);
 
     /// <summary>The groove of a slider, and how far it is filled.</summary>
-    public static readonly UiColor SliderTrack = new(0.24f, 0.17f, 0.12f, 0.18f);
+    public static readonly Color SliderTrack = new(0.24f, 0.17f, 0.12f, 0.18f);
 
-    public static readonly UiColor SliderFill = Teal;
+    public static readonly Color SliderFill = Teal;
 
     /// <summary>The loading panel's night-blue cover.</summary>
-    public static readonly UiColor Night = UiColor.FromBytes(28, 52, 98);
+    public static readonly Color Night = Color.FromBytes(28, 52, 98);
 
     /// <summary>The dark plates of what a level shows over its world (counters, the objective).</summary>
-    public static readonly UiColor HudPanel = new(0.12f, 0.14f, 0.2f);
+    public static readonly Color HudPanel = new(0.12f, 0.14f, 0.2f);
 
     /// <summary>The controls over a level's world.</summary>
-    public static readonly UiColor HudYellow = new(0.98f, 0.75f, 0.2f);
+    public static readonly Color HudYellow = new(0.98f, 0.75f, 0.2f);
 
     /// <summary>The back of the coin counter on the menu screens.</summary>
-    public static readonly UiColor CounterBack = new(0.05f, 0.1f, 0.25f, 0.45f);
+    public static readonly Color CounterBack = new(0.05f, 0.1f, 0.25f, 0.45f);
 
     // --- corner radii and shapes ----------------------------------------------------------------
 
@@ -86,23 +90,24 @@ internal static class Style
         public const float Label = 44f;
         public const float Body = 40f;
         public const float HudButton = 40f;
+        public const float Notice = 34f;
     }
 
     // --- buttons --------------------------------------------------------------------------------
 
     /// <summary>The menus' buttons light up when hovered or focused; the resting ones are a shade darker.</summary>
     public static readonly ButtonTints LitTints = new(
-        Normal: new UiColor(0.92f, 0.92f, 0.92f),
+        Normal: new Color(0.92f, 0.92f, 0.92f),
         Hovered: White,
-        Pressed: new UiColor(0.75f, 0.75f, 0.75f),
-        Disabled: new UiColor(0.78f, 0.78f, 0.78f, 0.5f));
+        Pressed: new Color(0.75f, 0.75f, 0.75f),
+        Disabled: new Color(0.78f, 0.78f, 0.78f, 0.5f));
 
     /// <summary>The controls over a level rest at full colour, so they read over any world.</summary>
     public static readonly ButtonTints HudTints = new(
         Normal: White,
-        Hovered: new UiColor(0.96f, 0.96f, 0.96f),
-        Pressed: new UiColor(0.78f, 0.78f, 0.78f),
-        Disabled: new UiColor(0.78f, 0.78f, 0.78f, 0.5f));
+        Hovered: new Color(0.96f, 0.96f, 0.96f),
+        Pressed: new Color(0.78f, 0.78f, 0.78f),
+        Disabled: new Color(0.78f, 0.78f, 0.78f, 0.5f));
 
     /// <summary>The main thing to do on a screen or in a dialog.</summary>
     public static readonly ButtonLook Primary = new(Orange, Ink, Text.Button, Rounded, Plate: true, LitTints);
@@ -135,7 +140,7 @@ internal static class Style
     /// </summary>
     public static class Focus
     {
-        public static readonly UiColor Colour = White;
+        public static readonly Color Colour = White;
         public const float Width = 9f;
         public const float Beat = 0.04f;
         public const float BeatSpeed = 1.2f;

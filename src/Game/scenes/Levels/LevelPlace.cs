@@ -1,53 +1,76 @@
-using System.Numerics;
 using SeekStash.Engine.Core;
-using SeekStash.Engine.Navigation;
+using System.Numerics;
 using SeekStash.Engine.Rendering;
 
 namespace SeekStash.Game;
 
 /// <summary>
-/// The place of a level or of the free mode's park, under its root: grass, the floors over it,
-/// the pieces (walls, furniture, garden things) and the walkable floor the agents use.
+/// The place of a level: the walkable ground, the floors drawn on it (rooms, paths) and the pieces
+/// standing on it (walls with the gaps of their doors, furniture, garden things, the car, ponds).
 /// </summary>
-public static class LevelPlace
+public sealed record LevelPlace
 {
-    public const float AgentRadius = 0.35f;
+    /// <summary>The walkable ground, which the path-finding agents use: everything in it less what stands on it. Without one the level has no agents.</summary>
+    public Area? Walkable { get; init; }
 
-    /// <summary>
-    /// The sun behind the camera's first look into a place (the camera looks along +Z at the
-    /// start), so that the walls and fronts it sees are lit.
-    /// </summary>
-    public static readonly Vector3 SunDirection = new(-0.35f, -1f, 0.45f);
+    /// <summary>The floors drawn over the grass, each a hair above the one before.</summary>
+    public FloorPatch[] Floors { get; init; } = [];
 
-    /// <summary>Builds the place; coordinates are from <paramref name="root"/>'s position, which must be set already.</summary>
-    public static void Build(SceneObject root, Vector2 areaMin, Vector2 areaMax, FloorPatch[] floors, Piece[] pieces)
+    public Piece[] Pieces { get; init; } = [];
+}
+
+/// <summary>The rectangle from <paramref name="Min"/> to <paramref name="Max"/>, (X, Z).</summary>
+public readonly record struct Area(Vector2 Min, Vector2 Max);
+
+/// <summary>A patch of floor drawn from <paramref name="Min"/> to <paramref name="Max"/> (X and Z).</summary>
+public readonly record struct FloorPatch(Vector2 Min, Vector2 Max, Color Colour);
+
+/// <summary>What stands in a level: furniture, walls, garden things. Each kind has its model, its solid size and its footprint.</summary>
+public enum PropKind
+{
+    Wall,
+    Fence,
+    Hedge,
+    Sofa,
+    Table,
+    Chair,
+    Bed,
+    Shelf,
+    Lamp,
+    Counter,
+    Fridge,
+    Workbench,
+    Crate,
+    Car,
+    Tree,
+    Pine,
+    Bush,
+    Pond,
+    Rug,
+    Sandpit,
+    FlowerBed,
+    ToyChest,
+    Bath,
+    Mower,
+    PicnicTable,
+    Bench,
+}
+
+/// <summary>One thing placed in a level, its centre at (X, Z), turned by Yaw degrees.</summary>
+/// <param name="Kind">What it is.</param>
+/// <param name="X">Centre, across.</param>
+/// <param name="Z">Centre, along the level.</param>
+/// <param name="Yaw">Turn about the vertical, degrees (0: its front faces +Z).</param>
+/// <param name="Length">Walls, fences, hedges, counters, rugs, ponds, flower beds: the length along their own X (0: the kind's own size).</param>
+/// <param name="Depth">Rugs, ponds, flower beds: the size along their own Z (0: the kind's own size).</param>
+public readonly record struct Piece(PropKind Kind, float X, float Z, float Yaw = 0f, float Length = 0f, float Depth = 0f)
+{
+    /// <summary>A wall (or fence, or hedge) from one point to another.</summary>
+    public static Piece Between(PropKind kind, float x1, float z1, float x2, float z2)
     {
-        var origin = root.Transform.Position;
-        root.AddComponent<RenderSettings>().LightDirection = SunDirection;
-        var ground = new SceneObject(root, "Ground");
-        var centre = (areaMin + areaMax) / 2f;
-        ModelBuilder.Build(Parts.Sheet("Grass", (centre.X, 0, centre.Y), 70, 80, Palette.Grass), ground, isStatic: true);
-        var n = 0;
-        foreach (var floor in floors)
-        {
-            var middle = (floor.Min + floor.Max) / 2f;
-            var size = floor.Max - floor.Min;
-            // Each patch a hair above the last, so that overlapping floors never flicker.
-            ModelBuilder.Build(Parts.Sheet($"Floor{++n}", (middle.X, 0.004 + 0.002 * n, middle.Y), size.X, size.Y, floor.Colour), ground, isStatic: true);
-        }
-
-        var scenery = new SceneObject(root, "Scenery");
-        var footprints = new List<NavObstacle>();
-        foreach (var piece in pieces)
-            LevelProps.Place(scenery, piece, origin, footprints);
-
-        var navigation = new SceneObject(root, "Navigation");
-        navigation.AddComponent<NavMeshSurface>();
-        var builder = navigation.AddComponent<LevelNavigation>();
-        var offset = new Vector2(origin.X, origin.Z);
-        builder.area = NavArea.Rectangle(offset + areaMin, offset + areaMax);
-        builder.footprints = [.. footprints];
-        builder.agentRadius = AgentRadius;
-        builder.Prebuild();
+        var dx = x2 - x1;
+        var dz = z2 - z1;
+        var yaw = MathF.Atan2(-dz, dx) * 180f / MathF.PI;
+        return new Piece(kind, (x1 + x2) / 2f, (z1 + z2) / 2f, yaw, MathF.Sqrt(dx * dx + dz * dz));
     }
 }

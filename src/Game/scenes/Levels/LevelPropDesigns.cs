@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using SeekStash.Engine.Rendering;
 using static SeekStash.Game.Parts;
 
