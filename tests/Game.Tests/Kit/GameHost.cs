@@ -80,7 +80,7 @@ public class GameHost : IDisposable
     public static GameHost Boot(string dataDirectory, CultureInfo? culture = null, TestClock? clock = null, Action? storedBefore = null)
     {
         var game = new GameHost(new Start(dataDirectory, culture, clock, GameScenes: true));
-        storedBefore?.Invoke();
+        game.StoredBefore(storedBefore);
         game.Host.Start(Game.GameScenes.First);
         return game;
     }
@@ -100,12 +100,7 @@ public class GameHost : IDisposable
     public static GameHost StartScene(string scene, string dataDirectory = "", Action? storedBefore = null, TestClock? clock = null)
     {
         var game = new GameHost(new Start(dataDirectory, null, clock, GameScenes: true));
-        if (storedBefore is not null)
-        {
-            storedBefore();
-            // What a start would have found in the store.
-            game.StoredPlayerSettings();
-        }
+        game.StoredBefore(storedBefore);
         game.Host.Start(scene);
         return game;
     }
@@ -146,6 +141,15 @@ public class GameHost : IDisposable
     }
 
     /// <summary>The player's stored settings in force, as the desktop puts them when it starts (the graphics as its window opens).</summary>
+    /// <summary>Writes what the store is to hold before the first scene, and puts in force what a start would have found there.</summary>
+    private void StoredBefore(Action? write)
+    {
+        if (write is null)
+            return;
+        write();
+        StoredPlayerSettings();
+    }
+
     private void StoredPlayerSettings()
     {
         PlayerSettings.ApplyStored();
