@@ -14,6 +14,7 @@ internal sealed class PictureTarget : IDisposable
     private RenderTexture2D _target;
     private Shader _smoothing;
     private int _texelSizeLocation = -1;
+    private int _scaledLocation = -1;
     private bool _drawing;
 
     /// <summary>The size of the picture last drawn off the screen, or (0, 0) when none was.</summary>
@@ -45,7 +46,7 @@ internal sealed class PictureTarget : IDisposable
         _drawing = false;
         Rl.EndTextureMode();
         if (smooth)
-            UseSmoothing();
+            UseSmoothing(scaled: _target.Texture.Width < width || _target.Texture.Height < height);
         // The picture is opaque: blending it would only let the clear colour through where the
         // shadows left the alpha below one.
         Rlgl.DisableColorBlend();
@@ -69,7 +70,7 @@ internal sealed class PictureTarget : IDisposable
         _smoothing = default;
     }
 
-    private void UseSmoothing()
+    private void UseSmoothing(bool scaled)
     {
         if (_smoothing.Id == 0)
         {
@@ -77,7 +78,9 @@ internal sealed class PictureTarget : IDisposable
             if (!Rl.IsShaderValid(_smoothing) || _smoothing.Id == Rlgl.GetShaderIdDefault())
                 throw new InvalidOperationException("The edge smoothing shader did not compile; see the Raylib lines of the log.");
             _texelSizeLocation = Rl.GetShaderLocation(_smoothing, "texelSize");
+            _scaledLocation = Rl.GetShaderLocation(_smoothing, "scaled");
         }
+        Rl.SetShaderValue(_smoothing, _scaledLocation, scaled ? 1 : 0, ShaderUniformDataType.Int);
         Rl.SetShaderValue(_smoothing, _texelSizeLocation, new System.Numerics.Vector2(1f / _target.Texture.Width, 1f / _target.Texture.Height), ShaderUniformDataType.Vec2);
         Rl.BeginShaderMode(_smoothing);
     }

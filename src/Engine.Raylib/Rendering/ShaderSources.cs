@@ -216,8 +216,11 @@ internal static class ShaderSources
     /// <summary>
     /// The edge smoothing laid over the finished 3D picture: where the brightness of a pixel's
     /// four diagonal neighbours differs enough to be an edge, it blends along the edge's
-    /// direction, up to eight pixels away. Flat parts of the picture, most of it, take five reads
-    /// and stop. Fed by Raylib's own vertex shader (the picture drawn as one textured rectangle).
+    /// direction, up to eight pixels away. Flat parts of the picture, most of it, take five
+    /// plain reads of single pixels and stop; only edges pay for the filtered reads, which a
+    /// software rasteriser makes four times as dear. A picture drawn at fewer pixels than the
+    /// window reads its middle filtered, so it spreads smoothly over the window. Fed by Raylib's
+    /// own vertex shader (the picture drawn as one textured rectangle).
     /// </summary>
     public const string EdgeSmoothingFragment = """
         #version 330
@@ -226,6 +229,8 @@ internal static class ShaderSources
         uniform sampler2D texture0;
         // One pixel of the picture, in texture coordinates.
         uniform vec2 texelSize;
+        // 1 when the picture has fewer pixels than the window it is spread over.
+        uniform int scaled;
 
         out vec4 finalColor;
 
@@ -234,14 +239,21 @@ internal static class ShaderSources
         const float reduceMul = 1.0 / 8.0;
         const float reduceMin = 1.0 / 128.0;
 
+        float lumaAt(ivec2 p, ivec2 last)
+        {
+            return dot(texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb, toLuma);
+        }
+
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 middle = texture(texture0, uv).rgb;
-            float lumaNW = dot(texture(texture0, uv + vec2(-1.0, -1.0) * texelSize).rgb, toLuma);
-            float lumaNE = dot(texture(texture0, uv + vec2(1.0, -1.0) * texelSize).rgb, toLuma);
-            float lumaSW = dot(texture(texture0, uv + vec2(-1.0, 1.0) * texelSize).rgb, toLuma);
-            float lumaSE = dot(texture(texture0, uv + vec2(1.0, 1.0) * texelSize).rgb, toLuma);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 p = ivec2(uv / texelSize);
+            vec3 middle = scaled == 1 ? texture(texture0, uv).rgb : texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb;
+            float lumaNW = lumaAt(p + ivec2(-1, -1), last);
+            float lumaNE = lumaAt(p + ivec2(1, -1), last);
+            float lumaSW = lumaAt(p + ivec2(-1, 1), last);
+            float lumaSE = lumaAt(p + ivec2(1, 1), last);
             float lumaM = dot(middle, toLuma);
             float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));

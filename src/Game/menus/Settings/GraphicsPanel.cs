@@ -28,6 +28,9 @@ public sealed class GraphicsPanel : Script
 
     private static readonly QualityPreset[] Presets = [QualityPreset.Low, QualityPreset.Medium, QualityPreset.High];
 
+    // What the window rows show, so that a frame with nothing new writes no text.
+    private (WindowMode Mode, (int, int) Size)? shownWindow;
+
     private static IDisplay Display => Engine.Display;
 
     private static GraphicsSettings Current => Display.Settings;
@@ -124,8 +127,12 @@ public sealed class GraphicsPanel : Script
 
     private void RefreshWindow()
     {
-        windowMode.Text = Display.WindowMode == WindowMode.Windowed ? "Windowed" : "Fullscreen";
-        var (width, height) = Display.WindowSize;
+        var now = (Display.WindowMode, Display.WindowSize);
+        if (shownWindow == now)
+            return;
+        shownWindow = now;
+        windowMode.Text = now.WindowMode == WindowMode.Windowed ? "Windowed" : "Fullscreen";
+        var (width, height) = now.WindowSize;
         windowSize.Text = string.Create(CultureInfo.InvariantCulture, $"{width} x {height}");
     }
 
