@@ -177,16 +177,7 @@ public sealed class WindowTests : IDisposable
         StepUntil(() => GameInput.Pointers.Count > 0 && GameInput.Pointers[0].Position == middle, "the pointer over the window");
     }
 
-    private void Click(Vector2 drawingPixel)
-    {
-        _hands.MoveTo(_host.ScreenPointOf(drawingPixel));
-        StepUntil(() => GameInput.Pointers.Count > 0 && Vector2.Distance(GameInput.Pointers[0].Position, drawingPixel) < 1f, $"the pointer at {drawingPixel}");
-        _hands.LeftDown();
-        StepUntil(() => GameInput.Pointers[0].Held, "the button to go down");
-        _hands.LeftUp();
-        StepUntil(() => !GameInput.Pointers[0].Held, "the button to come up");
-        _host.RunFrame();
-    }
+    private void Click(Vector2 drawingPixel) => _hands.Click(_host, drawingPixel, StepUntil);
 
     private void StepUntil(Func<bool> condition, string what)
     {

@@ -56,10 +56,10 @@ public sealed class AudioSource : Component
     public double Position { get; private set; }
 
     /// <summary>True while it plays but the global audio pause holds it in place.</summary>
-    public bool IsHeldByPause => IsPlaying && AudioPause.IsPaused && !PlaysThroughPause;
+    public bool IsHeldByPause => IsPlaying && (AudioPause.IsHeld || (AudioPause.IsPaused && !PlaysThroughPause));
 
-    /// <summary>Whether a listener hears it now: playing, heard volume above 0, and the global pause off or this source playing through it.</summary>
-    public bool IsAudible => IsPlaying && HeardVolume > 0f && (!AudioPause.IsPaused || PlaysThroughPause);
+    /// <summary>Whether a listener hears it now: playing, heard volume above 0, nothing holding all sound, and the global pause off or this source playing through it.</summary>
+    public bool IsAudible => IsPlaying && HeardVolume > 0f && !AudioPause.IsHeld && (!AudioPause.IsPaused || PlaysThroughPause);
 
     /// <summary>Counts the plays, so the output can tell a restart from a source that goes on playing.</summary>
     internal int PlayCount { get; private set; }

@@ -18,6 +18,7 @@ public sealed class AudioSystem : EngineSystem
     public AudioSystem()
     {
         AudioPause.IsPaused = false;
+        AudioPause.IsHeld = false;
         AudioMix.Reset();
     }
 

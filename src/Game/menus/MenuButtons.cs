@@ -49,7 +49,8 @@ public sealed class MenuButtons : Script
 
     protected override void OnFrame()
     {
-        if (GameInput.GetKeyDown(Key.Back) && !PrivPolicy.IsActiveInScene && !SettingsPanel.IsActiveInScene)
+        // While an ad is up (the game held) the back key is the ad's.
+        if (GameInput.GetKeyDown(Key.Back) && !PrivPolicy.IsActiveInScene && !SettingsPanel.IsActiveInScene && !Clock.IsHeld)
             ExitPanel.Show();
     }
 

@@ -7,8 +7,8 @@ using static SeekStash.Game.Kit;
 namespace SeekStash.Game;
 
 /// <summary>
-/// Scene 1, "MainMenu": the title, Play, the settings, privacy, rating and exit dialogs, the
-/// coin counter with its offer, and the daily reward calendar.
+/// Scene 1, "MainMenu": the title, Play with the two shops beside it, the settings, privacy,
+/// rating and exit dialogs, the coin counter with its offer, and the daily reward calendar.
 /// </summary>
 /// <remarks>
 /// What the player meets first: on a fresh install the privacy panel over the open reward popup
@@ -45,6 +45,7 @@ public static class MainMenuScene
             menu.ExitPanel.Show();
         });
 
+        ShopEntrances.Build(canvas, menu.NormalSounds);
         Wallet(canvas, menu.NormalSounds);
         menu.dailyRewardPanel = DailyRewardScene.Build(canvas, menu.NormalSounds, Layers.RewardPopup);
         SettingsScreens.Build(canvas, menu);

@@ -17,7 +17,8 @@ public sealed record PlayerParts(SceneObject Player, Interactor Interactor, Garb
 /// The player's character, the child: its model, the camouflage box, the two one-shot effects
 /// (child 2: a puff, shown when the box goes on or off and when the child is caught; child 3: a
 /// sparkle, shown at each pick-up), the played level's carried-object models on its back, the
-/// caps of the cap shop, and the scripts of the search, the litter task and the interaction probe.
+/// caps of the cap shop, and the scripts of the search, the litter task and the interaction probe;
+/// beside it the machine chosen in the machine shop.
 /// </summary>
 public static class PlayerCharacter
 {
@@ -76,6 +77,10 @@ public static class PlayerCharacter
         pickUp.skinMesh = model;
         pickUp.caps = Caps(model.FindDescendant("CapMount")!);
         pickUp.objectContainer = CarriedObjects(model.FindDescendant("BackMount")!, played);
+
+        // The machine chosen in the shop: the shirt's colour and the machine at the child's side.
+        PlayerMachine.Dress(player, model);
+        PlayerMachine.Follower(parent);
         return new PlayerParts(player, interactor, garbage, pickUp);
     }
 
@@ -120,6 +125,8 @@ public static class PlayerCharacter
         var shortcut = boxButton.SceneObject.AddComponent<ButtonKey>();
         shortcut.inputButton = "Hide";
         shortcut.button = boxButton;
+
+        PlayerMachine.Picture(hud);
     }
 
     /// <summary>The two one-shot effects of a character, as its next two children: a puff (caught, camouflage) and a sparkle (pick-up).</summary>
@@ -137,7 +144,8 @@ public static class PlayerCharacter
         effect.Hide();
     }
 
-    private static SceneObject[] Caps(SceneObject mount)
+    /// <summary>The caps on a child's cap mount, element n for cap n, all hidden; element 0 (no cap) is an empty object.</summary>
+    internal static SceneObject[] Caps(SceneObject mount)
     {
         var none = new SceneObject(mount, "NoCap");
         none.Hide();

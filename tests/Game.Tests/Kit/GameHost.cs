@@ -48,6 +48,8 @@ public class GameHost : IDisposable
             StoredSettings.OpenInMemory();
         else
             StoredSettings.Open(start.DataDirectory);
+        // The player answered the ad consent dialog on an earlier start; the ad tests ask again.
+        StoredSettings.WriteInt(AdConsent.Key, 1);
         // The same hiding places and patrols in every run of a test.
         GameRandom.Seed(7);
         Host = new HeadlessHost();
@@ -93,6 +95,15 @@ public class GameHost : IDisposable
         if (!game.Host.StepUntil(() => game.Host.Scene.Name == Game.GameScenes.MainMenu, 1f))
             throw new InvalidOperationException("The main menu did not open after the first scene.");
         game.Host.Step(2);
+        return game;
+    }
+
+    /// <summary>Boots to the main menu as a returning player finds it: the privacy policy accepted by mouse and the reward popup closed.</summary>
+    public static GameHost BootToOpenMenu(string dataDirectory)
+    {
+        var game = BootToMenu(dataDirectory);
+        game.Host.Click("Menu/PrivacyPolicy/Box/Accept");
+        game.Host.Click("Menu/RewardPopup/Box/Close");
         return game;
     }
 

@@ -138,20 +138,9 @@ public sealed class MenuNavigationTests
         Assert.Equal("Levels/Level5", Focused(host));
     }
 
-    private static string? Focused(HeadlessHost host) =>
-        host.Ui().Focus.Focused is { } button ? UiTestKit.PathOf(button.SceneObject) : null;
+    private static string? Focused(HeadlessHost host) => MenuKeys.Focused(host);
 
-    /// <summary>Taps <paramref name="key"/> until <paramref name="target"/> has the focus, failing with the road taken after a dozen taps.</summary>
-    private static void MoveUntil(HeadlessHost host, Key key, string target)
-    {
-        var road = new List<string?>();
-        for (var i = 0; i < 12 && Focused(host) != target; i++)
-        {
-            road.Add(Focused(host));
-            host.TapKey(key);
-        }
-        Assert.True(Focused(host) == target, $"{key} never reached {target}: {string.Join(" > ", road)} > {Focused(host)}");
-    }
+    private static void MoveUntil(HeadlessHost host, Key key, string target) => MenuKeys.MoveUntil(host, key, target);
 
     private static void Pad(HeadlessHost host, string axis, float value)
     {

@@ -36,6 +36,17 @@ internal static class Layers
     public const int Notice = 70;
     public const int LoadingPanel = 100;
 
+    // --- the ads, on the ad service's object, over every screen ---------------------------------
+
+    /// <summary>The menus' banner: over the screen, under its dialogs.</summary>
+    public const int AdBanner = 5;
+
+    /// <summary>The loading panels' medium rectangle, over the panel.</summary>
+    public const int AdMediumRectangle = 150;
+
+    public const int AdFullScreen = 400;
+    public const int AdConsent = 410;
+
     /// <summary>The frame round the focused button, above everything it can frame.</summary>
     public const int FocusFrame = 500;
 }

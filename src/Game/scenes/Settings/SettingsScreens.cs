@@ -6,12 +6,13 @@ using static SeekStash.Game.Kit;
 namespace SeekStash.Game;
 
 /// <summary>
-/// The main menu's settings: the dialog with the sound, music and vibration switches and the two
-/// volume sliders, and the graphics and controls screens it opens, each on a layer above it.
+/// The main menu's settings: the dialog with the sound, music and vibration switches, the two
+/// volume sliders and the ad choices, and the graphics and controls screens it opens, each on a
+/// layer above it.
 /// </summary>
 internal static class SettingsScreens
 {
-    private static readonly Vector2 DialogSize = new(1180, 940);
+    private static readonly Vector2 DialogSize = new(1180, 1060);
     private static readonly Vector2 ScreenSize = new(1640, 1040);
     private const float RowWidth = 1020f;
     private const float ScreenRowWidth = 1460f;
@@ -25,14 +26,14 @@ internal static class SettingsScreens
 
         (string Name, string Caption, int Index, float Y)[] rows =
         [
-            ("Sound", "Sound", 0, 250),
-            ("Music", "Music", 1, 120),
-            ("Vibration", "Vibration", 2, -10),
+            ("Sound", "Sound", 0, 330),
+            ("Music", "Music", 1, 200),
+            ("Vibration", "Vibration", 2, 70),
         ];
         foreach (var (name, caption, index, y) in rows)
         {
-            var line = Rect(box, name, new Vector2(0, y), new Vector2(RowWidth, 110));
-            Decor(line, "Back", Vector2.Zero, new Vector2(RowWidth, 110), Style.Inset, Style.Rounded);
+            var line = Rect(box, name, new Vector2(0, y), new Vector2(RowWidth, 120));
+            Decor(line, "Back", Vector2.Zero, new Vector2(RowWidth, 120), Style.Inset, Style.Rounded);
             Label(line, "Caption", caption, new Vector2(-300, 0), new Vector2(360, 100), 50f, Style.Ink, HorizontalTextAlignment.Left);
             // Both faces sit in one place; a press swaps them. On first start the "on" faces show.
             var on = Button(line, "On", "ON", new Vector2(380, 0), new Vector2(200, 88), Style.SwitchOn, () => menu.changeSettings(index));
@@ -57,11 +58,13 @@ internal static class SettingsScreens
             }
         }
 
+        AdScreens.AdConsentRow(box, new Vector2(0, -60), RowWidth);
+
         var graphics = Graphics(canvas, menu);
         var controls = Controls(canvas, menu);
-        Button(box, "Graphics", "Graphics", new Vector2(-Style.PairOffset - 40, -160), new Vector2(420, 110), Style.Secondary, () => Open(menu, graphics));
-        Button(box, "Controls", "Controls", new Vector2(Style.PairOffset + 40, -160), new Vector2(420, 110), Style.Secondary, () => Open(menu, controls));
-        Button(box, "Done", "Done", new Vector2(0, -350), new Vector2(340, 110), Style.Primary, menu.closeSettings);
+        Button(box, "Graphics", "Graphics", new Vector2(-Style.PairOffset - 40, -195), new Vector2(420, 110), Style.Secondary, () => Open(menu, graphics));
+        Button(box, "Controls", "Controls", new Vector2(Style.PairOffset + 40, -195), new Vector2(420, 110), Style.Secondary, () => Open(menu, controls));
+        Button(box, "Done", "Done", new Vector2(0, -395), new Vector2(340, 110), Style.Primary, menu.closeSettings);
     }
 
     private static void Open(MenuButtons menu, SceneObject screen)
