@@ -101,6 +101,9 @@ internal static class GameLauncher
             if (Game.StoredRange.OpenLevel() < level)
                 Game.GamePrefs.SetOpenLevelNumber(Math.Min(level, Game.GamePlayReferences.LastLevel));
         }
+        // A route plays as someone who knows the game, but for the one that plays the tutorial.
+        if (arguments.Route is { } played && !RoutePlayer.PlaysTheTutorial(played))
+            Game.Tutorials.MarkAllSeen();
         LaunchOptions.Offline = arguments.Offline;
         var testRun = arguments.ScreenshotPath is not null || arguments.PicturePath is not null || arguments.Bench || arguments.Route is not null;
         var options = new DesktopOptions

@@ -44,8 +44,10 @@ public sealed class ShopWindowTests : IDisposable
     [Fact]
     public void A_cap_bought_by_mouse_in_the_cap_shop_is_worn_by_the_child_in_level_1()
     {
-        // A returning player with coins for a cap: the privacy policy accepted before.
+        // A returning player with coins for a cap: the privacy policy accepted before, the shops
+        // and the controls already explained.
         GamePrefs.SetPolicy(1);
+        Tutorials.MarkAllSeen();
         GamePrefs.SetCoins(450);
         _host.Runtime.Scenes.StartNow(Game.GameScenes.MainMenu);
         Until(() => _host.Runtime.Scenes.Current.Find("Menu/RewardPopup/Box/Close") is { IsActiveInScene: true }, "the reward popup");

@@ -12,11 +12,12 @@ namespace SeekStash.Engine.Raylib.Input;
 /// </summary>
 /// <remarks>
 /// Keyboard and pad buttons: through the <see cref="Bindings"/> in force (by default the d-pad
-/// walks, A interacts and presses the focused button, B goes back, Start pauses). Mouse: pointer
-/// 0 (held with the left button), the wheel, and dragging with the right button turns the camera
-/// ("Look X", "Look Y"). Gamepad: the left stick walks, the right stick looks. Both looks go
-/// through the player's <see cref="GameInput.Look"/> settings. Touches beyond the first are
-/// pointers from 1 on.
+/// walks, A interacts and presses the focused button, B goes back, Start pauses, Y puts the box
+/// on, X sets off the super attack). Select skips the tutorial ("Skip"), whatever else it is bound
+/// to. Mouse: pointer 0 (held with the left button), the wheel, and dragging with the right
+/// button turns the camera ("Look X", "Look Y"). Gamepad: the left stick walks, the right stick
+/// looks. Both looks go through the player's <see cref="GameInput.Look"/> settings. Touches
+/// beyond the first are pointers from 1 on.
 /// </remarks>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -78,6 +79,9 @@ public sealed class RaylibInputSource : IInputSource
                 if (IsGamepadButtonDown(pad, device))
                     frame.PadButtons.Add(button);
             }
+            // The tutorial is skipped once; it is no action of the bindings.
+            if (frame.PadButtons.Contains(PadButton.Select))
+                frame.Buttons.Add("Skip");
         }
         Bindings.Apply(_held, frame);
 
@@ -109,13 +113,14 @@ public sealed class RaylibInputSource : IInputSource
     private static void FillSticks(InputFrame frame, int pad)
     {
         // Sticks report down as +Y; the game's forward is +1.
-        InputBindings.SetAxisFurthest(frame, "Horizontal", ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.LeftX)));
-        InputBindings.SetAxisFurthest(frame, "Vertical", -ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
-        var look = GameInput.Look.FromStick(new Vector2(
-            ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.RightX)),
-            ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.RightY))));
+        var left = new Vector2(ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.LeftX)), -ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+        var right = new Vector2(ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.RightX)), ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
+        InputBindings.SetAxisFurthest(frame, "Horizontal", left.X);
+        InputBindings.SetAxisFurthest(frame, "Vertical", left.Y);
+        var look = GameInput.Look.FromStick(right);
         InputBindings.SetAxisFurthest(frame, "Look X", look.X);
         InputBindings.SetAxisFurthest(frame, "Look Y", look.Y);
+        frame.GamepadUsed = left != Vector2.Zero || right != Vector2.Zero || frame.PadButtons.Count > 0;
     }
 
     private static void FillPointers(InputFrame frame, Vector2 window, Vector2 drawing)

@@ -19,6 +19,9 @@ public sealed class TestHands : IInputSource
     /// <summary>The window size the host reports.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
 
+    /// <summary>Whether the axes and named buttons held come from a gamepad (else from no device in particular).</summary>
+    public bool FromGamepad { get; set; }
+
     /// <summary>Holds a device axis at <paramref name="value"/> (0 releases it).</summary>
     public void SetAxis(string name, float value)
     {
@@ -79,5 +82,6 @@ public sealed class TestHands : IInputSource
         GameInput.Bindings.Apply(_keys, frame);
         foreach (var p in _pointers.Values)
             frame.Pointers.Add(p);
+        frame.GamepadUsed = (FromGamepad && (_axes.Count > 0 || _buttons.Count > 0)) || _pads.Count > 0;
     }
 }

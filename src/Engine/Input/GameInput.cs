@@ -27,6 +27,7 @@ public static class GameInput
     private static readonly HashSet<PadButton> RawPadsBefore = [];
     private static readonly Dictionary<int, bool> PointersBefore = [];
     private static readonly HashSet<string> Scratch = new(StringComparer.Ordinal);
+    private static readonly bool[] UsedBefore = new bool[Enum.GetValues<InputDevice>().Length];
     private static bool _listening;
     private static bool _quietUntilReleased;
     private static InputControl _press;
@@ -42,6 +43,14 @@ public static class GameInput
 
     /// <summary>Window size in pixels.</summary>
     public static Vector2 ScreenSize => Device.ScreenSize;
+
+    /// <summary>
+    /// The device the player took up last: the one that began to be used in the latest frame in
+    /// which one began (a key went down, a pointer was pressed, a pad button or stick moved).
+    /// Holding a key while touching the screen keeps whichever came last. The keyboard until
+    /// anything is used.
+    /// </summary>
+    public static InputDevice LastDevice { get; private set; }
 
     /// <summary>Pointers this frame.</summary>
     public static IReadOnlyList<Pointer> Pointers => Device.Pointers;
@@ -153,6 +162,8 @@ public static class GameInput
         RawKeysBefore.Clear();
         RawPadsBefore.Clear();
         PointersBefore.Clear();
+        Array.Clear(UsedBefore);
+        LastDevice = InputDevice.Keyboard;
         Bindings = new InputBindings();
         Look = LookSettings.Default;
         _listening = false;
@@ -188,7 +199,26 @@ public static class GameInput
         Device.Clear();
         Device.ScreenSize = size;
         source?.Fill(Device);
+        // The device is noted before a press a controls screen waits for is hidden: it was used all the same.
+        NoteDevices();
         CatchPress();
+    }
+
+    private static void NoteDevices()
+    {
+        var pointer = false;
+        foreach (var p in Device.Pointers)
+            pointer |= p.Held;
+        Note(InputDevice.Keyboard, Device.Keys.Count > 0);
+        Note(InputDevice.Gamepad, Device.GamepadUsed);
+        Note(InputDevice.Pointer, pointer);
+    }
+
+    private static void Note(InputDevice device, bool used)
+    {
+        if (used && !UsedBefore[(int)device])
+            LastDevice = device;
+        UsedBefore[(int)device] = used;
     }
 
     /// <summary>Takes the press a controls screen waits for, and hides the keys while it waits and until they are let go.</summary>

@@ -12,10 +12,10 @@ namespace SeekStash.Engine.Input;
 /// <remarks>
 /// <para>
 /// Defaults: WASD and the arrow keys walk ("Horizontal", "Vertical"; forward is +1), and so does
-/// the pad's d-pad; E and I interact (the pad's A), C hides under the box ("Hide"; the pad's
-/// Y), Escape is the back key (button "Back" and
-/// <see cref="Key.Back"/>; the pad's B), Space and Enter press the focused button ("Submit"; the
-/// pad's A), P pauses ("Pause"; the pad's Start).
+/// the pad's d-pad; E and I interact (the pad's A), C puts the box on and takes it off
+/// ("Camouflage"; the pad's Y), Q sets off the super attack ("SuperAttack"; the pad's X), Escape
+/// is the back key (button "Back" and <see cref="Key.Back"/>; the pad's B), Space and Enter press
+/// the focused button ("Submit"; the pad's A), P pauses ("Pause"; the pad's Start).
 /// </para>
 /// <para>
 /// Two actions may share a key only when they never act in the same place (<see
@@ -48,10 +48,11 @@ public sealed class InputBindings
         new("Move Back", "Vertical", -1),
         new("Move Forward", "Vertical", +1),
         new("Interact", "Interact") { Context = InputContext.Play },
-        new("Hide", "Hide") { Context = InputContext.Play },
         new("Back", "Back", AlsoKey: Key.Back) { LockedKey = Key.Escape },
         new("Submit", "Submit") { Context = InputContext.Menus },
         new("Pause", "Pause") { Context = InputContext.Play },
+        new("Camouflage", "Camouflage") { Context = InputContext.Play },
+        new("Super Attack", "SuperAttack") { Context = InputContext.Play },
     ];
 
     private static readonly Dictionary<string, InputControl[]> Defaults = new(StringComparer.Ordinal)
@@ -61,10 +62,11 @@ public sealed class InputBindings
         ["Move Left"] = [Key.A, Key.Left, PadButton.DPadLeft],
         ["Move Right"] = [Key.D, Key.Right, PadButton.DPadRight],
         ["Interact"] = [Key.E, Key.I, PadButton.A],
-        ["Hide"] = [Key.C, Key.None, PadButton.Y],
         ["Pause"] = [Key.P, Key.None, PadButton.Start],
         ["Submit"] = [Key.Space, Key.Enter, PadButton.A],
         ["Back"] = [Key.Escape, Key.None, PadButton.B],
+        ["Camouflage"] = [Key.C, Key.None, PadButton.Y],
+        ["Super Attack"] = [Key.Q, Key.None, PadButton.X],
     };
 
     private readonly Dictionary<string, InputControl[]> _slots = new(StringComparer.Ordinal);

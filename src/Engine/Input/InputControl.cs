@@ -21,5 +21,5 @@ public readonly record struct InputControl(Key Key, PadButton Pad)
     public static implicit operator InputControl(PadButton pad) => new(Key.None, pad);
 
     /// <summary>How a hint or the controls list names it ("E", "Space", "Left arrow", "LB"); empty for none.</summary>
-    public override string ToString() => IsPad ? ControlNames.Of(Pad) : IsNone ? "" : ControlNames.Of(Key);
+    public override string ToString() => IsPad ? InputNames.Of(Pad) : IsNone ? "" : InputNames.Of(Key);
 }

@@ -48,6 +48,8 @@ internal static class LevelMoments
     {
         GamePrefs.SetCurrentLevelNumber(level);
         GameRandom.Seed(7);
+        // A player who knows the game: no tutorial, no panel explaining the box.
+        Tutorials.MarkAllSeen();
         GamePlayScene.Build(scene);
         var director = scene.CreateObject("Director").AddComponent<Director>();
         director.Moment = moment;
@@ -56,6 +58,7 @@ internal static class LevelMoments
 
     public static void BuildPark(Scene scene)
     {
+        Tutorials.MarkAllSeen();
         FreeModeScene.Build(scene);
         var director = scene.CreateObject("Director").AddComponent<Director>();
         director.Moment = Moment.Litter;

@@ -38,6 +38,8 @@ internal static class ShopMoments
     public static void Build(Scene scene, ShopMoment moment)
     {
         GamePrefs.SetPolicy(1);
+        // A returning player: the shops were explained on an earlier visit.
+        Tutorials.MarkAllSeen();
         if (moment is ShopMoment.Caps or ShopMoment.CapPrice or ShopMoment.NotEnoughCoins)
         {
             GamePrefs.SetCoins(moment == ShopMoment.NotEnoughCoins ? 120 : 1250);

@@ -5,17 +5,18 @@ using SeekStash.Engine.Ui;
 namespace SeekStash.Game;
 
 /// <summary>
-/// An input button that presses an on-screen button, for players at a keyboard or a pad: "Hide",
-/// C unless the player bound another key, puts the box on.
+/// A named input that presses an on-screen button, for players at a keyboard or a gamepad: the
+/// box button answers to "Camouflage" (C, or the pad's Y), the super attack to "SuperAttack".
+/// The keys are whatever the player bound to the input.
 /// </summary>
 public sealed class ButtonKey : Script
 {
-    public string inputButton = "Hide";
+    public string input = "";
     public UiButton button = null!;
 
     protected override void OnFrame()
     {
-        if (GameInput.GetButtonDown(inputButton))
+        if (input.Length > 0 && GameInput.GetButtonDown(input))
             button.Submit();
     }
 }

@@ -12,6 +12,8 @@ namespace SeekStash.Game;
 /// An enemy: it patrols between its waypoints, chases the child or a companion that comes into
 /// its detection volume and catches it within its catch distance. Catching the child fails the
 /// level; a caught companion is lifted away (and the object it carried goes back into hiding).
+/// A super attack close by dazes it for a moment (<see cref="Daze"/>): it stands still under
+/// circling stars, forgets whom it was chasing and notices no one until it comes to.
 /// </summary>
 public sealed class EnemyAI : Script
 {
@@ -26,8 +28,18 @@ public sealed class EnemyAI : Script
     public WayPoint selectedWayPoint = null!;
     public bool levelFailed;
 
+    /// <summary>Seconds of game time the enemy still stands dazed; 0 when it is not.</summary>
+    public float dazed;
+
+    /// <summary>What shows over its head while it is dazed, if anything.</summary>
+    public SceneObject? dazedMark;
+
     private NavAgent agent = null!;
     private Animator? animator;
+    private int catching;
+
+    /// <summary>Whether it stands dazed now.</summary>
+    public bool IsDazed => dazed > 0f;
 
     protected override void OnFirstActive()
     {
@@ -53,6 +65,13 @@ public sealed class EnemyAI : Script
     {
         if (levelFailed || DropPoint.isLevelComplete)
             return;
+        if (IsDazed)
+        {
+            dazed -= Clock.FrameTime;
+            if (dazed <= 0f)
+                ComeTo();
+            return;
+        }
 
         if (targetsInRange.Count > 0 && IsChased(targetsInRange[0].SceneObject))
         {
@@ -71,6 +90,8 @@ public sealed class EnemyAI : Script
 
     protected override void OnTriggerStay(Collider other)
     {
+        if (IsDazed)
+            return;
         if (IsChased(other.SceneObject) && !targetsInRange.Contains(other.Transform))
             targetsInRange.Add(other.Transform);
     }
@@ -81,6 +102,32 @@ public sealed class EnemyAI : Script
         var o = other.SceneObject;
         if (IsChased(o) || o.Name == PlayerTag)
             targetsInRange.Remove(other.Transform);
+    }
+
+    /// <summary>
+    /// Dazes the enemy for <paramref name="seconds"/> of game time: it stops where it is and lets
+    /// go of whoever it was chasing. An enemy in the middle of a catch, or done with the level,
+    /// is not dazed; one already dazed stays so for the longer of the two times.
+    /// </summary>
+    /// <returns>Whether it is dazed now.</returns>
+    public bool Daze(float seconds)
+    {
+        if (levelFailed || catching > 0 || DropPoint.isLevelComplete || seconds <= 0f)
+            return false;
+        dazed = MathF.Max(dazed, seconds);
+        targetsInRange.Clear();
+        selectedWayPoint.isSelected = false;
+        agent.IsStopped = true;
+        dazedMark?.Show();
+        return true;
+    }
+
+    private void ComeTo()
+    {
+        dazed = 0f;
+        dazedMark?.Hide();
+        agent.IsStopped = false;
+        PatrolOn();
     }
 
     private static bool IsChased(SceneObject o) => o.Tag is PlayerTag or CompanionTag;
@@ -130,6 +177,7 @@ public sealed class EnemyAI : Script
     {
         if (DropPoint.isLevelComplete)
             yield break;
+        catching++;
         var player = IsPlayer(go);
         if (player)
         {
@@ -146,6 +194,7 @@ public sealed class EnemyAI : Script
         yield return Wait.Seconds(1f);
 
         agent.IsStopped = false;
+        catching--;
         go.Hide();
         if (player)
             GamePlayManager.instance.LevelFailed();

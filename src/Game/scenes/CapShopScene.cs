@@ -63,7 +63,7 @@ public static class CapShopScene
         IconButton(canvas, "Play", "Play", SpriteShape.Play, new Vector2(-250, 100), new Vector2(400, 130), Style.Primary with { FontSize = 60f }, shop.PlayButton, Anchor.BottomRight);
 
         shop.notEnoughCoins = ShopStage.NotEnoughCoins(canvas, wallet, shop.NotEnoughCoinsOk);
-        ShopStage.TutorialSpot(canvas);
+        TutorialScreens.ShopsExplanation(canvas, ShopStage.TutorialSpot(canvas));
         shop.mainMenuLoadingScreen = LoadingPanel(canvas, "MainMenuLoadScreen", GameScenes.MainMenu, showAd: false).SceneObject;
         shop.levelSelectionLoadingScreen = LoadingPanel(canvas, "LevelSelectionLoadScreen", GameScenes.LevelSelection, showAd: false, "Get ready!").SceneObject;
         Navigation(scene);

@@ -54,7 +54,7 @@ public static class FreeModeScene
 
         var panels = Canvas(root, "Panels", Layers.Panels).SceneObject;
         InLevelPanels(panels, refs, buttons);
-        var done = OutcomePanel(panels, "ParkClean", "The park is clean!", buttons, withNext: false);
+        var done = OutcomePanel(panels, "ParkClean", "The park is clean!", buttons, withNext: false, offer: DoubleRewardOffer.AddTo);
         refs.levelComplete = done;
         refs.lastLevelComplete = done;
         refs.levelFailed = OutcomePanel(panels, "LevelFailed", "Try again", buttons, withNext: false, reward: false);
@@ -65,5 +65,6 @@ public static class FreeModeScene
         refs.fadeImage = Fade(root);
 
         RatingDialog(root);
+        TutorialScreens.FreeModeExplanation(panels);
     }
 }

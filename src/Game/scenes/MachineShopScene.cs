@@ -64,7 +64,7 @@ public static class MachineShopScene
             click.Play();
             shop.notEnoughCoins.Hide();
         });
-        ShopStage.TutorialSpot(canvas);
+        TutorialScreens.ShopsExplanation(canvas, ShopStage.TutorialSpot(canvas));
         shop.loadScreen = LoadingPanel(canvas, "LoadScreen", GameScenes.LevelSelection, showAd: false, "Get ready!").SceneObject;
         Navigation(scene);
     }

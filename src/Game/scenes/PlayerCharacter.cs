@@ -121,13 +121,23 @@ public static class PlayerCharacter
         parts.Garbage.objectCounter = Label(counter, "Count", "0 / 0", new Vector2(30, 0), new Vector2(220, 90), 50f);
         parts.Garbage.garbageBag = garbageBag;
 
-        var boxButton = Button(controls, "Camouflage", "Box", new Vector2(-240, 480), new Vector2(200, 200), Style.Hud with { FontSize = 52f }, parts.PickUp.Camoflaudge, Anchor.BottomRight);
-        var shortcut = boxButton.SceneObject.AddComponent<ButtonKey>();
-        shortcut.inputButton = "Hide";
-        shortcut.button = boxButton;
+        BoxButton(controls, parts.PickUp);
 
         PlayerMachine.Picture(hud);
     }
+
+    /// <summary>The box button of an on-screen control set, pressed also by the "Camouflage" input (C, or the pad's Y).</summary>
+    public static UiButton BoxButton(SceneObject controls, PickUpObjects pickUp)
+    {
+        var boxButton = Button(controls, "Camouflage", "Box", new Vector2(-240, 480), new Vector2(200, 200), Style.Hud with { FontSize = 52f }, pickUp.Camoflaudge, Anchor.BottomRight);
+        var shortcut = boxButton.SceneObject.AddComponent<ButtonKey>();
+        shortcut.input = CamouflageInput;
+        shortcut.button = boxButton;
+        return boxButton;
+    }
+
+    /// <summary>The input (and the key bindings' action) that puts the box on and takes it off.</summary>
+    public const string CamouflageInput = "Camouflage";
 
     /// <summary>The two one-shot effects of a character, as its next two children: a puff (caught, camouflage) and a sparkle (pick-up).</summary>
     public static void Effects(SceneObject character)

@@ -48,6 +48,8 @@ public sealed class InputBindingsTests
     [InlineData(Key.Space, "Submit")]
     [InlineData(Key.Enter, "Submit")]
     [InlineData(Key.P, "Pause")]
+    [InlineData(Key.C, "Camouflage")]
+    [InlineData(Key.Q, "SuperAttack")]
     public void Keys_hold_their_buttons(Key key, string button)
     {
         var frame = Press(new InputBindings(), key);
@@ -129,7 +131,9 @@ public sealed class InputBindingsTests
     [InlineData(PadButton.A, new[] { "Interact", "Submit" })]
     [InlineData(PadButton.B, new[] { "Back" })]
     [InlineData(PadButton.Start, new[] { "Pause" })]
-    [InlineData(PadButton.X, new string[0])]
+    [InlineData(PadButton.X, new[] { "SuperAttack" })]
+    [InlineData(PadButton.Y, new[] { "Camouflage" })]
+    [InlineData(PadButton.LeftShoulder, new string[0])]
     public void Pad_buttons_hold_their_buttons(PadButton button, string[] buttons)
     {
         var frame = new InputFrame();
@@ -163,7 +167,7 @@ public sealed class InputBindingsTests
         { "Interact", 0, Key.Escape, RebindOutcome.Refused, RefusalReason.Reserved, null, Key.None, "E,I" },
         { "Interact", 1, Key.F11, RebindOutcome.Refused, RefusalReason.Reserved, null, Key.None, "E,I" },
         { "Back", 0, Key.Q, RebindOutcome.Refused, RefusalReason.Locked, null, Key.None, "Escape" },
-        { "Back", 1, Key.Q, RebindOutcome.Bound, RefusalReason.None, null, Key.None, "Escape,Q" },
+        { "Back", 1, Key.G, RebindOutcome.Bound, RefusalReason.None, null, Key.None, "Escape,G" },
     };
 
     [Theory]
@@ -187,7 +191,7 @@ public sealed class InputBindingsTests
     public static TheoryData<string, PadButton, RebindOutcome, RefusalReason, string?, PadButton> PadRebindings => new()
     {
         // action, new button -> outcome, reason, other action, what it got
-        { "Interact", PadButton.X, RebindOutcome.Bound, RefusalReason.None, null, PadButton.None },
+        { "Interact", PadButton.LeftShoulder, RebindOutcome.Bound, RefusalReason.None, null, PadButton.None },
         { "Pause", PadButton.B, RebindOutcome.Swapped, RefusalReason.None, "Back", PadButton.Start },
         // The d-pad's up would hand Move Forward the A, which play's Interact has.
         { "Submit", PadButton.DPadUp, RebindOutcome.Refused, RefusalReason.ClashForOther, "Move Forward", PadButton.A },

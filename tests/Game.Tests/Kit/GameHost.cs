@@ -35,6 +35,11 @@ public class GameHost : IDisposable
     {
     }
 
+    /// <summary>A start on a store in memory; with <paramref name="newPlayer"/> the game teaches its controls and explains its panels as on a new install.</summary>
+    protected GameHost(bool newPlayer) : this(new Start(NewPlayer: newPlayer))
+    {
+    }
+
     private GameHost(Start start)
     {
         if (start.Culture is { } culture)
@@ -50,6 +55,10 @@ public class GameHost : IDisposable
             StoredSettings.Open(start.DataDirectory);
         // The player answered the ad consent dialog on an earlier start; the ad tests ask again.
         StoredSettings.WriteInt(AdConsent.Key, 1);
+        // The player of most tests knows the game: no tutorial takes the controls, no panel
+        // covers the screen to explain something once.
+        if (!start.NewPlayer)
+            Tutorials.MarkAllSeen();
         // The same hiding places and patrols in every run of a test.
         GameRandom.Seed(7);
         Host = new HeadlessHost();
@@ -79,9 +88,9 @@ public class GameHost : IDisposable
     public static float TimeScale => Clock.TimeScale;
 
     /// <summary>Starts the game from its first scene, after <paramref name="storedBefore"/> wrote what the store is to hold.</summary>
-    public static GameHost Boot(string dataDirectory, CultureInfo? culture = null, TestClock? clock = null, Action? storedBefore = null)
+    public static GameHost Boot(string dataDirectory, CultureInfo? culture = null, TestClock? clock = null, Action? storedBefore = null, bool newPlayer = false)
     {
-        var game = new GameHost(new Start(dataDirectory, culture, clock, GameScenes: true));
+        var game = new GameHost(new Start(dataDirectory, culture, clock, GameScenes: true, NewPlayer: newPlayer));
         game.StoredBefore(storedBefore);
         game.Host.Start(Game.GameScenes.First);
         return game;
@@ -108,9 +117,9 @@ public class GameHost : IDisposable
     }
 
     /// <summary>Starts one of the game's scenes directly, on a store that lives only in memory unless a directory is given.</summary>
-    public static GameHost StartScene(string scene, string dataDirectory = "", Action? storedBefore = null, TestClock? clock = null)
+    public static GameHost StartScene(string scene, string dataDirectory = "", Action? storedBefore = null, TestClock? clock = null, bool newPlayer = false)
     {
-        var game = new GameHost(new Start(dataDirectory, null, clock, GameScenes: true));
+        var game = new GameHost(new Start(dataDirectory, null, clock, GameScenes: true, NewPlayer: newPlayer));
         game.StoredBefore(storedBefore);
         game.Host.Start(scene);
         return game;
@@ -151,7 +160,6 @@ public class GameHost : IDisposable
         CultureInfo.CurrentUICulture = _uiCulture;
     }
 
-    /// <summary>The player's stored settings in force, as the desktop puts them when it starts (the graphics as its window opens).</summary>
     /// <summary>Writes what the store is to hold before the first scene, and puts in force what a start would have found there.</summary>
     private void StoredBefore(Action? write)
     {
@@ -161,13 +169,14 @@ public class GameHost : IDisposable
         StoredPlayerSettings();
     }
 
+    /// <summary>The player's stored settings in force, as the desktop puts them when it starts (the graphics as its window opens).</summary>
     private void StoredPlayerSettings()
     {
         PlayerSettings.ApplyStored();
         Host.Runtime.Display.Apply(GraphicsPrefs.Load());
     }
 
-    private sealed record Start(string DataDirectory = "", CultureInfo? Culture = null, TestClock? Clock = null, bool GameScenes = false);
+    private sealed record Start(string DataDirectory = "", CultureInfo? Culture = null, TestClock? Clock = null, bool GameScenes = false, bool NewPlayer = false);
 }
 
 /// <summary>

@@ -120,7 +120,7 @@ public sealed class ControlsPanelTests
         using var folder = new TempDirectory();
         using (var first = MenuWithControls(folder.Path))
         {
-            first.Host.Click(Slot("Hide", 0));
+            first.Host.Click(Slot("Camouflage", 0));
             first.Host.TapKey(Key.H);
             first.Host.Click(Look("Mouse", "Invert"));
         }
@@ -128,7 +128,7 @@ public sealed class ControlsPanelTests
         using var level = GameHost.StartScene(GameScenes.GamePlay, folder.Path, () => GamePrefs.SetCurrentLevelNumber(1));
         level.Host.Step();
 
-        Assert.Equal([Key.H], GameInput.Bindings.KeysFor("Hide"));
+        Assert.Equal([Key.H], GameInput.Bindings.KeysFor("Camouflage"));
         Assert.True(GameInput.Look.InvertMouse);
         Assert.Contains("Hide under the box (Box or H).", Level.instance.taskTexts[0]);
     }
@@ -137,7 +137,7 @@ public sealed class ControlsPanelTests
     public void A_rebound_key_puts_the_box_on_and_the_old_one_does_nothing()
     {
         using var game = new SearchHost();
-        GameInput.Bindings.BindKey("Hide", 0, Key.H);
+        GameInput.Bindings.BindKey("Camouflage", 0, Key.H);
         game.StartSearch(1);
         var box = game.Carrier.camoflaudge;
 

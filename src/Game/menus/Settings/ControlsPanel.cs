@@ -22,7 +22,8 @@ public sealed class ControlsPanel : Script
         ("Move Left", "Walk left"),
         ("Move Right", "Walk right"),
         ("Interact", "Use"),
-        ("Hide", "Hide under the box"),
+        ("Camouflage", "Hide under the box"),
+        ("Super Attack", "Super attack"),
         ("Pause", "Pause"),
         ("Submit", "Press the chosen button"),
         ("Back", "Go back"),
@@ -75,7 +76,7 @@ public sealed class ControlsPanel : Script
         var locked = InputBindings.Action(Rows[row].Action).LockedKey;
         if (slot == 0 && locked is not Key.None)
         {
-            message.Text = $"{Rows[row].Caption} always keeps {ControlNames.Of(locked)}; choose its other key instead.";
+            message.Text = $"{Rows[row].Caption} always keeps {InputNames.Of(locked)}; choose its other key instead.";
             return;
         }
         listeningRow = row;

@@ -100,11 +100,15 @@ internal static partial class Kit
     /// A level's outcome. A won level shows its reward, the coin beside the count; a lost one says
     /// so in a line. With <paramref name="withNext"/> the way on to the next level stands between
     /// them and the row of Restart and Menu (the last level has none: there is no level after it).
+    /// A won level's <paramref name="offer"/> gets a row of its own under the reward: it is given
+    /// the panel, its box and the row's height.
     /// </summary>
-    public static SceneObject OutcomePanel(SceneObject panels, string name, string title, GamePlayBtns buttons, bool withNext, bool reward = true)
+    public static SceneObject OutcomePanel(SceneObject panels, string name, string title, GamePlayBtns buttons, bool withNext, bool reward = true,
+        Action<SceneObject, SceneObject, float>? offer = null)
     {
-        var (panel, box) = Dialog(panels, name, title, withNext ? TallPanel : ShortPanel, Layers.Panels, reward ? Style.Orange : Style.Berry);
-        var lineY = withNext ? 85f : 40f;
+        var offerRow = reward && offer is not null ? OfferRowHeight : 0f;
+        var (panel, box) = Dialog(panels, name, title, (withNext ? TallPanel : ShortPanel) + new Vector2(0, offerRow), Layers.Panels, reward ? Style.Orange : Style.Berry);
+        var lineY = (withNext ? 85f : 40f) + offerRow / 2;
         if (reward)
         {
             // The count grows to the right from beside the coin while it runs up to 100.
@@ -116,11 +120,17 @@ internal static partial class Kit
         {
             Label(box, "Message", "Better luck next time!", new Vector2(0, lineY), new Vector2(900, 110), 50f, Style.Ink);
         }
+        var nextY = -50f - offerRow / 2;
+        var leaveY = (withNext ? -190f : -150f) - offerRow / 2;
         if (withNext)
-            Button(box, "Next", "Next level", new Vector2(0, -50), Style.WideButtonSize, Style.Primary, buttons.NextLevel);
-        LeaveButtons(box, buttons, withNext ? -190f : -150f);
+            Button(box, "Next", "Next level", new Vector2(0, nextY), Style.WideButtonSize, Style.Primary, buttons.NextLevel);
+        LeaveButtons(box, buttons, leaveY);
+        if (offerRow > 0)
+            offer!(panel, box, (lineY + (withNext ? nextY : leaveY)) / 2);
         return panel;
     }
+
+    private const float OfferRowHeight = 130f;
 
     // Restart and Menu, side by side: the pause panel's and every outcome's last row.
     private static void LeaveButtons(SceneObject box, GamePlayBtns buttons, float y)

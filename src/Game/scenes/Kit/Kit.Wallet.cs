@@ -16,7 +16,7 @@ internal static partial class Kit
         var wallet = new SceneObject(canvas, "Wallet").AddComponent<ManageCoins>();
         wallet.normalButtonSound = click;
         wallet.coinsText = CoinCounter(canvas, wallet.WatchAdConfirm);
-        wallet.watchAd = CoinOffer(canvas, wallet);
+        wallet.watchAd = CoinOffer(canvas, "CoinOffer", "Free coins", ManageCoins.RewardedAdCoins, Layers.Offer, wallet.showRewardedAd, wallet.NoInternetOk).Layer;
         wallet.noInternet = NoConnection(canvas, Layers.NoConnection, wallet.NoInternetOk, backKey: false);
         return wallet;
     }
@@ -46,15 +46,16 @@ internal static partial class Kit
         return text;
     }
 
-    private static SceneObject CoinOffer(SceneObject canvas, ManageCoins wallet)
+    /// <summary>A dialog that offers <paramref name="coins"/> coins for a short video, with Watch and No thanks.</summary>
+    public static (SceneObject Layer, UiButton Watch) CoinOffer(SceneObject parent, string name, string title, int coins, int sortOrder, Action watch, Action noThanks)
     {
         var size = new Vector2(980, 600);
-        var (offer, box) = Dialog(canvas, "CoinOffer", "Free coins", size, Layers.Offer, Style.Teal);
+        var (offer, box) = Dialog(parent, name, title, size, sortOrder, Style.Teal);
         Coin(box, "Coin", new Vector2(0, 70), 150f);
-        Body(box, $"Watch a short video and get {ManageCoins.RewardedAdCoins} coins.", new Vector2(0, -60), new Vector2(840, 110));
-        Button(box, "Watch", "Watch", new Vector2(Style.PairOffset, -210), Style.ButtonSize, Style.Primary, wallet.showRewardedAd);
-        Button(box, "NoThanks", "No thanks", new Vector2(-Style.PairOffset, -210), Style.ButtonSize, Style.Quiet, wallet.NoInternetOk);
-        return offer;
+        Body(box, $"Watch a short video and get {coins} coins.", new Vector2(0, -60), new Vector2(840, 110));
+        var button = Button(box, "Watch", "Watch", new Vector2(Style.PairOffset, -210), Style.ButtonSize, Style.Primary, watch);
+        Button(box, "NoThanks", "No thanks", new Vector2(-Style.PairOffset, -210), Style.ButtonSize, Style.Quiet, noThanks);
+        return (offer, button);
     }
 
     /// <summary>

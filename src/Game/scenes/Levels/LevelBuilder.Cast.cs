@@ -39,6 +39,7 @@ public static partial class LevelBuilder
         var ai = enemy.AddComponent<EnemyAI>();
         ai.range = patrol.CatchRange;
         ai.wayPointContainer = route.Transform;
+        ai.dazedMark = SuperAttackHud.DazedMark(enemy, animator.Height);
     }
 
     private static void FetchingCompanion(SceneObject task, HiddenObjects search, Vector2 at, TargetSpawner spawner, DropPoint drop)

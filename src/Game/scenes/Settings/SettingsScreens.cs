@@ -109,7 +109,7 @@ internal static class SettingsScreens
         var (layer, box) = Dialog(canvas, "ControlsPanel", "Controls", ScreenSize, Layers.SettingsScreen, Style.Teal);
         var panel = layer.AddComponent<ControlsPanel>();
         panel.click = menu.NormalSounds;
-        const float rowHeight = 56f;
+        const float rowHeight = 54f;
         var top = ScreenSize.Y / 2 - Style.HeaderHeight - 36;
         var slotX = new[] { 40f, 300f, 560f };
         var slotSize = new Vector2(240, 48);

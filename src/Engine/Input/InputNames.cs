@@ -1,7 +1,7 @@
 namespace SeekStash.Engine.Input;
 
-/// <summary>The names a player reads for keys and pad buttons, in hints and in the controls list.</summary>
-public static class ControlNames
+/// <summary>The names a player reads for keys and pad buttons in the controls list, and in hints of a pad button.</summary>
+public static class InputNames
 {
     /// <summary>A key's name: its letter or digit, or a word ("Space", "Left arrow", "Right Ctrl").</summary>
     public static string Of(Key key) => key switch
