@@ -62,9 +62,11 @@ public sealed class SettingsTests(VirtualDisplay display) : IDisposable
     [Fact]
     public void A_rebound_key_walks_the_child_in_the_real_window_and_the_key_it_replaced_does_not()
     {
-        // As the controls screen leaves it: walking forward on K in place of W.
+        // As the controls screen leaves it: walking forward on K in place of W. The player knows
+        // the game, so no tutorial holds the controls back.
         Store(() =>
         {
+            Tutorials.MarkAllSeen();
             var bindings = InputBindings.Load();
             bindings.BindKey("Move Forward", 0, Key.K);
             bindings.Save();
