@@ -1,4 +1,5 @@
 using System.Numerics;
+using SeekStash.Engine.Audio;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Ui;
 
@@ -19,6 +20,7 @@ internal static partial class Kit
         sound.bgmForBaby = GameSounds.GameplayMusicBaby;
         sound.bgmForBox = GameSounds.GameplayMusicBox;
         sound.GamePlayBGMusic = Sound(o, "Music", sound.bgmForBaby, loop: true);
+        sound.GamePlayBGMusic.Bus = AudioBus.Music;
         return sound;
     }
 
