@@ -14,8 +14,8 @@ namespace SeekStash.Engine.Raylib.Input;
 /// Keyboard: through the <see cref="Bindings"/>. Mouse: pointer 0 (held with the left button), the
 /// wheel, and dragging with the right button turns the camera ("Look X", "Look Y"). Gamepad: the
 /// left stick and the pad walk, the right stick looks, A interacts and presses the focused button
-/// ("Interact", "Submit"), B is the back key (button "Back" and <see cref="Key.Back"/>), Start
-/// pauses ("Pause"). Touches beyond the first are pointers from 1 on.
+/// ("Interact", "Submit"), B is the back key (button "Back" and <see cref="Key.Back"/>), Y gets out of a
+/// vehicle ("Vehicle"), Start pauses ("Pause"). Touches beyond the first are pointers from 1 on.
 /// </remarks>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -106,6 +106,8 @@ public sealed class RaylibInputSource : IInputSource
         }
         if (IsGamepadButtonDown(pad, GamepadButton.MiddleRight))
             frame.Buttons.Add("Pause");
+        if (IsGamepadButtonDown(pad, GamepadButton.RightFaceUp))
+            frame.Buttons.Add("Vehicle");
     }
 
     private static void FillPointers(InputFrame frame, Vector2 window, Vector2 drawing)
