@@ -179,8 +179,9 @@ public sealed class VehicleController : Component
             var facing = MathF.Max(-Vector3.Dot(direction, wall), 0.2f);
             var travel = MathF.Max(0f, hit - SkinWidth / facing);
             centre += direction * travel;
-            // Head on, a wall stops the vehicle; at a glance it keeps most of its speed along the wall.
-            Speed *= 1f - MathF.Max(-Vector3.Dot(direction, wall), 0f);
+            // Head on, a wall stops the vehicle; at a slant it scrapes along it, the slower the more it faces it.
+            var scrape = (Speed >= 0f ? MaxSpeed : ReverseSpeed) * (1f - MathF.Max(-Vector3.Dot(direction, wall), 0f));
+            Speed = Math.Clamp(Speed, -scrape, scrape);
             var remaining = direction * (distance - travel);
             motion = remaining - wall * Vector3.Dot(remaining, wall);
         }

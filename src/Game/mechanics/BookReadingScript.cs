@@ -9,7 +9,7 @@ namespace SeekStash.Game;
 /// A story text that types itself out each time it is shown: after a tenth of a second the
 /// letters appear one by one, one every twentieth of a second, in real time, so it types while
 /// the game is paused too. A tap or click on the text, or the interact control (E, a gamepad's
-/// A), shows the rest of it at once.
+/// A), shows the rest of it at once; put away before the end, the label keeps the whole text.
 /// </summary>
 public sealed class BookReadingScript : Script, IPointerHandler
 {
@@ -21,7 +21,7 @@ public sealed class BookReadingScript : Script, IPointerHandler
     private Sequence? typing;
 
     /// <summary>Whether letters are still to come.</summary>
-    public bool IsTyping => typing is { IsRunning: true };
+    public bool IsTyping { get; private set; }
 
     protected override void OnEnabled()
     {
@@ -31,7 +31,15 @@ public sealed class BookReadingScript : Script, IPointerHandler
         // The whole text is never drawn before it is typed.
         label.Enabled = false;
         Story = label.Text;
+        IsTyping = true;
         typing = StartSequence(AutoTypeLion1());
+    }
+
+    // Put away mid-story, the label keeps the whole of it, as it had it before the typing.
+    protected override void OnDisabled()
+    {
+        if (IsTyping)
+            Finish();
     }
 
     protected override void OnFrame()
@@ -43,11 +51,17 @@ public sealed class BookReadingScript : Script, IPointerHandler
     /// <summary>Stops the typing and shows the whole story.</summary>
     public void ShowAll()
     {
-        if (label is null || !IsTyping)
+        if (!IsTyping)
             return;
         StopSequence(typing);
+        Finish();
+    }
+
+    private void Finish()
+    {
+        IsTyping = false;
         typing = null;
-        label.Text = Story;
+        label!.Text = Story;
         label.Enabled = true;
     }
 
@@ -67,5 +81,6 @@ public sealed class BookReadingScript : Script, IPointerHandler
             label.Text += letter;
             yield return Wait.RealSeconds(waitTime2);
         }
+        IsTyping = false;
     }
 }
