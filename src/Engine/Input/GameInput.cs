@@ -66,6 +66,12 @@ public static class GameInput
         return MathF.Abs(device) >= MathF.Abs(onScreen) ? device : onScreen;
     }
 
+    /// <summary>The value of a named axis from the devices alone (keys, gamepad, mouse), without the on-screen controls.</summary>
+    public static float GetDeviceAxis(string name) => Device.Axes.GetValueOrDefault(name);
+
+    /// <summary>The value of a named axis from the on-screen controls alone (0 when none writes it).</summary>
+    public static float GetOnScreenAxis(string name) => VirtualAxes.GetValueOrDefault(name);
+
     /// <summary>Whether a named button is held.</summary>
     public static bool GetButton(string name) => Device.Buttons.Contains(name) || VirtualButtons.GetValueOrDefault(name) > 0;
 

@@ -15,7 +15,8 @@ namespace SeekStash.Engine.Input;
 /// the pad's d-pad; E and I interact (the pad's A), C puts the box on and takes it off
 /// ("Camouflage"; the pad's Y), Q sets off the super attack ("SuperAttack"; the pad's X), Escape
 /// is the back key (button "Back" and <see cref="Key.Back"/>; the pad's B), Space and Enter press
-/// the focused button ("Submit"; the pad's A), P pauses ("Pause"; the pad's Start).
+/// the focused button ("Submit"; the pad's A), P pauses ("Pause"; the pad's Start), F gets out of
+/// a vehicle ("Vehicle"; the left shoulder) and R lifts a stuck one ("Lift"; the right shoulder).
 /// </para>
 /// <para>
 /// Two actions may share a key only when they never act in the same place (<see
@@ -53,6 +54,8 @@ public sealed class InputBindings
         new("Pause", "Pause") { Context = InputContext.Play },
         new("Camouflage", "Camouflage") { Context = InputContext.Play },
         new("Super Attack", "SuperAttack") { Context = InputContext.Play },
+        new("Get Out", "Vehicle") { Context = InputContext.Play },
+        new("Lift Vehicle", "Lift") { Context = InputContext.Play },
     ];
 
     private static readonly Dictionary<string, InputControl[]> Defaults = new(StringComparer.Ordinal)
@@ -67,6 +70,8 @@ public sealed class InputBindings
         ["Back"] = [Key.Escape, Key.None, PadButton.B],
         ["Camouflage"] = [Key.C, Key.None, PadButton.Y],
         ["Super Attack"] = [Key.Q, Key.None, PadButton.X],
+        ["Get Out"] = [Key.F, Key.None, PadButton.LeftShoulder],
+        ["Lift Vehicle"] = [Key.R, Key.None, PadButton.RightShoulder],
     };
 
     private readonly Dictionary<string, InputControl[]> _slots = new(StringComparer.Ordinal);

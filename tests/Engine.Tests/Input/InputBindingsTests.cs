@@ -79,11 +79,11 @@ public sealed class InputBindingsTests
     public void A_rebound_action_answers_only_to_its_new_keys()
     {
         var bindings = new InputBindings();
-        bindings.Rebind("Interact", Key.F, Key.F);
+        bindings.Rebind("Interact", Key.J, Key.J);
 
-        Assert.Equal([Key.F], bindings.KeysFor("Interact"));
+        Assert.Equal([Key.J], bindings.KeysFor("Interact"));
         Assert.Empty(Press(bindings, Key.E).Buttons);
-        Assert.Equal(["Interact"], Press(bindings, Key.F).Buttons);
+        Assert.Equal(["Interact"], Press(bindings, Key.J).Buttons);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class InputBindingsTests
     [InlineData(PadButton.Start, new[] { "Pause" })]
     [InlineData(PadButton.X, new[] { "SuperAttack" })]
     [InlineData(PadButton.Y, new[] { "Camouflage" })]
-    [InlineData(PadButton.LeftShoulder, new string[0])]
+    [InlineData(PadButton.LeftTrigger, new string[0])]
     public void Pad_buttons_hold_their_buttons(PadButton button, string[] buttons)
     {
         var frame = new InputFrame();
@@ -155,7 +155,7 @@ public sealed class InputBindingsTests
     public static TheoryData<string, int, Key, RebindOutcome, RefusalReason, string?, Key, string> KeyRebindings => new()
     {
         // action, slot, new key -> outcome, reason, other action, what it got, the keys of both afterwards ("action: keys / other: keys")
-        { "Interact", 0, Key.F, RebindOutcome.Bound, RefusalReason.None, null, Key.None, "F,I" },
+        { "Interact", 0, Key.J, RebindOutcome.Bound, RefusalReason.None, null, Key.None, "J,I" },
         { "Interact", 0, Key.E, RebindOutcome.Unchanged, RefusalReason.None, null, Key.None, "E,I" },
         { "Interact", 0, Key.I, RebindOutcome.Bound, RefusalReason.None, null, Key.None, "I,E" },
         // The menus' Space and play's Interact never act at once.
@@ -191,7 +191,7 @@ public sealed class InputBindingsTests
     public static TheoryData<string, PadButton, RebindOutcome, RefusalReason, string?, PadButton> PadRebindings => new()
     {
         // action, new button -> outcome, reason, other action, what it got
-        { "Interact", PadButton.LeftShoulder, RebindOutcome.Bound, RefusalReason.None, null, PadButton.None },
+        { "Interact", PadButton.LeftTrigger, RebindOutcome.Bound, RefusalReason.None, null, PadButton.None },
         { "Pause", PadButton.B, RebindOutcome.Swapped, RefusalReason.None, "Back", PadButton.Start },
         // The d-pad's up would hand Move Forward the A, which play's Interact has.
         { "Submit", PadButton.DPadUp, RebindOutcome.Refused, RefusalReason.ClashForOther, "Move Forward", PadButton.A },

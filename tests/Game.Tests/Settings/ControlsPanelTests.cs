@@ -10,7 +10,7 @@ public sealed class ControlsPanelTests
     public static TheoryData<string, int, Key, string, string> Rebindings => new()
     {
         // action, slot, key pressed -> the slot shows, the line says
-        { "Interact", 0, Key.F, "F", "Use: F." },
+        { "Interact", 0, Key.J, "J", "Use: J." },
         { "Interact", 0, Key.W, "W", "Use: W. Walk forward takes E in its place." },
         { "Pause", 1, Key.S, "S", "Pause: S. Walk back keeps its other key." },
         { "Back", 1, Key.P, "-", "P is the only key of Pause: give Pause another one first." },

@@ -174,5 +174,11 @@ internal static class Style
     public const float HeaderHeight = 120f;
 
     public static readonly Vector2 DialogShadowOffset = new(10, -14);
+
+    /// <summary>What a drag on the look pad is worth to the camera, against a mouse's right-button drag.</summary>
+    public const float TouchSensitivity = 10f;
+
+    /// <summary>The share of the way left that a sliding panel covers each frame (through a smooth step): settled in about a third of a second.</summary>
+    public const float SlideSmooth = 0.35f;
     public static readonly Vector2 TitleShadowOffset = new(6, -8);
 }

@@ -31,6 +31,7 @@ public static partial class LevelBuilder
     public static readonly Vector3 SunDirection = new(-0.35f, -1f, 0.45f);
 
     private static readonly Color MarkerGlow = Color.FromHex("#FFD54F");
+    private static readonly Color MarkerPulse = Color.FromHex("#FFF3C4");
 
     /// <summary>
     /// Builds <paramref name="level"/> into <paramref name="root"/>, whose position (the level's
@@ -42,6 +43,7 @@ public static partial class LevelBuilder
         root.AddComponent<RenderSettings>().LightDirection = SunDirection;
         var script = root.AddComponent<Level>();
         Place(root, level.Place);
+        Vehicles(root, level.Vehicles, player, interactButton);
         Bystanders(root, level.Bystanders);
 
         var tasks = new SceneObject[level.Tasks.Length];
@@ -211,7 +213,13 @@ public static partial class LevelBuilder
         var renderers = new List<MeshRenderer>();
         look.GetComponentsInChildren(renderers, includeHidden: true);
         foreach (var renderer in renderers.Where(r => r.Color == MarkerGlow))
+        {
             renderer.Material = ModelBuilder.MaterialOf(MarkerGlow, glow: 0.6f);
+            // The goal pulses, so that it catches the eye across the level.
+            var pulse = renderer.SceneObject.AddComponent<BlendTextures>();
+            pulse.material2 = ModelBuilder.MaterialOf(MarkerPulse, glow: 1f);
+            pulse.duration = 0.8f;
+        }
     }
 
     // After a place to walk to, the cut scene shows the next place, or when no place follows the

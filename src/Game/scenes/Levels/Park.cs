@@ -55,6 +55,8 @@ public static class Park
                 new(Bush, 4f, -2.5f),
             ],
         },
+        // The ride-on mower by the gate carries the child (and a full bag) to the bin quicker.
+        Vehicles = [new ParkedVehicle(VehicleKind.RideOn, new Vector2(-3.4f, 2.2f))],
         Tasks =
         [
             new()
