@@ -71,6 +71,7 @@ public static class PlayerCharacter
         interactor.layerToInteract = GameLayers.ProbeMask;
 
         var garbage = player.AddComponent<GarbageCollector>();
+        garbage.hasLitter = played?.Litter is not null;
         var pickUp = player.AddComponent<PickUpObjects>();
         pickUp.camoflaudge = box;
         pickUp.skinMesh = model;
@@ -113,7 +114,7 @@ public static class PlayerCharacter
 
         var counter = Image(hud, "LitterCounter", new Vector2(-190, -190), new Vector2(300, 96), Style.HudPanel, anchor: Anchor.TopRight).SceneObject;
         Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(60, 70), new Color(0.2f, 0.2f, 0.24f));
-        parts.Garbage.objectCounter = Label(counter, "Count", "0 / 0", new Vector2(30, 0), new Vector2(220, 90), 50f);
+        parts.Garbage.objectCounter = Label(counter, "Count", "", new Vector2(30, 0), new Vector2(220, 90), 50f);
         parts.Garbage.garbageBag = garbageBag;
 
         var boxButton = Button(controls, "Camouflage", "Box", new Vector2(-240, 480), new Vector2(200, 200), Style.Hud with { FontSize = 52f }, parts.PickUp.Camoflaudge, Anchor.BottomRight);

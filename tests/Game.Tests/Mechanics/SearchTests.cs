@@ -95,6 +95,33 @@ public sealed class SearchTests : SearchHost
         Assert.True(Host.StepUntil(() => Shown(LevelCompletePanel), 4f));
     }
 
+    [Theory]
+    [InlineData(5, 3, 3, "The level asks for 5 hidden objects among the first 3 of its 10 hiding places; 3 are put out among 3.")]
+    [InlineData(4, 20, 4, "The level asks for 4 hidden objects among the first 20 of its 10 hiding places; 4 are put out among 10.")]
+    [InlineData(12, 20, 10, "The level asks for 12 hidden objects among the first 20 of its 10 hiding places; 10 are put out among 10.")]
+    public void Asked_for_more_than_its_places_a_level_puts_out_what_there_is_says_so_in_one_line_and_can_still_be_won(int asked, int range, int put, string line)
+    {
+        Start(asked, range, slots: asked);
+        Assert.Equal(put, Spawner.pointsSpawned.Count(p => p is { isPicked: false } && p.SceneObject.IsShown));
+        Assert.Equal([line], Host.Errors);
+        Assert.Equal(Math.Min(put, asked), Drop.dropObjects.Length);
+        Assert.Equal($"0/{put}", Host.LabelText(Count));
+
+        // Five at a time on the back, as many trips as it takes.
+        var row = LineUp();
+        for (var first = 0; first < row.Length; first += PickUpObjects.MostCarried)
+        {
+            var trip = row[first..Math.Min(row.Length, first + PickUpObjects.MostCarried)];
+            foreach (var place in trip)
+                PutAhead(place.SceneObject, 1.5f + Array.IndexOf(trip, place) * 0.8f);
+            Host.Step();
+            WalkTo(trip[^1].Transform.Position + new Vector3(0f, 0f, 0.6f));
+            WalkIntoDropPoint();
+        }
+        Assert.True(DropPoint.isLevelComplete);
+        Assert.Single(Host.Errors);
+    }
+
     [Fact]
     public void Walking_in_with_nothing_changes_nothing_but_the_counter_text()
     {

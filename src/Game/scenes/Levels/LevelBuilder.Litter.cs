@@ -7,8 +7,8 @@ namespace SeekStash.Game;
 /// <summary>The litter of a level: the pieces to pick up, the template of the full bags, and the bin the bags go in.</summary>
 public static partial class LevelBuilder
 {
-    // Returns the bag template: the player's litter counter clones it for every full bag.
-    private static SceneObject Litter(SceneObject task, Litter litter, SceneObject interactButton)
+    // Returns the bag template (the player's litter counter clones it for every full bag) and the bin.
+    private static (SceneObject Bag, DropHere Bin) Litter(SceneObject task, Litter litter, SceneObject interactButton)
     {
         var pieces = new SceneObject(task, "Litter");
         for (var i = 0; i < litter.Pieces.Length; i++)
@@ -58,6 +58,6 @@ public static partial class LevelBuilder
         drop.dropPoint = [.. slots];
         drop.interactButton = interactButton;
         drop.confetti = confetti;
-        return bag;
+        return (bag, drop);
     }
 }

@@ -172,8 +172,17 @@ public static partial class LevelBuilder
             drop = DropPoint(space, search);
             hud = SearchHud(space, search, drop);
         }
+        DropHere? bin = null;
         if (task.Litter is { } litter)
-            bag = Litter(space, litter, interactButton);
+            (bag, bin) = Litter(space, litter, interactButton);
+        if (drop is not null || bin is not null)
+        {
+            // A level with a search and litter is won once both are done, in either order.
+            var goals = o.AddComponent<LevelGoals>();
+            goals.goals = (drop is null ? 0 : 1) + (bin is null ? 0 : 1);
+            drop?.goals = goals;
+            bin?.goals = goals;
+        }
         for (var i = 0; i < task.Enemies.Length; i++)
             Enemy(space, $"Enemy{i + 1}", task.Enemies[i]);
         foreach (var companion in task.Companions)
