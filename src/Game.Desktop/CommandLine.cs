@@ -33,7 +33,8 @@ internal static class CommandLine
                 + "halfway through its loading panel), restart (the pause panel's Restart, "
                 + "through its loading panel to the new scene), won, lost (the outcome panels; lost runs the countdown "
                 + $"{RoutePlayer.HurryScale} times as fast). won+next, won+restart, won+menu, lost+restart and lost+menu press that "
-                + "outcome button too. The route clicks with the mouse and walks and pauses with the keys (WASD, P). "
+                + "outcome button too. The route clicks with the mouse and walks and pauses with the keys (WASD, P); it walks to the "
+                + "marked places and plays a search and its litter the way the arrow leads, under the box (C) when an enemy comes near, using what it finds (E). "
                 + "With --bench the figures come for the whole run and for each phase (play, loading, after).",
             HelpName = "NAME",
         };

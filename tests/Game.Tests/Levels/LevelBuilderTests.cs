@@ -40,7 +40,7 @@ public sealed class LevelBuilderTests : GamePlayHost
     [Theory]
     [InlineData(1, 3, "Find 3 gas cans and bring them to the mower.")]
     [InlineData(3, 4, "Find 4 dice and put them back in the toy chest.")]
-    [InlineData(4, 0, null)]
+    [InlineData(4, 4, "Find 4 gift boxes and take them to the mat, and bag the litter for the bin.")]
     public void The_played_levels_objective_display_shows_its_title_its_objects_and_its_goal(int level, int objects, string? goal)
     {
         StartLevel(level);

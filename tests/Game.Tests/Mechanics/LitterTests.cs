@@ -47,18 +47,7 @@ public sealed class LitterTests : IDisposable
         Host.Step();
     }
 
-    private void BringInFront(SceneObject o)
-    {
-        var child = player.Player.Transform;
-        o.Transform.Position = child.Position + child.Forward * 0.9f - new Vector3(0f, child.Position.Y, 0f);
-        Host.Step();
-    }
-
-    private void UseInFront(SceneObject o)
-    {
-        BringInFront(o);
-        Host.TapKey(Key.I);
-    }
+    private void UseInFront(SceneObject o) => player.UseInFront(o);
 
     private void CollectLitter(int count)
     {
@@ -88,17 +77,7 @@ public sealed class LitterTests : IDisposable
         return bags;
     }
 
-    // Picks the bag up and uses it on the bin, put in front of the child in turn.
-    private void BinTheBag(SceneObject bag)
-    {
-        UseInFront(bag);
-        Assert.True(Probe.isPicked);
-        var bin = Host.Find(Task + "/Bin");
-        var away = bin.Transform.Position;
-        UseInFront(bin);
-        bin.Transform.Position = away;
-        Host.Step();
-    }
+    private void BinTheBag(SceneObject bag) => player.BinTheBag(bag, Host.Find(Task + "/Bin"));
 
     // Fewer than five would fill no bag at all: they fill one bag between them.
     [Theory]

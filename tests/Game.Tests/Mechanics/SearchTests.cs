@@ -32,16 +32,6 @@ public sealed class SearchTests : SearchHost
         return out_;
     }
 
-    private void WalkIntoDropPoint()
-    {
-        PutAhead(Drop.SceneObject, 3f);
-        Host.Step();
-        var zone = Drop.Transform.Position;
-        // In the zone the child stops; a delivery that completes the level takes the controls anyway.
-        WalkTo(zone, until: () => !Walker.HasControl || Vector2.Distance(new Vector2(At.X, At.Z), new Vector2(zone.X, zone.Z)) < 0.8f);
-        Host.Step();
-    }
-
     [Theory]
     [InlineData(3)]
     [InlineData(5)]
@@ -107,17 +97,7 @@ public sealed class SearchTests : SearchHost
         Assert.Equal(Math.Min(put, asked), Drop.dropObjects.Length);
         Assert.Equal($"0/{put}", Host.LabelText(Count));
 
-        // Five at a time on the back, as many trips as it takes.
-        var row = LineUp();
-        for (var first = 0; first < row.Length; first += PickUpObjects.MostCarried)
-        {
-            var trip = row[first..Math.Min(row.Length, first + PickUpObjects.MostCarried)];
-            foreach (var place in trip)
-                PutAhead(place.SceneObject, 1.5f + Array.IndexOf(trip, place) * 0.8f);
-            Host.Step();
-            WalkTo(trip[^1].Transform.Position + new Vector3(0f, 0f, 0.6f));
-            WalkIntoDropPoint();
-        }
+        DeliverEverything();
         Assert.True(DropPoint.isLevelComplete);
         Assert.Single(Host.Errors);
     }

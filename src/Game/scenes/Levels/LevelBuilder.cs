@@ -96,7 +96,7 @@ public static partial class LevelBuilder
         {
             var scenery = new SceneObject(root, "Scenery");
             foreach (var piece in place.Pieces)
-                LevelProps.Place(scenery, piece, origin, footprints);
+                LevelProps.Place(scenery, piece, origin, footprints, place.WallPaint);
         }
 
         if (place.Walkable is not { } walkable)
@@ -193,7 +193,7 @@ public static partial class LevelBuilder
                 FollowingCompanion(space, companion.At);
         }
         if (hud is not null)
-            Guides(space, hud, player);
+            Guides(space, hud, player, bin is null ? null : LitterGoalOf(space, bag!, bin, player));
         return o;
     }
 
