@@ -87,6 +87,8 @@ public static class GamePlayScene
     private static void Countdown(SceneObject playObjects)
     {
         var timer = playObjects.AddComponent<Timer>();
+        // On a plate of its own: the top of the screen shows whatever the level has far off, light walls too.
+        Decor(playObjects, "CountdownPlate", new Vector2(0, -70), new Vector2(230, 92), Style.HudPanel, Style.Rounded, Anchor.Top);
         timer.timeText = Label(playObjects, "Countdown", "", new Vector2(0, -70), new Vector2(300, 100), 64f, anchor: Anchor.Top);
         timer.remainingTime = GamePlayLevels.TimeLimits();
     }

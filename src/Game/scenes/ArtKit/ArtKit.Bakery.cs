@@ -21,7 +21,7 @@ public static partial class ArtKit
     /// <summary>Three sacks of flour in a heap, about a metre across.</summary>
     public static SceneObject FlourSacks(ModelParent parent) => Scenery(FlourSacksDesign(), parent);
 
-    /// <summary>A round café table with two stools under a sunshade.</summary>
+    /// <summary>A round café table with two stools and a flower (no sunshade: the camera looks down over it).</summary>
     public static SceneObject CafeTable(ModelParent parent) => Scenery(CafeTableDesign(), parent);
 
     /// <summary>A striped awning, <paramref name="length"/> metres wide, sloping down toward +Z from a wall at its origin.</summary>
@@ -103,10 +103,9 @@ public static partial class ArtKit
         Tube("StoolALeg", (0.6, 0.22, 0), 0.05, 0.44, Palette.Rubber),
         Tube("StoolB", (-0.6, 0.45, 0), 0.34, 0.05, BakeryPalette.AwningPink),
         Tube("StoolBLeg", (-0.6, 0.22, 0), 0.05, 0.44, Palette.Rubber),
-        Tube("Pole", (0, 1.35, 0), 0.04, 1.3, Palette.White),
-        Cone("Shade", (0, 2.05, 0), 1.9, 0.4, BakeryPalette.Umbrella),
-        Ball("Finial", (0, 2.28, 0), 0.08, Palette.White),
-        Tube("Cup", (0.15, 0.77, 0.1), 0.08, 0.07, Palette.Linen));
+        Tube("Cup", (0.15, 0.77, 0.1), 0.08, 0.07, Palette.Linen),
+        Tube("Vase", (-0.12, 0.8, -0.05), 0.07, 0.12, BakeryPalette.Mint),
+        Ball("Flower", (-0.12, 0.89, -0.05), 0.09, Palette.Strawberry));
 
     public static ModelPart AwningDesign(double length)
     {

@@ -9,12 +9,12 @@ namespace SeekStash.Game;
 /// </summary>
 public static class BakeryPalette
 {
-    public static readonly Color Walls = Color.FromHex("#F6D3DA");
-    public static readonly Color FloorCream = Color.FromHex("#F3E6CF");
+    public static readonly Color Walls = Color.FromHex("#E3A3B3");
+    public static readonly Color FloorCream = Color.FromHex("#EAD8B8");
     public static readonly Color FloorCocoa = Color.FromHex("#B98B6A");
-    public static readonly Color KitchenTiles = Color.FromHex("#E6EEF0");
-    public static readonly Color Pavement = Color.FromHex("#CFC8BC");
-    public static readonly Color Yard = Color.FromHex("#B0AAA0");
+    public static readonly Color KitchenTiles = Color.FromHex("#C4D6DC");
+    public static readonly Color Pavement = Color.FromHex("#9E968A");
+    public static readonly Color Yard = Color.FromHex("#8F8A82");
     public static readonly Color AwningPink = Color.FromHex("#E86A8E");
     public static readonly Color Glass = Color.FromHex("#CFEAF5").WithAlpha(0.55f);
     public static readonly Color Steel = Color.FromHex("#A7B1BA");
@@ -24,5 +24,5 @@ public static class BakeryPalette
     public static readonly Color CrustDark = Color.FromHex("#9C5E26");
     public static readonly Color Sack = Color.FromHex("#E9DFC7");
     public static readonly Color SackTie = Color.FromHex("#A77B4F");
-    public static readonly Color Umbrella = Color.FromHex("#7FC8A9");
+    public static readonly Color Mint = Color.FromHex("#7FC8A9");
 }

@@ -10,10 +10,10 @@ namespace SeekStash.Game;
 public static class SchoolPalette
 {
     public static readonly Color Walls = Color.FromHex("#D8E6C8");
-    public static readonly Color Lino = Color.FromHex("#C9DCE6");
-    public static readonly Color LinoWarm = Color.FromHex("#EBD9B4");
+    public static readonly Color Lino = Color.FromHex("#9FC3D6");
+    public static readonly Color LinoWarm = Color.FromHex("#D8BC86");
     public static readonly Color HallFloor = Color.FromHex("#E3B77A");
-    public static readonly Color Asphalt = Color.FromHex("#A3A7AD");
+    public static readonly Color Asphalt = Color.FromHex("#8E939A");
     public static readonly Color PaintRed = Color.FromHex("#E8505B");
     public static readonly Color PaintYellow = Color.FromHex("#F7C948");
     public static readonly Color PaintBlue = Color.FromHex("#4F8FE0");
