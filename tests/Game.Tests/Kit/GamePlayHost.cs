@@ -157,7 +157,7 @@ public class GamePlayHost : GameHost
             if (Level.tasks[Level.taskCount].GetComponent<WalkToTask>() is null)
             {
                 Host.Step();
-                Assert.True(new ScriptedPlayer(this).PlayOn(240f), "the level was won");
+                Assert.True(new ScriptedPlayer(this).PlayOn(Timer.timeRemaining + 30f), "the level was won");
                 return;
             }
             WalkToCurrentTask();
