@@ -18,6 +18,9 @@ public sealed class LocationMarker : Script
     public Transform player = null!;
     public Vector3 offSet;
 
+    /// <summary>The level's litter, when it has some besides the search: the marker moves there once the search is done.</summary>
+    public LitterGoal? litter;
+
     private Transform? target;
     private SpawnPoints? targetPoint;
     private LayoutRect marker = null!;
@@ -83,6 +86,8 @@ public sealed class LocationMarker : Script
 
     private void ChooseGoal()
     {
+        if (GuideGoal.LeadsToLitter(litter, player, ref target))
+            return;
         if (GuideGoal.DropPointIsGoal(pickUpObjects))
         {
             Log.Info("Go To Drop Point");
