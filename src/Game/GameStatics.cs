@@ -48,5 +48,9 @@ public static class GameStatics
 
         Device.UseDesktopStandIns();
         LocalClock.UseSystemClock();
+
+        // The language is read from the store again, and the labels show their texts in it.
+        Language.Reset();
+        Words.Install();
     }
 }

@@ -59,19 +59,17 @@ public static class MainMenuScene
 
     private static void Settings(SceneObject canvas, MenuButtons menu)
     {
-        var (layer, box) = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(980, 900), Layers.Dialog, Style.Teal);
+        var (layer, box) = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(980, 980), Layers.Dialog, Style.Teal);
         menu.SettingsPanel = layer;
         (string Name, string Caption, int Index, float Y)[] rows =
         [
-            ("Sound", "Sound", 0, 230),
-            ("Music", "Music", 1, 90),
-            ("Vibration", "Vibration", 2, -50),
+            ("Sound", "Sound", 0, 265),
+            ("Music", "Music", 1, 135),
+            ("Vibration", "Vibration", 2, 5),
         ];
         foreach (var (name, caption, index, y) in rows)
         {
-            var line = Rect(box, name, new Vector2(0, y), new Vector2(820, 120));
-            Decor(line, "Back", Vector2.Zero, new Vector2(820, 120), Style.Inset, Style.Rounded);
-            Label(line, "Caption", caption, new Vector2(-160, 0), new Vector2(440, 100), 52f, Style.Ink, HorizontalTextAlignment.Left);
+            var line = SettingsRow(box, name, caption, new Vector2(0, y));
             // Both faces sit in one place; a press swaps them. On first start the "on" faces show.
             var on = Button(line, "On", "ON", new Vector2(260, 0), new Vector2(220, 92), Style.SwitchOn, () => menu.changeSettings(index));
             var off = Button(line, "Off", "OFF", new Vector2(260, 0), new Vector2(220, 92), Style.SwitchOff, () => menu.changeSettings(index));
@@ -92,8 +90,9 @@ public static class MainMenuScene
                     break;
             }
         }
-        AdScreens.AdConsentRow(box, new Vector2(0, -190));
-        Button(box, "Done", "Done", new Vector2(0, -340), new Vector2(340, 110), Style.Primary, menu.closeSettings);
+        LanguageChoice.Row(box, new Vector2(0, -125), menu.NormalSounds);
+        AdScreens.AdConsentRow(box, new Vector2(0, -255));
+        Button(box, "Done", "Done", new Vector2(0, -385), new Vector2(340, 110), Style.Primary, menu.closeSettings);
     }
 
     private static void PrivacyPolicy(SceneObject canvas, MenuButtons menu)

@@ -41,6 +41,15 @@ internal static partial class Kit
         ground.AnchoredPosition = Vector2.Zero;
     }
 
+    /// <summary>A row of a settings box: a band with its caption on the left; the row's switches go on its right.</summary>
+    public static SceneObject SettingsRow(SceneObject box, string name, string caption, Vector2 at, float captionWidth = 440)
+    {
+        var line = Rect(box, name, at, new Vector2(820, 120));
+        Decor(line, "Back", Vector2.Zero, new Vector2(820, 120), Style.Inset, Style.Rounded);
+        Label(line, "Caption", caption, new Vector2(-380 + captionWidth / 2, 0), new Vector2(captionWidth, 100), 52f, Style.Ink, HorizontalTextAlignment.Left);
+        return line;
+    }
+
     /// <summary>The way back in the top-left corner of a screen, which the back key presses too.</summary>
     public static UiButton BackButton(SceneObject canvas, Action onClick)
     {
