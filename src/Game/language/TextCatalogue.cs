@@ -226,7 +226,8 @@ public sealed partial class TextCatalogue
     {
         foreach (var c in text)
         {
-            if (c is >= '\u3400' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF')
+            // The ideographs (numbers, not characters: the font builder reads every character written here).
+            if ((int)c is >= 0x3400 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF)
                 return true;
         }
         return false;
