@@ -1,6 +1,7 @@
 using SeekStash.Desktop.Showcase;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Storage;
+using SeekStash.Engine.Ui;
 using SeekStash.Game;
 
 namespace SeekStash.Desktop.Tests;
@@ -31,6 +32,7 @@ public sealed class LookAtScenesInChineseTests
                 StoredSettings.Close();
                 LaunchOptions.Offline = false;
                 GameStatics.Reset();
+                TextLabel.Translation = null;
             }
         }
 

@@ -13,13 +13,27 @@ public static class Language
     /// <summary>The stored-settings key: "en" or "zh-Hans".</summary>
     public const string Key = "Language";
 
-    private static GameLanguage? _current;
+    private static GameLanguage _current;
+
+    // Whether _current was read from the store since the start.
+    private static bool _known;
 
     /// <summary>Grows whenever the language changes, so that what is on screen reads its texts again.</summary>
     public static int Version { get; private set; }
 
     /// <summary>The language the game speaks now; read from the store when first asked (chosen then on a first start).</summary>
-    public static GameLanguage Current => _current ??= Resolve();
+    public static GameLanguage Current
+    {
+        get
+        {
+            if (!_known)
+            {
+                _current = Resolve();
+                _known = true;
+            }
+            return _current;
+        }
+    }
 
     /// <summary>Every language, in the order the settings offer them.</summary>
     public static IReadOnlyList<GameLanguage> All { get; } = Enum.GetValues<GameLanguage>();
@@ -28,9 +42,10 @@ public static class Language
     public static void Set(GameLanguage language)
     {
         StoredSettings.WriteString(Key, Code(language));
-        if (_current == language)
+        if (_known && _current == language)
             return;
         _current = language;
+        _known = true;
         Version++;
     }
 
@@ -50,7 +65,8 @@ public static class Language
     /// <summary>Forgets the language read, so that the next start reads the store again.</summary>
     internal static void Reset()
     {
-        _current = null;
+        _current = GameLanguage.English;
+        _known = false;
         Version = 0;
     }
 

@@ -41,7 +41,7 @@ public sealed class LanguageChoice : Script
         var look = Style.SwitchOn with { FontSize = 42f };
         choice.faces = [.. Language.All.Select((language, i) =>
         {
-            var button = Button(line, language.ToString(), Language.NameOf(language), new Vector2(60 + 230 * i, 0), new Vector2(215, 92), look, () => choice.Choose(i));
+            var button = Button(line, language.ToString(), Language.NameOf(language), new Vector2(32 + 230 * i, 0), new Vector2(215, 92), look, () => choice.Choose(i));
             // A language is named as its speakers write it, whichever language the game speaks.
             button.SceneObject.Find("Caption")!.GetComponent<TextLabel>()!.Translates = false;
             return button.SceneObject.Find("Face")!.GetComponent<UiImage>()!;
