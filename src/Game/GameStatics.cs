@@ -47,6 +47,7 @@ public static class GameStatics
         LevelSelection.SelectedLevel = 0;
 
         Device.UseDesktopStandIns();
+        Device.AddressFallback = null;
         LocalClock.UseSystemClock();
 
         // The language is read from the store again, and the labels show their texts in it.

@@ -92,6 +92,23 @@ public static class UiTestKit
         host.Hands.RemovePointer(finger.Id);
     }
 
+    /// <summary>
+    /// Sets the slider at <paramref name="path"/> with the mouse: it goes down on the bar at
+    /// <paramref name="fraction"/> of its width from the left for one frame, and up in the next.
+    /// </summary>
+    public static void SetSlider(this HeadlessHost host, string path, float fraction)
+    {
+        var o = host.Find(path);
+        _ = o.GetComponent<UiSlider>() ?? throw Fail(path, "has no slider");
+        var centre = ReachableCentre(host, path, o);
+        var rect = o.GetComponent<LayoutRect>()!.PixelRect;
+        var at = new Vector2(rect.Left + Math.Clamp(fraction, 0f, 1f) * (rect.Width - 1f), centre.Y);
+        host.Hands.SetPointer(at, true, MousePointer);
+        host.Step();
+        host.Hands.SetPointer(at, false, MousePointer);
+        host.Step();
+    }
+
     /// <summary>Presses a key for one frame and lets it go in the next.</summary>
     public static void TapKey(this HeadlessHost host, Key key)
     {

@@ -98,6 +98,7 @@ public static class GameSounds
 
     private static readonly Lazy<PcmClip> ClickClip = new(MakeClick);
     private static readonly Lazy<PcmClip> CaughtClip = new(MakeCaught);
+    private static readonly Lazy<PcmClip> NoticedClip = new(MakeNoticed);
     private static readonly Lazy<PcmClip> LevelCompleteClip = new(MakeLevelComplete);
     private static readonly Lazy<PcmClip> LevelFailedClip = new(MakeLevelFailed);
     private static readonly Lazy<PcmClip> BabyMusicClip = new(MakeGameplayMusicBaby);
@@ -110,6 +111,9 @@ public static class GameSounds
 
     /// <summary>The sting when an enemy catches the player.</summary>
     public static PcmClip Caught => CaughtClip.Value;
+
+    /// <summary>The "Huh?!" of a grown-up who has just seen the child: two quick rising stabs.</summary>
+    public static PcmClip Noticed => NoticedClip.Value;
 
     /// <summary>A rising major arpeggio ending on a bright chord.</summary>
     public static PcmClip LevelComplete => LevelCompleteClip.Value;
@@ -131,11 +135,11 @@ public static class GameSounds
 
     /// <summary>All clips, in a fixed order (the loading screen can warm them up at once).</summary>
     public static IReadOnlyList<PcmClip> All =>
-        [Click, Caught, LevelComplete, LevelFailed, GameplayMusicBaby, GameplayMusicBox, MenuMusic, SuperAttack];
+        [Click, Caught, Noticed, LevelComplete, LevelFailed, GameplayMusicBaby, GameplayMusicBox, MenuMusic, SuperAttack];
 
     /// <summary>Renders every clip afresh, bypassing the cache (for benchmarks and determinism checks).</summary>
     internal static PcmClip[] Generate() =>
-        [MakeClick(), MakeCaught(), MakeLevelComplete(), MakeLevelFailed(), MakeGameplayMusicBaby(), MakeGameplayMusicBox(), MakeMenuMusic(), MakeSuperAttack()];
+        [MakeClick(), MakeCaught(), MakeNoticed(), MakeLevelComplete(), MakeLevelFailed(), MakeGameplayMusicBaby(), MakeGameplayMusicBox(), MakeMenuMusic(), MakeSuperAttack()];
 
     private static PcmClip MakeClick()
     {
@@ -159,6 +163,19 @@ public static class GameSounds
             .Add(0, bent, "G4:0.5 C#4:1.5", velocity: 0.6)
             .Add(0.5, SoftBass, "E2:1.5")
             .Render(nameof(Caught), peak: 0.7);
+    }
+
+    private static PcmClip MakeNoticed()
+    {
+        // Short and high, so it cuts through the music: a snare flick and two brass stabs a
+        // fourth apart, the second bent up like a startled question.
+        var rising = Brass with { Slide = -2, SlideTime = 0.06 };
+        return new Score(tempo: 160)
+            .Add(0, Snare, "x:0.25")
+            .Add(0, Brass, "E5:0.25")
+            .Add(0.5, rising, "A5:0.75")
+            .Add(0.5, Bell, "A6:0.75", velocity: 0.5)
+            .Render(nameof(Noticed), peak: 0.7);
     }
 
     private static PcmClip MakeSuperAttack()

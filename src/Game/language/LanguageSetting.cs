@@ -33,15 +33,17 @@ public sealed class LanguageChoice : Script
     }
 
     /// <summary>Builds the row in a settings box at <paramref name="at"/>.</summary>
-    internal static LanguageChoice Row(SceneObject box, Vector2 at, AudioSource? click)
+    internal static LanguageChoice Row(SceneObject box, Vector2 at, float width, AudioSource? click)
     {
-        var line = SettingsRow(box, "Language", "Language", at, captionWidth: 260);
+        var line = Rect(box, "Language", at, new Vector2(width, 120));
+        Decor(line, "Back", Vector2.Zero, new Vector2(width, 120), Style.Inset, Style.Rounded);
+        Label(line, "Caption", "Language", new Vector2(-width / 2 + 150, 0), new Vector2(260, 100), 50f, Style.Ink, HorizontalTextAlignment.Left);
         var choice = line.AddComponent<LanguageChoice>();
         choice.click = click;
         var look = Style.SwitchOn with { FontSize = 42f };
         choice.faces = [.. Language.All.Select((language, i) =>
         {
-            var button = Button(line, language.ToString(), Language.NameOf(language), new Vector2(32 + 230 * i, 0), new Vector2(215, 92), look, () => choice.Choose(i));
+            var button = Button(line, language.ToString(), Language.NameOf(language), new Vector2(width / 2 - 370 + 230 * i, 0), new Vector2(215, 92), look, () => choice.Choose(i));
             // A language is named as its speakers write it, whichever language the game speaks.
             button.SceneObject.Find("Caption")!.GetComponent<TextLabel>()!.Translates = false;
             return button.SceneObject.Find("Face")!.GetComponent<UiImage>()!;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using SeekStash.Engine;
+using SeekStash.Engine.Audio;
 using SeekStash.Engine.Animation;
 using SeekStash.Engine.Characters;
 using SeekStash.Engine.Core;
@@ -15,6 +17,11 @@ namespace SeekStash.Game;
 /// A super attack close by dazes it for a moment (<see cref="Daze"/>): it stands still under
 /// circling stars, forgets whom it was chasing and notices no one until it comes to.
 /// </summary>
+/// <remarks>
+/// A player must see it coming: when it notices someone it shows the "!" over its head, plays
+/// its alert and stands staring for <see cref="noticePause"/> before it runs (its catch distance
+/// holds all the while). The mark stays up for as long as it is after someone.
+/// </remarks>
 public sealed class EnemyAI : Script
 {
     public const string PlayerTag = "Player";
@@ -28,6 +35,18 @@ public sealed class EnemyAI : Script
     public WayPoint selectedWayPoint = null!;
     public bool levelFailed;
 
+    /// <summary>Seconds of game time it stands staring at someone it has just noticed before it gives chase.</summary>
+    public float noticePause = 0.8f;
+
+    /// <summary>The "!" over its head, shown while it is after someone.</summary>
+    public SceneObject? alertMark;
+
+    /// <summary>Played the moment it notices someone.</summary>
+    public AudioSource? alertSound;
+
+    /// <summary>What the failure panel says when this enemy catches the child.</summary>
+    public string caughtReason = OutcomeTexts.CaughtByNeighbour;
+
     /// <summary>Seconds of game time the enemy still stands dazed; 0 when it is not.</summary>
     public float dazed;
 
@@ -37,6 +56,14 @@ public sealed class EnemyAI : Script
     private NavAgent agent = null!;
     private Animator? animator;
     private int catching;
+    private Transform? noticed;
+    private float staring;
+
+    /// <summary>Whom it is after now (staring or running), or null while it patrols.</summary>
+    public Transform? Chased => noticed;
+
+    /// <summary>Whether it has noticed someone and is still staring, not running yet.</summary>
+    public bool IsStaring => noticed is not null && staring > 0f;
 
     /// <summary>Whether it stands dazed now.</summary>
     public bool IsDazed => dazed > 0f;
@@ -64,7 +91,10 @@ public sealed class EnemyAI : Script
     protected override void OnFrame()
     {
         if (levelFailed || DropPoint.isLevelComplete)
+        {
+            CalmDown();
             return;
+        }
         if (IsDazed)
         {
             dazed -= Clock.FrameTime;
@@ -77,14 +107,29 @@ public sealed class EnemyAI : Script
         {
             var first = targetsInRange[0];
             selectedWayPoint.isSelected = false;
-            agent.Destination = first.Position;
-            if (System.Numerics.Vector3.Distance(first.Position, Transform.Position) <= range)
+            if (noticed != first)
+                Notice(first);
+            if (staring > 0f)
+            {
+                staring -= Clock.FrameTime;
+                agent.Destination = Transform.Position;
+                Face(first.Position);
+            }
+            else
+            {
+                agent.Destination = first.Position;
+            }
+            if (Vector3.Distance(first.Position, Transform.Position) <= range)
                 Catch(first);
         }
-        else if (agent.RemainingDistance <= 0.5f)
+        else
         {
-            selectedWayPoint.isSelected = false;
-            PatrolOn();
+            CalmDown();
+            if (agent.RemainingDistance <= 0.5f)
+            {
+                selectedWayPoint.isSelected = false;
+                PatrolOn();
+            }
         }
     }
 
@@ -116,6 +161,7 @@ public sealed class EnemyAI : Script
             return false;
         dazed = MathF.Max(dazed, seconds);
         targetsInRange.Clear();
+        CalmDown();
         selectedWayPoint.isSelected = false;
         agent.IsStopped = true;
         dazedMark?.Show();
@@ -141,8 +187,31 @@ public sealed class EnemyAI : Script
         agent.Destination = selectedWayPoint.Transform.Position;
     }
 
+    private void Notice(Transform who)
+    {
+        noticed = who;
+        staring = noticePause;
+        alertMark?.Show();
+        alertSound?.Play();
+    }
+
+    private void CalmDown()
+    {
+        noticed = null;
+        staring = 0f;
+        alertMark?.Hide();
+    }
+
+    private void Face(Vector3 point)
+    {
+        var to = point - Transform.Position;
+        if (to.X * to.X + to.Z * to.Z > 1e-4f)
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z));
+    }
+
     private void Catch(Transform caught)
     {
+        CalmDown();
         var o = caught.SceneObject;
         StartSequence(CatchChild(o));
         o.GetComponent<Animator>()?.Play("Defeat");
@@ -197,6 +266,6 @@ public sealed class EnemyAI : Script
         catching--;
         go.Hide();
         if (player)
-            GamePlayManager.instance.LevelFailed();
+            GamePlayManager.instance.LevelFailed(caughtReason);
     }
 }

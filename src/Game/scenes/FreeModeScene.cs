@@ -40,6 +40,7 @@ public static class FreeModeScene
         var managers = new SceneObject(root, "Managers");
         managers.AddComponent<GamePlayManager>().opensLevels = false;
         var buttons = managers.AddComponent<GamePlayBtns>();
+        managers.AddComponent<PauseKey>().buttons = buttons;
         var sound = LevelSound(root);
 
         var parts = PlayerCharacter.Build(root);
@@ -66,5 +67,6 @@ public static class FreeModeScene
 
         RatingDialog(root);
         TutorialScreens.FreeModeExplanation(panels);
+        PanelNavigation(scene);
     }
 }

@@ -48,6 +48,7 @@ public static class GamePlayScene
 
         var hud = Canvas(root, "Hud", Layers.Hud).SceneObject;
         PlayerCharacter.LinkHud(parts, hud, controls.SceneObject, content.GarbageBag);
+        EnemyMarks(hud);
         var objective = ObjectiveScreen(root, hud);
         LevelBuilder.ObjectiveDisplay(objective.objectives[played.Number - 1], played);
         Countdown(objective.PlayObjects);
@@ -70,6 +71,7 @@ public static class GamePlayScene
             TutorialScreens.ControlsTutorial(root, played, controls, buttons, parts, attack);
         else if (attack is not null)
             TutorialScreens.BoxExplanation(panels);
+        PanelNavigation(scene);
     }
 
     // --- screens --------------------------------------------------------------------------------
@@ -95,6 +97,9 @@ public static class GamePlayScene
     private static void Countdown(SceneObject playObjects)
     {
         var timer = playObjects.AddComponent<Timer>();
+        // On a plate of its own: white digits straight on the lawn or a pale floor cannot be read.
+        Decor(playObjects, "CountdownPlate", new Vector2(0, -70), new Vector2(230, 96), Style.HudPanel.WithAlpha(0.85f), Style.HudRounded, Anchor.Top)
+            .SceneObject.AddComponent<HudKeepOut>();
         timer.timeText = Label(playObjects, "Countdown", "", new Vector2(0, -70), new Vector2(300, 100), 64f, anchor: Anchor.Top);
         timer.remainingTime = GamePlayLevels.TimeLimits();
     }

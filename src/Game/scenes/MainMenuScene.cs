@@ -29,6 +29,7 @@ public static class MainMenuScene
         menu.playBtn = Sound(sounds, "PlayButton", GameSounds.Click);
 
         Title(canvas, "Seek & Stash", new Vector2(0, 330), 150f);
+        Decor(canvas, "TaglinePlate", new Vector2(0, 215), new Vector2(820, 74), Style.SkyTextPlate, Style.Pill);
         Label(canvas, "Tagline", "Find it. Stash it. Bring it home.", new Vector2(0, 215), new Vector2(1200, 70), 44f, Style.Cream);
 
         var play = IconButton(canvas, "Play", "PLAY", SpriteShape.Play, new Vector2(0, 20), new Vector2(560, 180), Style.Primary with { FontSize = 88f }, menu.Play);
@@ -38,61 +39,27 @@ public static class MainMenuScene
         Button(canvas, "Settings", "Settings", new Vector2(-540, -230), row, Style.Secondary, menu.showSettings);
         Button(canvas, "Rate", "Rate us", new Vector2(-180, -230), row, Style.Secondary, menu.Rate);
         Button(canvas, "Privacy", "Privacy", new Vector2(180, -230), row, Style.Secondary, menu.privClicked);
-        // The back key asks the same question; a mouse player needs a button for it.
+        // A mouse player needs a button for the exit question; the back key presses it while no
+        // dialog is open (with one open, the back key closes that first).
         Button(canvas, "Quit", "Quit", new Vector2(540, -230), row, Style.Danger, () =>
         {
             menu.NormalSounds.Play();
             menu.ExitPanel.Show();
-        });
+        }).SceneObject.AddComponent<BackKeyButton>();
 
         ShopEntrances.Build(canvas, menu.NormalSounds);
         Wallet(canvas, menu.NormalSounds);
         menu.dailyRewardPanel = DailyRewardScene.Build(canvas, menu.NormalSounds, Layers.RewardPopup);
-        Settings(canvas, menu);
+        SettingsScreens.Build(canvas, menu);
         PrivacyPolicy(canvas, menu);
         ExitQuestion(canvas, menu);
         MenuNotices.Build(canvas, menu.NormalSounds);
+        AddressPanel(canvas);
         menu.loadScreen = LoadingPanel(canvas, "LoadScreen", ModeSelectionScene.Name, showAd: false).SceneObject;
 
-        ProgressNotice.Build(Navigation(scene).SceneObject);
-    }
-
-    private static void Settings(SceneObject canvas, MenuButtons menu)
-    {
-        var (layer, box) = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(980, 980), Layers.Dialog, Style.Teal);
-        menu.SettingsPanel = layer;
-        (string Name, string Caption, int Index, float Y)[] rows =
-        [
-            ("Sound", "Sound", 0, 265),
-            ("Music", "Music", 1, 135),
-            ("Vibration", "Vibration", 2, 5),
-        ];
-        foreach (var (name, caption, index, y) in rows)
-        {
-            var line = SettingsRow(box, name, caption, new Vector2(0, y));
-            // Both faces sit in one place; a press swaps them. On first start the "on" faces show.
-            var on = Button(line, "On", "ON", new Vector2(260, 0), new Vector2(220, 92), Style.SwitchOn, () => menu.changeSettings(index));
-            var off = Button(line, "Off", "OFF", new Vector2(260, 0), new Vector2(220, 92), Style.SwitchOff, () => menu.changeSettings(index));
-            off.SceneObject.Hide();
-            switch (index)
-            {
-                case 0:
-                    menu.SoundOnBtn = on.SceneObject;
-                    menu.SoundOffBtn = off.SceneObject;
-                    break;
-                case 1:
-                    menu.MusicOnBtn = on.SceneObject;
-                    menu.MusicOffBtn = off.SceneObject;
-                    break;
-                default:
-                    menu.VibOnBtn = on.SceneObject;
-                    menu.VibOffBtn = off.SceneObject;
-                    break;
-            }
-        }
-        LanguageChoice.Row(box, new Vector2(0, -125), menu.NormalSounds);
-        AdScreens.AdConsentRow(box, new Vector2(0, -255));
-        Button(box, "Done", "Done", new Vector2(0, -385), new Vector2(340, 110), Style.Primary, menu.closeSettings);
+        var navigation = Navigation(scene);
+        navigation.firstFocus = play;
+        ProgressNotice.Build(navigation.SceneObject);
     }
 
     private static void PrivacyPolicy(SceneObject canvas, MenuButtons menu)
@@ -114,7 +81,7 @@ public static class MainMenuScene
         var (layer, box) = Dialog(canvas, "ExitPanel", "Leave the game?", new Vector2(960, 540), Layers.Exit, Style.Berry);
         menu.ExitPanel = layer;
         Body(box, "Your coins and levels are saved. See you soon!", new Vector2(0, 30), new Vector2(820, 140));
-        Button(box, "Stay", "Stay", new Vector2(-200, -170), new Vector2(340, 110), Style.Primary, menu.dontExit);
+        Button(box, "Stay", "Stay", new Vector2(-200, -170), new Vector2(340, 110), Style.Primary, menu.dontExit).SceneObject.AddComponent<BackKeyButton>();
         Button(box, "Leave", "Quit", new Vector2(200, -170), new Vector2(340, 110), Style.Danger, menu.Exit);
     }
 }

@@ -98,10 +98,19 @@ public static class PlayerCharacter
         rig.MinPitch = 32f;
         rig.MaxPitch = 60f;
         rig.SceneryMask = Engine.Physics.Physics.MaskOf(GameLayers.Scenery);
+        // With a wall close behind, the camera rises to look down on the child rather than
+        // press into its hair; walking away from the camera, it comes round behind, slowly.
+        rig.MinDistance = 2.6f;
+        rig.HighPitch = 80f;
+        rig.AutoTurnSpeed = 30f;
+        camera.AddComponent<CameraFraming>().pickUp = player.GetComponent<PickUpObjects>();
         // The lens shakes for the desktop's vibration, under the rig that moves the camera.
         var lens = new SceneObject(camera, "Lens");
         lens.AddComponent<ScreenShake>();
-        lens.AddComponent<Engine.Rendering.Camera>().FieldOfView = 55f;
+        var view = lens.AddComponent<Engine.Rendering.Camera>();
+        view.FieldOfView = 55f;
+        // A tree top or a roof between the camera and the child turns into a veil over it.
+        view.KeepInSight = player.Transform;
         return camera;
     }
 
@@ -111,13 +120,17 @@ public static class PlayerCharacter
     /// </summary>
     public static void LinkHud(PlayerParts parts, SceneObject hud, SceneObject controls, SceneObject garbageBag)
     {
+        var plate = Decor(hud, "PromptPlate", new Vector2(0, 300), new Vector2(660, 84), Style.HudPanel.WithAlpha(0.85f), Style.Pill, Anchor.Bottom).SceneObject;
         var prompt = Label(hud, "Prompt", "", new Vector2(0, 300), new Vector2(1200, 90), 48f, anchor: Anchor.Bottom);
         var promptUI = prompt.SceneObject.AddComponent<PromptTextUI>();
         promptUI.promptText = prompt;
+        promptUI.plate = plate;
         parts.Interactor.promptUI = promptUI;
 
-        var counter = Image(hud, "LitterCounter", new Vector2(-190, -190), new Vector2(300, 96), Style.HudPanel, anchor: Anchor.TopRight).SceneObject;
-        Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(60, 70), new Color(0.2f, 0.2f, 0.24f));
+        var counter = Image(hud, "LitterCounter", new Vector2(-190, -210), new Vector2(300, 96), Style.HudPanel, anchor: Anchor.TopRight).SceneObject;
+        counter.AddComponent<HudKeepOut>();
+        // A full rubbish bag, the bag the litter goes into: light on the dark plate.
+        Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(72, 72), Color.FromBytes(120, 200, 120), Style.Icon(SpriteShape.Bag));
         parts.Garbage.objectCounter = Label(counter, "Count", "0 / 0", new Vector2(30, 0), new Vector2(220, 90), 50f);
         parts.Garbage.garbageBag = garbageBag;
 
@@ -130,6 +143,7 @@ public static class PlayerCharacter
     public static UiButton BoxButton(SceneObject controls, PickUpObjects pickUp)
     {
         var boxButton = Button(controls, "Camouflage", "Box", new Vector2(-240, 480), new Vector2(200, 200), Style.Hud with { FontSize = 52f }, pickUp.Camoflaudge, Anchor.BottomRight);
+        boxButton.SceneObject.AddComponent<HudKeepOut>();
         var shortcut = boxButton.SceneObject.AddComponent<ButtonKey>();
         shortcut.input = CamouflageInput;
         shortcut.button = boxButton;

@@ -53,6 +53,7 @@ public static class PlayerMachine
     {
         var frame = Image(hud, "MachineBadge", new Vector2(430, -70), new Vector2(112, 112), Style.HudPanel, Style.Circle, Anchor.TopLeft).SceneObject;
         frame.GetComponent<UiImage>()!.BlocksPointer = false;
+        frame.AddComponent<HudKeepOut>();
         var picture = Decor(frame, "Picture", Vector2.Zero, new Vector2(96, 96), Style.White, Pictures[0]);
         var change = picture.SceneObject.AddComponent<changeRenderer>();
         change.images = Pictures;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SeekStash.Engine.Audio;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Ui;
 
@@ -19,6 +20,7 @@ internal static partial class Kit
         sound.bgmForBaby = GameSounds.GameplayMusicBaby;
         sound.bgmForBox = GameSounds.GameplayMusicBox;
         sound.GamePlayBGMusic = Sound(o, "Music", sound.bgmForBaby, loop: true);
+        sound.GamePlayBGMusic.Bus = AudioBus.Music;
         return sound;
     }
 
@@ -32,18 +34,40 @@ internal static partial class Kit
         var o = canvas.SceneObject;
 
         var stick = Image(o, "Stick", new Vector2(260, 260), new Vector2(320, 320), Style.White.WithAlpha(0.25f), Style.Circle, Anchor.BottomLeft);
+        stick.SceneObject.AddComponent<HudKeepOut>();
         var knob = Decor(stick.SceneObject, "Knob", Vector2.Zero, new Vector2(140, 140), Style.White.WithAlpha(0.6f), Style.Circle);
         stick.SceneObject.AddComponent<OnScreenStick>().Knob = knob.SceneObject.GetComponent<LayoutRect>();
 
         var interact = Image(o, "Interact", new Vector2(-240, 240), new Vector2(200, 200), Style.White.WithAlpha(0.35f), Style.Circle, Anchor.BottomRight);
         interact.SceneObject.AddComponent<OnScreenButton>().ButtonName = "Interact";
+        interact.SceneObject.AddComponent<HudKeepOut>();
         interact.SceneObject.Hide();
         Label(interact.SceneObject, "Caption", "Use", Vector2.Zero, new Vector2(200, 200), 48f);
 
-        Button(o, "Pause", "II", new Vector2(-100, -90), new Vector2(120, 120), Style.Hud, buttons.Pause, Anchor.TopRight);
+        Button(o, "Pause", "II", new Vector2(-100, -90), new Vector2(120, 120), Style.Hud, buttons.Pause, Anchor.TopRight).SceneObject.AddComponent<HudKeepOut>();
         if (withMoreTime)
-            Button(o, "MoreTime", "+30 s", new Vector2(-320, -90), new Vector2(220, 120), Style.Hud, buttons.WatchAdConfirm, Anchor.TopRight);
+            Button(o, "MoreTime", "+30 s", new Vector2(-320, -90), new Vector2(220, 120), Style.Hud, buttons.WatchAdConfirm, Anchor.TopRight).SceneObject.AddComponent<HudKeepOut>();
         return canvas;
+    }
+
+    /// <summary>The HUD's edge marks of the enemies that chase the child from outside the picture.</summary>
+    public static EnemyEdgeMarkers EnemyMarks(SceneObject hud, int count = 4)
+    {
+        var holder = Group(hud, "EnemyMarks");
+        var script = holder.AddComponent<EnemyEdgeMarkers>();
+        script.marks = [.. Enumerable.Range(1, count).Select(n => EnemyMark(holder, n))];
+        return script;
+    }
+
+    private static SceneObject EnemyMark(SceneObject holder, int n)
+    {
+        var mark = Decor(holder, $"Mark{n}", Vector2.Zero, new Vector2(96, 96), Style.Berry, Style.Circle).SceneObject;
+        Decor(mark, "Rim", Vector2.Zero, new Vector2(96, 96), Style.White, Style.Icon(SpriteShape.Ring));
+        Label(mark, "Text", "!", new Vector2(0, 2), new Vector2(96, 96), 72f, Style.White);
+        Decor(mark, "Arrow", new Vector2(60, 0), new Vector2(46, 46), Style.Berry, Style.Icon(SpriteShape.ArrowRight));
+        Beat(mark, 0.08f, 2f);
+        mark.Hide();
+        return mark;
     }
 
     /// <summary>The panels every level has: the story, pause, rating, the more-time offer and no connection.</summary>
@@ -116,7 +140,7 @@ internal static partial class Kit
         }
         else
         {
-            Label(box, "Message", "Better luck next time!", new Vector2(0, lineY), new Vector2(900, 110), 50f, Style.Ink);
+            Label(box, OutcomeTexts.ReasonLine, OutcomeTexts.Lost, new Vector2(0, lineY), new Vector2(900, 110), 50f, Style.Ink);
         }
         var nextY = -50f - offerRow / 2;
         var leaveY = (withNext ? -190f : -150f) - offerRow / 2;
@@ -165,9 +189,11 @@ internal static partial class Kit
     {
         var canvas = Canvas(root, "Rating", Layers.Rating).SceneObject;
         var (dialog, box) = Dialog(canvas, "RatingDialog", "Rate Seek & Stash?", new Vector2(900, 520), Layers.Rating);
-        var script = dialog.AddComponent<RatingDialog>();
+        var script = canvas.AddComponent<RatingDialog>();
+        script.dialog = dialog;
         Label(box, "Message", "If you like the game, tell others!", new Vector2(0, 20), new Vector2(800, 140), 46f, Style.Ink);
         Button(box, "Rate", "Rate now", new Vector2(-Style.PairOffset, -150), Style.ButtonSize, Style.Primary, script.RateNow);
         Button(box, "NotNow", "Not now", new Vector2(Style.PairOffset, -150), Style.ButtonSize, Style.Quiet, script.NotNow);
+        AddressPanel(canvas);
     }
 }

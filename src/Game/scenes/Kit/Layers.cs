@@ -22,10 +22,16 @@ internal static class Layers
     public const int Fade = 50;
     public const int Rating = 60;
 
+    /// <summary>The address of a page that could not be opened: above the dialogs that open pages (privacy, rating).</summary>
+    public const int Address = 65;
+
     // --- the menu screens -----------------------------------------------------------------------
 
     public const int RewardPopup = 10;
     public const int Dialog = 20;
+
+    /// <summary>The graphics and controls screens, opened from the settings dialog.</summary>
+    public const int SettingsScreen = 25;
     /// <summary>A video offered for coins or for the next level.</summary>
     public const int Offer = 30;
 

@@ -14,7 +14,7 @@ public static class Level01
     {
         Number = 1,
         Goal = "Find 3 gas cans and bring them to the mower.",
-        Story = "Dad's mower is out of fuel! Find 3 gas cans and bring them to the mower: the arrow at your feet shows the way. Is the neighbour near? Hide under the box (Box or C).",
+        Story = "Dad's mower is out of fuel! Find 3 gas cans and bring them to the mower: the arrow at your feet shows the way. Is the neighbour near? Hide under the box (Box or {Camouflage}).",
         Spawn = new Vector2(1f, 0.5f),
         TimeLimit = 180,
         Place = new()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SeekStash.Engine.Cameras;
 using SeekStash.Engine.Core;
+using SeekStash.Engine.Input;
 using SeekStash.Engine.Navigation;
 using SeekStash.Engine.Physics;
 using SeekStash.Engine.Rendering;
@@ -55,7 +56,8 @@ public static partial class LevelBuilder
         script.cutScenes = cutScenes;
         // A search or litter completes the level itself: its cut scene never plays.
         script.cutSceneTime = [.. level.Tasks.Select(t => t.WalkTo is null ? 0f : t.CutSceneSeconds)];
-        script.taskTexts = level.Story is { } story ? [story] : [.. level.Tasks.Select(t => t.Text)];
+        // The texts name the keys the player has bound, as they are when the level is built.
+        script.taskTexts = level.Story is { } story ? [KeyHints(story)] : [.. level.Tasks.Select(t => KeyHints(t.Text))];
         return new BuiltLevel(root, script, bag);
     }
 
@@ -254,4 +256,7 @@ public static partial class LevelBuilder
     private static Vector3 At(Vector2 at) => new(at.X, 0f, at.Y);
 
     private static Vector3 InWorld(SceneObject root, Vector2 at) => root.Transform.Position + At(at);
+
+    private static string KeyHints(string text) =>
+        text.Contains('{', StringComparison.Ordinal) ? ControlNames.Fill(text, InputDevice.Keyboard, GameInput.Bindings) : text;
 }
