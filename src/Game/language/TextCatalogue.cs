@@ -158,11 +158,10 @@ public sealed partial class TextCatalogue
     {
         var english = Pieces(line.English);
         var chinese = Pieces(line.Chinese);
-        var holes = english.Where(p => p.IsHole).Select(p => p.Text).Order(StringComparer.Ordinal).ToList();
-        if (!holes.SequenceEqual(chinese.Where(p => p.IsHole).Select(p => p.Text).Order(StringComparer.Ordinal)))
+        // A hole may stand twice ("give {other} another one"): the same text fills both.
+        var holes = english.Where(p => p.IsHole).Select(p => p.Text).ToHashSet(StringComparer.Ordinal);
+        if (!holes.SetEquals(chinese.Where(p => p.IsHole).Select(p => p.Text)))
             return "the English and the Chinese text have different holes";
-        if (holes.Distinct(StringComparer.Ordinal).Count() != holes.Count)
-            return "a hole's name is used twice";
         if (HasAdjacentHoles(english) || HasAdjacentHoles(chinese))
             return "two holes side by side cannot be told apart";
         if (!english.Any(p => !p.IsHole && HasLatinLetter(p.Text)))
@@ -263,6 +262,11 @@ public sealed partial class TextCatalogue
                 if (!piece.IsHole)
                 {
                     source.Append(Regex.Escape(piece.Text));
+                    continue;
+                }
+                if (names.TryGetValue(piece.Text, out var again))
+                {
+                    source.Append("\\k<").Append(again).Append('>');
                     continue;
                 }
                 var group = "h" + names.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -14,7 +14,8 @@ public sealed class TextCatalogueTests
         "Find the cans.\t找到罐子。",
         "Press {key} for a burst.\t按{key}发出冲击。",
         "Price: {price}\t价格 : {price}",
-        "Two lines\\n\\n\t两行\\n\\n"))]);
+        "Two lines\\n\\n\t两行\\n\\n",
+        "{key} is the only key of {other}: give {other} another.\t{key}是{other}唯一的键：先给{other}另设一个。"))]);
 
     public static TheoryData<string, GameLanguage, string, bool> Cases => new()
     {
@@ -36,6 +37,8 @@ public sealed class TextCatalogueTests
         { "价格 : 200", GameLanguage.English, "Price: 200", true },
         { "关闭", GameLanguage.English, "关闭", false },
         { "Claim", GameLanguage.English, "Claim", true },
+        { "E is the only key of Crown: give Crown another.", GameLanguage.Chinese, "E是王冠唯一的键：先给王冠另设一个。", true },
+        { "E is the only key of Crown: give Beanie another.", GameLanguage.Chinese, "E is the only key of Crown: give Beanie another.", false },
     };
 
     [Theory]
