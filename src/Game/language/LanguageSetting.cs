@@ -37,7 +37,7 @@ public sealed class LanguageChoice : Script
     {
         var line = Rect(box, "Language", at, new Vector2(width, 120));
         Decor(line, "Back", Vector2.Zero, new Vector2(width, 120), Style.Inset, Style.Rounded);
-        Label(line, "Caption", "Language", new Vector2(-width / 2 + 150, 0), new Vector2(260, 100), 50f, Style.Ink, HorizontalTextAlignment.Left);
+        Label(line, "Caption", "Language", new Vector2(-width / 2 + 160, 0), new Vector2(260, 100), 50f, Style.Ink, HorizontalTextAlignment.Left);
         var choice = line.AddComponent<LanguageChoice>();
         choice.click = click;
         var look = Style.SwitchOn with { FontSize = 42f };

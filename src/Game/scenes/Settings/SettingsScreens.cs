@@ -130,7 +130,10 @@ internal static class SettingsScreens
                 // The key that always stays (Escape going back) looks quieter than those one can change.
                 var fixedKey = slot == 0 && Engine.Input.InputBindings.Action(action).LockedKey is not Engine.Input.Key.None;
                 var button = Button(line, "Slot" + slot, "", new Vector2(slotX[slot], 0), slotSize, fixedKey ? Style.Setting with { Colour = Style.Slate } : Style.Setting, () => panel.Listen(r, s));
-                labels.Add(Label(button.SceneObject, "Caption", "", Vector2.Zero, slotSize, 30f, Style.White));
+                // A key is named as it is printed on it, whatever the game's language.
+                var keyName = Label(button.SceneObject, "Caption", "", Vector2.Zero, slotSize, 30f, Style.White);
+                keyName.Translates = false;
+                labels.Add(keyName);
             }
         }
         panel.slotLabels = [.. labels];
