@@ -13,6 +13,7 @@ namespace SeekStash.Game;
 public sealed class DropHere : Script, IInteractabe
 {
     public Transform[] dropPoint = [];
+    [ShownText]
     public string promptText = "Put the bag in the bin";
     public SceneObject? interactButton;
     public SceneObject? confetti;
