@@ -128,9 +128,21 @@ public sealed class UiRenderer : IDisposable
         }
         if (radius > 0)
             DrawNineSlice(texture, rect, radius, color);
+        else if (sprite is null && color.A == 255 && CoversWindow(rect))
+        {
+            // A plain opaque colour over the whole window (a menu's sky, a fade at its darkest)
+            // hides all that was drawn before it: clearing the window to it gives the same
+            // picture, and a software rasteriser fills a clear far faster than it blends a quad
+            // over every pixel. What is still batched is drawn first, so the clear covers it.
+            Rlgl.DrawRenderBatchActive();
+            Rl.ClearBackground(color);
+            _batchTexture = 0;
+        }
         else
             Quad(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRectangle(rect), color);
     }
+
+    private bool CoversWindow(UiRect rect) => rect.X <= 0f && rect.Y <= 0f && rect.Right >= _screen.X && rect.Y + rect.Height >= _screen.Y;
 
     private void DrawNineSlice(Texture2D texture, UiRect rect, float radius, Color color)
     {
