@@ -179,14 +179,22 @@ public sealed class VehicleController : Component
             var facing = MathF.Max(-Vector3.Dot(direction, wall), 0.2f);
             var travel = MathF.Max(0f, hit - SkinWidth / facing);
             centre += direction * travel;
-            // Head on, a wall stops the vehicle; at a slant it scrapes along it, the slower the more it faces it.
-            var scrape = (Speed >= 0f ? MaxSpeed : ReverseSpeed) * (1f - MathF.Max(-Vector3.Dot(direction, wall), 0f));
+            var scrape = ScrapeLimit(Speed >= 0f ? MaxSpeed : ReverseSpeed, direction, wall);
             Speed = Math.Clamp(Speed, -scrape, scrape);
             var remaining = direction * (distance - travel);
             motion = remaining - wall * Vector3.Dot(remaining, wall);
         }
         return centre;
     }
+
+    /// <summary>
+    /// The speed left to a vehicle of top speed <paramref name="cap"/> moving along
+    /// <paramref name="direction"/> into a wall of normal <paramref name="wall"/>: head on, a wall
+    /// stops it; at a slant it scrapes along, the slower the more it faces the wall. A head-on
+    /// product of two unit vectors can round past 1, so the limit never goes below nothing.
+    /// </summary>
+    internal static float ScrapeLimit(float cap, Vector3 direction, Vector3 wall) =>
+        cap * MathF.Max(0f, 1f - MathF.Max(-Vector3.Dot(direction, wall), 0f));
 
     private Vector3 Fall(Physics.PhysicsQueries queries, Quaternion rotation, Vector3 centre, float dt)
     {

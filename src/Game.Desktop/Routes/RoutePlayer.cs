@@ -271,6 +271,7 @@ internal sealed class RoutePlayer
         var enemies = new List<EnemyAI>();
         var arrows = new List<ShowPath>();
         var pickUp = GamePlayReferences.Instance.Player.GetComponent<PickUpObjects>()!;
+        var interactor = GamePlayReferences.Instance.Player.GetComponent<Interactor>()!;
         double? alarmedAt = null;
         var calmSince = Clock.RealTime;
         var hides = 0;
@@ -305,6 +306,14 @@ internal sealed class RoutePlayer
                     continue;
                 }
                 foreach (var s in TapKey(Key.C))
+                    yield return s;
+                continue;
+            }
+            // The Use button and its prompt show: a new player presses it (litter, a bag, the bin),
+            // but walks past a vehicle: the search is on foot.
+            if (Shown(Root + "/Controls/Interact") && interactor.Focused is not EnterVehicle)
+            {
+                foreach (var s in LetGo().Concat(Use()))
                     yield return s;
                 continue;
             }

@@ -60,7 +60,7 @@ internal static class LevelMoments
 
     public static void Build(Scene scene, Moment moment, int level)
     {
-        GamePrefs.SetCurrentLevelNumber(level);
+        StoredRange.ChooseLevel(level);
         GameRandom.Seed(7);
         // A player who knows the game: no tutorial, no panel explaining the box.
         Tutorials.MarkAllSeen();

@@ -40,6 +40,9 @@ public sealed class Interactor : Script
     private const float Underfoot = 0.45f;
 
     private IInteractabe? interactable;
+
+    /// <summary>What the child would use now, the thing whose prompt shows; null when nothing is in reach.</summary>
+    public IInteractabe? Focused => interactable;
     private readonly List<Collider> nearby = [];
 
     protected override void OnFirstActive() => targetImage?.Show();

@@ -63,6 +63,23 @@ public sealed class VehicleControllerTests : IDisposable
     }
 
     [Fact]
+    public void Head_on_into_a_wall_at_any_turn_leaves_no_speed_and_never_less()
+    {
+        // Some headings make the product of a unit vector with itself round past 1; the speed
+        // limit against such a wall was then below zero, and clamping the speed to it threw.
+        var pastOne = 0;
+        for (var degrees = 0f; degrees < 360f; degrees += 0.37f)
+        {
+            var heading = Vector3.Normalize(new Vector3(MathF.Sin(degrees * MathF.PI / 180f), 0f, MathF.Cos(degrees * MathF.PI / 180f)));
+            if (Vector3.Dot(heading, heading) > 1f)
+                pastOne++;
+            Assert.Equal(0f, VehicleController.ScrapeLimit(6f, heading, -heading));
+        }
+        Assert.True(pastOne > 0, "no heading rounds past 1: the case this test is for never came up");
+        Assert.Equal(3f, VehicleController.ScrapeLimit(6f, Vector3.UnitZ, Vector3.Normalize(new Vector3(MathF.Sqrt(3f), 0f, -1f))), 3);
+    }
+
+    [Fact]
     public void A_slanted_drive_into_a_wall_slides_along_it_and_keeps_some_speed()
     {
         Start(new Vector3(0, 0, 4f), yaw: 40f);
