@@ -4,10 +4,10 @@ using SeekStash.Engine.Navigation;
 
 namespace SeekStash.Game.Tests.Levels;
 
-/// <summary>The three search levels as laid out: each a place where everything can be reached and found.</summary>
+/// <summary>The search levels as laid out: each a place where everything can be reached and found.</summary>
 public sealed class LevelLayoutTests : GamePlayHost
 {
-    public static TheoryData<int> SearchLevels => [1, 2, 3];
+    public static TheoryData<int> SearchLevels => [1, 2, 3, 9, 10];
 
     private LevelDescription layout = null!;
     private HiddenObjects search = null!;
@@ -38,6 +38,8 @@ public sealed class LevelLayoutTests : GamePlayHost
     [InlineData(1, 3)]
     [InlineData(2, 3)]
     [InlineData(3, 4)]
+    [InlineData(9, 9)]
+    [InlineData(10, 10)]
     public void The_level_asks_for_the_objects_its_objective_names_and_has_more_places_than_objects(int level, int objects)
     {
         Open(level);
@@ -109,6 +111,21 @@ public sealed class LevelLayoutTests : GamePlayHost
                 foreach (var place in search.Places)
                     Assert.True(Vector3.Distance(World(place), p) < Vector3.Distance(far, p), $"from {p} the place at {place} is never chosen");
             }
+        }
+    }
+
+    // The ground under the levels ends where a level's strip does: a floor beyond it is a fall
+    // into the sky.
+    [Fact]
+    public void Every_levels_floor_lies_on_the_ground_within_its_own_strip()
+    {
+        foreach (var level in GamePlayLevels.All)
+        {
+            if (level.Place.Walkable is not { } area)
+                continue;
+            var half = new Vector2(LevelBuilder.GroundWidth, GamePlayLevels.LevelSpacing) / 2f;
+            Assert.True(Vector2.Min(area.Min, -half) == -half && Vector2.Max(area.Max, half) == half,
+                $"level {level.Number}'s floor from {area.Min} to {area.Max} leaves its strip of {-half} to {half}");
         }
     }
 

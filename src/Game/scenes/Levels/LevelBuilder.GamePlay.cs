@@ -14,7 +14,8 @@ public readonly record struct GamePlayContent(Transform[] SpawnPoints, SceneObje
 /// <summary>The gameplay scene's world: the garden under every level, a spawn point per level, and the level that is played.</summary>
 public static partial class LevelBuilder
 {
-    private const float GroundWidth = 60f;
+    /// <summary>How wide the ground under the levels is; a level's strip is <see cref="GamePlayLevels.LevelSpacing"/> long.</summary>
+    public const float GroundWidth = 60f;
 
     /// <summary>
     /// Builds the world of the gameplay scene with <paramref name="played"/> as its one level.
