@@ -178,10 +178,10 @@ public static partial class ArtKit
     {
         var parts = new List<ModelPart> { Sheet("Soil", (0, 0.02, 0), sizeX, sizeZ, LevelPropDesigns.Soil) };
         var row = 0;
-        for (var z = -sizeZ / 2 + 0.35; z < sizeZ / 2 - 0.1; z += 0.6, row++)
+        for (var z = -sizeZ / 2 + 0.4; z < sizeZ / 2 - 0.1; z += 0.75, row++)
         {
             var n = 0;
-            for (var x = -sizeX / 2 + 0.35; x < sizeX / 2 - 0.1; x += 0.6)
+            for (var x = -sizeX / 2 + 0.4; x < sizeX / 2 - 0.1; x += 0.75)
             {
                 n++;
                 parts.Add(row % 2 == 0
@@ -204,9 +204,9 @@ public static partial class ArtKit
             Box("Leg3", (0.75, 0.4, -0.25), (0.06, 0.8, 0.06), Palette.WoodDark),
             Box("Leg4", (-0.75, 0.4, -0.25), (0.06, 0.8, 0.06), Palette.WoodDark),
         };
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 3; i++)
         {
-            var x = -0.6 + 0.4 * i;
+            var x = -0.5 + 0.5 * i;
             parts.Add(Tube($"Pot{i + 1}", (x, 0.92, 0), 0.22, 0.2, ManorColours.Terracotta));
             parts.Add(Ball($"Plant{i + 1}", (x, 1.1, 0), (0.3, 0.26, 0.3), i % 2 == 0 ? Palette.Leaf : Palette.LeafLight));
         }

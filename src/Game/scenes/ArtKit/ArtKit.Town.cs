@@ -73,8 +73,8 @@ public static partial class ArtKit
                 1 => TownColours.Orange,
                 _ => Palette.LeafLight,
             };
-            for (var g = 0; g < 3; g++)
-                parts.Add(Ball($"Goods{i + 1}_{g + 1}", (x - 0.13 + 0.13 * g, 1.12, 0.05 + 0.06 * (g % 2)), 0.15, goods));
+            // One heaped ball a crate: a ball is the dearest shape there is, and the square has eight stalls.
+            parts.Add(Ball($"Goods{i + 1}", (x, 1.12, 0.05), (0.42, 0.22, 0.32), goods));
         }
         return Joint("MarketStall", (0, 0, 0), [.. parts]);
     }
@@ -140,7 +140,7 @@ public static partial class ArtKit
             Ball("Star", (0, 4.6, 0), (0.36, 0.36, 0.14), Palette.PartyYellow).Glowing(0.9f).Moving(SimpleAnimationMode.Pulse, 1.2f, 0.1f),
         };
         // Baubles round each tier, turned a little from the tier below so they never line up.
-        (double Y, double Radius, int Count)[] rings = [(1.15, 1.2, 8), (2.05, 0.95, 7), (2.9, 0.7, 6), (3.65, 0.42, 4)];
+        (double Y, double Radius, int Count)[] rings = [(1.15, 1.2, 6), (2.05, 0.95, 5), (2.9, 0.7, 4), (3.65, 0.42, 3)];
         var n = 0;
         for (var r = 0; r < rings.Length; r++)
         {
@@ -174,8 +174,6 @@ public static partial class ArtKit
         Box("Trough", (0, 0.3, 0), (1.2, 0.6, 1.2), Palette.Stone).WithShadow(),
         Box("Rim", (0, 0.62, 0), (1.28, 0.06, 1.28), TownColours.Coping),
         Ball("Shrub", (0, 0.95, 0), (0.9, 0.7, 0.9), Palette.Leaf),
-        Ball("FlowerA", (0.4, 0.72, 0.4), 0.18, LevelPropDesigns.Petal),
-        Ball("FlowerB", (-0.4, 0.72, 0.35), 0.18, LevelPropDesigns.PetalYellow),
-        Ball("FlowerC", (0.35, 0.72, -0.4), 0.18, LevelPropDesigns.PetalYellow),
-        Ball("FlowerD", (-0.38, 0.72, -0.38), 0.18, LevelPropDesigns.Petal));
+        Ball("FlowerA", (0.4, 0.72, 0.4), 0.2, LevelPropDesigns.Petal),
+        Ball("FlowerB", (-0.38, 0.72, -0.38), 0.2, LevelPropDesigns.PetalYellow));
 }

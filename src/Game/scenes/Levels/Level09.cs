@@ -22,7 +22,7 @@ public static class Level09
             "Bring the gifts to the big fir tree, and bag the litter for the green bin by the bus stop: the level is done when both are. " +
             "The puppy helps look. Three grown-ups keep watch: hide under the box when one comes close.",
         Spawn = new Vector2(0f, 0.5f),
-        TimeLimit = 330,
+        TimeLimit = 300,
         Place = new()
         {
             Walkable = new Area(new Vector2(-18.2f, -3.2f), new Vector2(18.2f, 36.2f)),
@@ -40,8 +40,8 @@ public static class Level09
             ],
             Pieces =
             [
-                // The square's bounds: the railings along the street, brick behind and at the sides.
-                Piece.Between(Fence, -18f, -3f, 18f, -3f),
+                // The square's bounds: brick all round, the street beyond the pavement.
+                Piece.Between(BrickWall, -18f, -3f, 18f, -3f),
                 Piece.Between(BrickWall, -18f, 36f, 18f, 36f),
                 Piece.Between(BrickWall, -18f, -3f, -18f, 36f),
                 Piece.Between(BrickWall, 18f, -3f, 18f, 36f),
@@ -100,7 +100,7 @@ public static class Level09
                 new(Counter, 17.58f, 21f, -90f, Length: 3f),
                 new(Bush, 17.2f, 17.2f),
                 new(Bush, 17.2f, 24.8f),
-                new(FlowerBed, 13.8f, 24.9f, Length: 3f, Depth: 1f),
+                new(FlowerBed, 13.6f, 25.1f, Length: 2f, Depth: 0.8f),
                 new(Planter, 12.1f, 17.6f),
 
                 // Town hall.

@@ -22,7 +22,7 @@ public static class Level10
             "Bring them to the party table on the lawn before the guests arrive: you can carry five at a time. " +
             "The puppy fetches and the cat tags along. Four grown-ups are on the lookout: hide under the box when one comes close.",
         Spawn = new Vector2(0f, -8f),
-        TimeLimit = 420,
+        TimeLimit = 270,
         Place = new()
         {
             Walkable = new Area(new Vector2(-22.2f, -10.2f), new Vector2(22.2f, 39.2f)),
@@ -42,8 +42,8 @@ public static class Level10
             ],
             Pieces =
             [
-                // The garden's fence along the lane and the hedges down its sides.
-                Piece.Between(Fence, -22f, -10f, 22f, -10f),
+                // Hedges all round the garden.
+                Piece.Between(Hedge, -22f, -9.6f, 22f, -9.6f),
                 Piece.Between(Hedge, -21.6f, -10f, -21.6f, 19f),
                 Piece.Between(Hedge, 21.6f, -10f, 21.6f, 19f),
 
@@ -146,8 +146,8 @@ public static class Level10
                 new(Table, -15f, 16.9f),
                 new(Chair, -15.85f, 16.9f, 90f),
                 new(Chair, -14.15f, 16.9f, -90f),
-                new(FlowerBed, -8f, 15.5f, Length: 4f, Depth: 0.8f),
-                new(FlowerBed, 8f, 15.5f, Length: 4f, Depth: 0.8f),
+                new(FlowerBed, -8f, 15.5f, Length: 3f, Depth: 0.7f),
+                new(FlowerBed, 8f, 15.5f, Length: 3f, Depth: 0.7f),
                 new(Bench, 13f, 16.4f, 180f),
 
                 // The garden: the party on the lawn, the pond, the playhouse, the shed, the greenhouse.
@@ -165,14 +165,14 @@ public static class Level10
                 Piece.Between(PlankWall, -15.5f, -5.5f, -15.5f, -4.5f),
                 new(ToyChest, -18.2f, -5.05f, 180f),
 
-                Piece.Between(PlankWall, 15.5f, -9.5f, 21f, -9.5f),
-                Piece.Between(PlankWall, 15.5f, -3.5f, 21f, -3.5f),
-                Piece.Between(PlankWall, 21f, -9.5f, 21f, -3.5f),
-                Piece.Between(PlankWall, 15.5f, -9.5f, 15.5f, -7.5f),
-                Piece.Between(PlankWall, 15.5f, -5.5f, 15.5f, -3.5f),
-                new(Workbench, 20.5f, -6.5f, -90f),
-                new(Mower, 17.3f, -4.45f, 90f),
-                new(Crate, 17f, -8.8f),
+                Piece.Between(PlankWall, 15.5f, -9f, 21f, -9f),
+                Piece.Between(PlankWall, 15.5f, -3f, 21f, -3f),
+                Piece.Between(PlankWall, 21f, -9f, 21f, -3f),
+                Piece.Between(PlankWall, 15.5f, -9f, 15.5f, -7f),
+                Piece.Between(PlankWall, 15.5f, -5f, 15.5f, -3f),
+                new(Workbench, 20.5f, -6f, -90f),
+                new(Mower, 17.3f, -3.95f, 90f),
+                new(Crate, 17f, -8.3f),
 
                 Piece.Between(GlassWall, 14f, 5f, 21f, 5f),
                 Piece.Between(GlassWall, 14f, 12f, 21f, 12f),
@@ -189,14 +189,12 @@ public static class Level10
                 new(PaddlingPool, 8f, -3f),
                 new(VegetablePatch, -7.5f, -5f, Length: 5f, Depth: 3f),
                 new(Sandpit, 9f, 11.5f),
-                new(Wheelbarrow, 11f, -8.3f, 90f),
+                new(Wheelbarrow, 11f, -7.5f, 90f),
                 new(Tree, -5f, 0f),
                 new(Tree, 12f, 0f),
                 new(Tree, -19.5f, 13.5f),
                 new(Pine, 19.3f, 14f),
                 new(Bench, -3f, 13.5f, 180f),
-                new(FlowerBed, -4f, -9.3f, Length: 4f, Depth: 0.9f),
-                new(FlowerBed, 4f, -9.3f, Length: 4f, Depth: 0.9f),
             ],
         },
         Tasks =
@@ -253,8 +251,8 @@ public static class Level10
 
                         // Garden: the playhouse, the shed, the greenhouse, the pond, the games, the beds.
                         new(-18.6f, -7.5f),
-                        new(18.7f, -4.3f),
-                        new(20.2f, -8.8f),
+                        new(18.7f, -3.8f),
+                        new(20.2f, -8.3f),
                         new(15.2f, 11.2f),
                         new(20.2f, 5.8f),
                         new(-15f, 0.75f),
@@ -264,7 +262,7 @@ public static class Level10
                         new(8f, -1.45f),
                         new(9.7f, 12.1f),
                         new(-5f, 0.8f),
-                        new(11f, -9.5f),
+                        new(11f, -8.55f),
                     ],
                     DropPoint = new Vector2(0f, 6.1f),
                 },
@@ -289,7 +287,7 @@ public static class Level10
                         Sight = 4.8f,
                     },
                     // A grown-up in the east of the garden: the shed, the greenhouse, the pool.
-                    new Patrol(EnemyLook.Grownup, new(12f, 8f), new(10f, 2f), new(17.5f, 8.5f), new(13f, -5.5f), new(18f, -6.5f), new(10f, 14f))
+                    new Patrol(EnemyLook.Grownup, new(12f, 8f), new(10f, 2f), new(17.5f, 8.5f), new(13f, -5.5f), new(18f, -6f), new(10f, 14f))
                     {
                         Speed = 3.1f,
                         Sight = 4.8f,
