@@ -33,9 +33,9 @@ public sealed class RouteSearchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(9, false, "Route: the litter is in the bin.")]
-    [InlineData(10, true, "Route: the search of level 10 is done.")]
-    public void The_won_route_wins_a_search_level_with_the_routes_hands_alone(int level, bool touch, string done)
+    [InlineData(9, false, "Route: the litter is in the bin.", true)]
+    [InlineData(10, true, "Route: the search of level 10 is done.", false)]
+    public void The_won_route_wins_a_search_level_with_the_routes_hands_alone(int level, bool touch, string done, bool litter)
     {
         GamePrefs.SetOpenLevelNumber(level);
         GamePrefs.SetCurrentLevelNumber(level);
@@ -53,6 +53,7 @@ public sealed class RouteSearchTests : IDisposable
 
         Assert.Contains($"Route: level {level} won.", _host.LogTexts);
         Assert.Contains(done, _host.LogTexts);
+        Assert.Equal(litter, _host.LogTexts.Contains("Route: the litter is in the bin."));
         Assert.Equal(GamePlayManager.CompletionCoins, GamePrefs.GetCoins());
         Assert.Empty(_host.Errors);
     }

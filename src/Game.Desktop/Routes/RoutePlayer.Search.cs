@@ -72,6 +72,8 @@ internal sealed partial class RoutePlayer
 
     private IEnumerable<string> CleanUp(SceneObject task)
     {
+        if (task.FindDescendant("Bin") is not { } bin)
+            yield break;
         var interactor = Child.GetComponent<Interactor>()!;
         while (!LevelOver && NearestLitter() is { } piece)
         {
@@ -82,7 +84,6 @@ internal sealed partial class RoutePlayer
             {
                 foreach (var s in Use(bag.SceneObject, UseReach, () => interactor.isPicked))
                     yield return s;
-                var bin = task.FindDescendant("Bin")!;
                 foreach (var s in Use(bin, BinReach, () => !interactor.isPicked))
                     yield return s;
             }

@@ -21,7 +21,8 @@ public static partial class ArtKit
         public static readonly Color Flagstones = Color.FromHex("#ABA69C");
         public static readonly Color Asphalt = Color.FromHex("#8C8F96");
         public static readonly Color ShopFloor = Color.FromHex("#E9C79B");
-        public static readonly Color CafeFloor = Color.FromHex("#C7D9C2");
+        public static readonly Color CafeFloor = Color.FromHex("#9DBB96");
+        public static readonly Color FlowerShopFloor = Color.FromHex("#DDA9B9");
         public static readonly Color LampGreen = Color.FromHex("#2F4F46");
         public static readonly Color PhoneRed = Color.FromHex("#D62F2F");
         public static readonly Color KioskGreen = Color.FromHex("#3E7D5A");

@@ -18,9 +18,9 @@ public static class Level09
     {
         Number = 9,
         Goal = "Find 9 gift boxes and bring them to the big fir tree, and bag the litter for the bin.",
-        Story = "Market day in the town square! The 9 gift boxes of the toy raffle went missing, and the fair left litter everywhere. " +
-            "Bring the gifts to the big fir tree, and bag the litter for the green bin by the bus stop: the level is done when both are. " +
-            "The puppy helps look. Three grown-ups keep watch: hide under the box when one comes close.",
+        Story = "Market day! The 9 gift boxes of the toy raffle are lost all over the town square, and the fair left litter everywhere. " +
+            "Bring the gifts to the big fir tree and bag the litter for the green bin by the bus stop: do both to finish. " +
+            "The puppy helps. Hide under the box when a grown-up comes close.",
         Spawn = new Vector2(0f, 0.5f),
         TimeLimit = 300,
         Place = new()
@@ -35,7 +35,7 @@ public static class Level09
                 new(new Vector2(-18f, 14f), new Vector2(-11f, 24f), LevelPropDesigns.Carpet),
                 new(new Vector2(-18f, 24f), new Vector2(-11f, 36f), LevelPropDesigns.Planks),
                 new(new Vector2(11f, 4f), new Vector2(18f, 16f), ArtKit.TownColours.CafeFloor),
-                new(new Vector2(11f, 16f), new Vector2(18f, 26f), LevelPropDesigns.Tiles),
+                new(new Vector2(11f, 16f), new Vector2(18f, 26f), ArtKit.TownColours.FlowerShopFloor),
                 new(new Vector2(11f, 26f), new Vector2(18f, 36f), LevelPropDesigns.Stone),
             ],
             Pieces =

@@ -18,10 +18,10 @@ public static class Level10
     {
         Number = 10,
         Goal = "Find 10 cakes and bring them to the party table.",
-        Story = "It's the big birthday party, and the twins have hidden all 10 cakes in the house and the garden! " +
-            "Bring them to the party table on the lawn before the guests arrive: you can carry five at a time. " +
-            "The puppy fetches and the cat tags along. Four grown-ups are on the lookout: hide under the box when one comes close.",
-        Spawn = new Vector2(0f, -8f),
+        Story = "Party day! The twins hid all 10 cakes in the house and the garden. " +
+            "Bring them to the party table on the lawn, five at a time, before the guests arrive. " +
+            "The puppy fetches and the cat tags along. Four grown-ups keep watch: hide under the box when one comes close.",
+        Spawn = new Vector2(0f, -7.5f),
         TimeLimit = 270,
         Place = new()
         {
