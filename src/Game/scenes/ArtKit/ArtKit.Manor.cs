@@ -135,7 +135,7 @@ public static partial class ArtKit
         Ball("Cushion", (0, 0.66, -0.17), (0.42, 0.32, 0.12), Palette.PartyYellow));
 
     /// <summary>An upright piano against its back (-Z), its stool in front.</summary>
-    public static ModelPart PianoDesign() => Joint("Piano", (0, 0, 0),
+    public static ModelPart UprightPianoDesign() => Joint("UprightPiano", (0, 0, 0),
         Box("Body", (0, 0.65, -0.25), (1.5, 1.3, 0.6), ManorColours.PianoBlack).WithShadow(),
         Box("Keybed", (0, 0.74, 0.12), (1.44, 0.08, 0.26), ManorColours.PianoBlack),
         Box("Keys", (0, 0.79, 0.14), (1.3, 0.03, 0.2), Palette.White),
@@ -164,7 +164,7 @@ public static partial class ArtKit
         Cone("Beak", (0.35, 0.5, 0.35), 0.05, 0.06, Palette.MachineOrange, (90, 0, 0)));
 
     /// <summary>A wheelbarrow, its wheel to +Z, a sack of compost in the tray.</summary>
-    public static ModelPart WheelbarrowDesign() => Joint("Wheelbarrow", (0, 0, 0),
+    public static ModelPart CompostBarrowDesign() => Joint("CompostBarrow", (0, 0, 0),
         Box("Tray", (0, 0.5, 0.05), (0.6, 0.3, 0.8), Palette.MachineGreen, (-6, 0, 0)).WithShadow(),
         Ball("Load", (0, 0.68, 0.05), (0.5, 0.2, 0.66), LevelPropDesigns.Soil),
         Tube("Wheel", (0, 0.18, 0.55), 0.36, 0.08, Palette.Rubber, (0, 0, 90)),

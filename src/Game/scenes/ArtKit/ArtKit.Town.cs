@@ -157,7 +157,7 @@ public static partial class ArtKit
     }
 
     /// <summary>A round café table with a chair on each side (along X), 1.7 m from chair to chair.</summary>
-    public static ModelPart CafeTableDesign() => Joint("CafeTable", (0, 0, 0),
+    public static ModelPart BistroTableDesign() => Joint("BistroTable", (0, 0, 0),
         Tube("Top", (0, 0.74, 0), 0.8, 0.04, Palette.Linen).WithShadow(),
         Tube("Stem", (0, 0.37, 0), 0.07, 0.72, Palette.Rubber),
         Tube("Foot", (0, 0.02, 0), 0.44, 0.04, Palette.Rubber),

@@ -90,9 +90,9 @@ public static class Level09
                 new(Crate, -16.5f, 25.25f, 15f),
 
                 // Café.
-                new(CafeTable, 14f, 7f),
-                new(CafeTable, 16.3f, 11f),
-                new(CafeTable, 13.6f, 13.6f),
+                new(BistroTable, 14f, 7f),
+                new(BistroTable, 16.3f, 11f),
+                new(BistroTable, 13.6f, 13.6f),
                 new(Counter, 17.58f, 13f, -90f, Length: 4f),
                 new(Fridge, 17.5f, 5f, -90f),
 

@@ -118,7 +118,7 @@ public static class Level10
                 new(Rug, 5.5f, 22f, Length: 4f, Depth: 2.6f),
                 new(Table, 5.5f, 22f),
                 new(Armchair, 1.2f, 22f, 90f),
-                new(Piano, 9.5f, 28.2f, 180f),
+                new(UprightPiano, 9.5f, 28.2f, 180f),
                 new(Lamp, 0.6f, 28.4f),
 
                 // Bedroom, with the bath behind the door.
@@ -189,7 +189,7 @@ public static class Level10
                 new(PaddlingPool, 8f, -3f),
                 new(VegetablePatch, -7.5f, -5f, Length: 5f, Depth: 3f),
                 new(Sandpit, 9f, 11.5f),
-                new(Wheelbarrow, 11f, -7.5f, 90f),
+                new(CompostBarrow, 11f, -7.5f, 90f),
                 new(Tree, -5f, 0f),
                 new(Tree, 12f, 0f),
                 new(Tree, -19.5f, 13.5f),

@@ -64,7 +64,7 @@ public enum PropKind
     Kiosk,
     PhoneBox,
     FirTree,
-    CafeTable,
+    BistroTable,
     Planter,
 
     // The big house and its garden.
@@ -74,10 +74,10 @@ public enum PropKind
     Trampoline,
     Swing,
     Armchair,
-    Piano,
+    UprightPiano,
     Wardrobe,
     PaddlingPool,
-    Wheelbarrow,
+    CompostBarrow,
     VegetablePatch,
     PlantTable,
 }

@@ -51,16 +51,16 @@ public static class LevelProps
         PropKind.Kiosk => (new(1.8f, 2f, 1.8f), true),
         PropKind.PhoneBox => (new(1f, 2.3f, 1f), false),
         PropKind.FirTree => (new(2f, 1.2f, 2f), true),
-        PropKind.CafeTable => (new(1.7f, 0.8f, 0.8f), false),
+        PropKind.BistroTable => (new(1.7f, 0.8f, 0.8f), false),
         PropKind.Planter => (new(1.3f, 0.65f, 1.3f), false),
         PropKind.PartyTable => (new(2.5f, 0.8f, 1.1f), false),
         PropKind.Trampoline => (new(2.4f, 0.7f, 2.4f), true),
         PropKind.Swing => (new(2.6f, 2.1f, 1.6f), false),
         PropKind.Armchair => (new(0.95f, 0.9f, 0.85f), false),
-        PropKind.Piano => (new(1.5f, 1.3f, 1.3f), false),
+        PropKind.UprightPiano => (new(1.5f, 1.3f, 1.3f), false),
         PropKind.Wardrobe => (new(1.2f, 2.1f, 0.6f), false),
         PropKind.PaddlingPool => (new(2f, 0.35f, 2f), true),
-        PropKind.Wheelbarrow => (new(0.7f, 0.7f, 1.6f), false),
+        PropKind.CompostBarrow => (new(0.7f, 0.7f, 1.6f), false),
         PropKind.PlantTable => (new(1.6f, 0.85f, 0.6f), false),
         _ => (Vector3.Zero, false),
     };
@@ -196,8 +196,8 @@ public static class LevelProps
             case PropKind.FirTree:
                 Scenery(holder, ArtKit.FirTreeDesign());
                 break;
-            case PropKind.CafeTable:
-                Scenery(holder, ArtKit.CafeTableDesign());
+            case PropKind.BistroTable:
+                Scenery(holder, ArtKit.BistroTableDesign());
                 break;
             case PropKind.Planter:
                 Scenery(holder, ArtKit.PlanterDesign());
@@ -220,8 +220,8 @@ public static class LevelProps
             case PropKind.Armchair:
                 Scenery(holder, ArtKit.ArmchairDesign());
                 break;
-            case PropKind.Piano:
-                Scenery(holder, ArtKit.PianoDesign());
+            case PropKind.UprightPiano:
+                Scenery(holder, ArtKit.UprightPianoDesign());
                 break;
             case PropKind.Wardrobe:
                 Scenery(holder, ArtKit.WardrobeDesign());
@@ -229,8 +229,8 @@ public static class LevelProps
             case PropKind.PaddlingPool:
                 Scenery(holder, ArtKit.PaddlingPoolDesign());
                 break;
-            case PropKind.Wheelbarrow:
-                Scenery(holder, ArtKit.WheelbarrowDesign());
+            case PropKind.CompostBarrow:
+                Scenery(holder, ArtKit.CompostBarrowDesign());
                 break;
             case PropKind.VegetablePatch:
                 Scenery(holder, ArtKit.VegetablePatchDesign(length, depth));
