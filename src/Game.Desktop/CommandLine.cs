@@ -32,7 +32,9 @@ internal static class CommandLine
                 + "story (the story panel), cutscene (the first cut scene), pause (the pause panel), loading (the pause panel's Restart, "
                 + "halfway through its loading panel), restart (the pause panel's Restart, "
                 + "through its loading panel to the new scene), won, lost (the outcome panels; lost runs the countdown "
-                + $"{RoutePlayer.HurryScale} times as fast). won+next, won+restart, won+menu, lost+restart and lost+menu press that "
+                + $"{RoutePlayer.HurryScale} times as fast), firsttry (a search played as a first-time player: the arrow's way with "
+                + "the keys, the box (C) when a \"!\" shows; it ends on whichever outcome comes). won+next, won+restart, won+menu, "
+                + "lost+restart, lost+menu, firsttry+restart and firsttry+menu press that "
                 + "outcome button too. The route clicks with the mouse and walks and pauses with the keys (WASD, P). "
                 + "With --bench the figures come for the whole run and for each phase (play, loading, after).",
             HelpName = "NAME",

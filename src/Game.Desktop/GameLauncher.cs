@@ -100,6 +100,9 @@ internal static class GameLauncher
             if (Game.StoredRange.OpenLevel() < level)
                 Game.GamePrefs.SetOpenLevelNumber(Math.Min(level, Game.GamePlayReferences.LastLevel));
         }
+        // A route plays as someone who knows the game, but for the one that plays the tutorial.
+        if (arguments.Route is { } played && !RoutePlayer.PlaysTheTutorial(played))
+            Game.Tutorials.MarkAllSeen();
         LaunchOptions.Offline = arguments.Offline;
         var testRun = arguments.ScreenshotPath is not null || arguments.Bench || arguments.Route is not null;
         var options = new DesktopOptions
@@ -117,6 +120,10 @@ internal static class GameLauncher
             Icons = GameIcon.Images(),
         };
         var host = new DesktopHost(options);
+        // The game's Quit ends the frame loop the way the window's close button does, so the store
+        // and the log are closed on the same way out.
+        if (Game.Device.Application is Game.DesktopQuit quit)
+            quit.QuitRequested += host.RequestClose;
         var crashed = false;
         try
         {

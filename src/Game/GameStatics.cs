@@ -30,6 +30,7 @@ public static class GameStatics
         GamePlayBtns.instance = null!;
         TargetSpawner.targetSpawner = null!;
         DropPoint.dropPoint = null!;
+        tutorial.instance = null!;
         ManageCoins.instance = null!;
         SoundController.instance = null!;
         Daily_Reward_Controller.instance = null!;
@@ -46,6 +47,7 @@ public static class GameStatics
         LevelSelection.SelectedLevel = 0;
 
         Device.UseDesktopStandIns();
+        Device.AddressFallback = null;
         LocalClock.UseSystemClock();
     }
 }

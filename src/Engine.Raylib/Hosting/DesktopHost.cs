@@ -42,6 +42,7 @@ public sealed class DesktopHost : IDisposable
     private WindowPlacement _lastSeen;
     private double _placementChangedAt = -1;
     private bool _disposed;
+    private bool _closeRequested;
 
     /// <summary>Opens the window and the sound device and makes the runtime with every engine system.</summary>
     public DesktopHost(DesktopOptions options)
@@ -56,6 +57,7 @@ public sealed class DesktopHost : IDisposable
         EngineServices.InstallAll(Runtime, new DesktopDrawing(options, _backend));
         Input = new RaylibInputSource(InputBindings.Load());
         Runtime.InputSource = Input;
+        Clipboard.Use(SetClipboardText);
         if (Runtime.GetSystem<AudioSystem>() is { } audio)
             audio.Output = _audio;
     }
@@ -93,8 +95,14 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Whether the sound is muted because the window does not have the focus.</summary>
     public bool IsSoundMuted => _audio is RaylibAudioOutput { Muted: true };
 
-    /// <summary>Whether the window's close button was pressed.</summary>
-    public static bool CloseRequested => WindowShouldClose();
+    /// <summary>Whether the window's close button was pressed, or the game asked to close (<see cref="RequestClose"/>).</summary>
+    public bool CloseRequested => _closeRequested || WindowShouldClose();
+
+    /// <summary>
+    /// Ends <see cref="Run"/> after the frame that is running, as the window's close button does:
+    /// the game's own Quit comes here.
+    /// </summary>
+    public void RequestClose() => _closeRequested = true;
 
     /// <summary>
     /// Runs frames until the window is closed, or for <see cref="DesktopOptions.Frames"/> frames,
@@ -194,6 +202,8 @@ public sealed class DesktopHost : IDisposable
         for (var i = _backend.Count - 1; i >= 0; i--)
             _backend[i].Dispose();
         _audio.Dispose();
+        Input.Dispose();
+        Clipboard.Use(null);
         CloseWindow();
     }
 

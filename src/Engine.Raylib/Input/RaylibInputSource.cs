@@ -11,13 +11,17 @@ namespace SeekStash.Engine.Raylib.Input;
 /// interface draw in, so a click lands on what is drawn under it at any window size or scale.
 /// </summary>
 /// <remarks>
-/// Keyboard: through the <see cref="Bindings"/>. Mouse: pointer 0 (held with the left button), the
+/// Keyboard: through the <see cref="Bindings"/>; a key tapped between two frames counts as held
+/// for one. Mouse: pointer 0 (held with the left button, and for one frame after a click that came
+/// and went between two frames), the
 /// wheel, and dragging with the right button turns the camera ("Look X", "Look Y"). Gamepad: the
 /// left stick and the pad walk, the right stick looks, A interacts and presses the focused button
 /// ("Interact", "Submit"), B is the back key (button "Back" and <see cref="Key.Back"/>), Start
-/// pauses ("Pause"). Touches beyond the first are pointers from 1 on.
+/// pauses ("Pause"), Y puts the box on ("Camouflage"), X sets off the super attack
+/// ("SuperAttack") and Select skips the tutorial ("Skip"). Touches beyond the first are pointers
+/// from 1 on.
 /// </remarks>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     /// <summary>Look-axis units per pixel of a right-button mouse drag.</summary>
     public const float LookPerPixel = 0.1f;
@@ -26,6 +30,9 @@ public sealed class RaylibInputSource : IInputSource
     public const float StickDeadZone = 0.2f;
 
     private readonly HashSet<Key> _held = [];
+    private QuickClicks? _quickClicks;
+    private bool _listening;
+    private bool _leftReported;
 
     /// <summary>Makes the source with the given key bindings.</summary>
     public RaylibInputSource(InputBindings bindings)
@@ -35,6 +42,13 @@ public sealed class RaylibInputSource : IInputSource
 
     /// <summary>The key bindings in use; they can be changed at any time.</summary>
     public InputBindings Bindings { get; set; }
+
+    /// <summary>Lets go of the display connection that watches for quick clicks.</summary>
+    public void Dispose()
+    {
+        _quickClicks?.Dispose();
+        _quickClicks = null;
+    }
 
     /// <inheritdoc />
     public void Fill(InputFrame frame)
@@ -49,6 +63,14 @@ public sealed class RaylibInputSource : IInputSource
             if (IsKeyDown(device))
                 _held.Add(key);
         }
+        // A key pressed and let go between two frames is up again by now; the window's queue
+        // still has the press, and it counts as held for this one frame, so a quick tap is
+        // never lost.
+        for (var pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
+        {
+            if (KeyMap.ToKey((KeyboardKey)pressed) is var key and not Key.None)
+                _held.Add(key);
+        }
         // Alt+Enter switches fullscreen; it must not also press the focused button.
         if (_held.Contains(Key.LeftAlt) || _held.Contains(Key.RightAlt))
             _held.Remove(Key.Enter);
@@ -57,7 +79,24 @@ public sealed class RaylibInputSource : IInputSource
         Bindings.Apply(_held, frame);
 
         FillGamepad(frame);
-        FillPointers(frame, window, drawing);
+        FillPointers(frame, window, drawing, LeftHeld());
+    }
+
+    // The left button as the window has it, or held for this one frame when a press and its
+    // release both came since the last frame: a quick click is never lost.
+    private bool LeftHeld()
+    {
+        if (!_listening)
+        {
+            _listening = true;
+            _quickClicks = QuickClicks.Open();
+        }
+        var held = IsMouseButtonDown(MouseButton.Left);
+        var presses = _quickClicks?.TakePresses() ?? 0;
+        if (!held && !_leftReported && presses > 0 && IsCursorOnScreen())
+            held = true;
+        _leftReported = held;
+        return held;
     }
 
     /// <summary>
@@ -86,10 +125,13 @@ public sealed class RaylibInputSource : IInputSource
         if (!IsGamepadAvailable(pad))
             return;
         // Sticks report down as +Y; the game's forward and look-up are +1.
-        InputBindings.SetAxisFurthest(frame, "Horizontal", ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.LeftX)));
-        InputBindings.SetAxisFurthest(frame, "Vertical", -ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
-        InputBindings.SetAxisFurthest(frame, "Look X", ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.RightX)));
-        InputBindings.SetAxisFurthest(frame, "Look Y", -ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
+        var left = new Vector2(ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.LeftX)), -ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+        var right = new Vector2(ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.RightX)), -ApplyDeadZone(GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
+        InputBindings.SetAxisFurthest(frame, "Horizontal", left.X);
+        InputBindings.SetAxisFurthest(frame, "Vertical", left.Y);
+        InputBindings.SetAxisFurthest(frame, "Look X", right.X);
+        InputBindings.SetAxisFurthest(frame, "Look Y", right.Y);
+        frame.GamepadUsed = left != Vector2.Zero || right != Vector2.Zero || AnyPadButtonDown(pad);
         var padX = (IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight) ? 1 : 0) - (IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft) ? 1 : 0);
         var padY = (IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp) ? 1 : 0) - (IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown) ? 1 : 0);
         InputBindings.SetAxisFurthest(frame, "Horizontal", padX);
@@ -106,12 +148,28 @@ public sealed class RaylibInputSource : IInputSource
         }
         if (IsGamepadButtonDown(pad, GamepadButton.MiddleRight))
             frame.Buttons.Add("Pause");
+        if (IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft))
+            frame.Buttons.Add("SuperAttack");
+        if (IsGamepadButtonDown(pad, GamepadButton.RightFaceUp))
+            frame.Buttons.Add("Camouflage");
+        if (IsGamepadButtonDown(pad, GamepadButton.MiddleLeft))
+            frame.Buttons.Add("Skip");
     }
 
-    private static void FillPointers(InputFrame frame, Vector2 window, Vector2 drawing)
+    private static bool AnyPadButtonDown(int pad)
+    {
+        for (var b = GamepadButton.LeftFaceUp; b <= GamepadButton.RightThumb; b++)
+        {
+            if (IsGamepadButtonDown(pad, b))
+                return true;
+        }
+        return false;
+    }
+
+    private static void FillPointers(InputFrame frame, Vector2 window, Vector2 drawing, bool leftHeld)
     {
         var mouse = ToDrawingPixels(GetMousePosition(), window, drawing);
-        frame.Pointers.Add(new Pointer(0, mouse, IsMouseButtonDown(MouseButton.Left)));
+        frame.Pointers.Add(new Pointer(0, mouse, leftHeld));
         frame.Scroll = GetMouseWheelMove();
         if (IsMouseButtonDown(MouseButton.Right))
         {

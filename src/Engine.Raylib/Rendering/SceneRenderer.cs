@@ -167,7 +167,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         var height = Math.Max(Rl.GetRenderHeight(), 1);
         var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix((float)width / height);
         var frustum = new Frustum(viewProjection);
-        var environment = EnvironmentOf(settings, camera.Transform.Position);
+        var environment = EnvironmentOf(settings, camera.Transform.Position) with { SeeThrough = SeeThroughOf(camera, viewProjection, width, height) };
 
         var mergedRenderers = CheckMerged();
         var (dynamic, culled, unmergedStatic) = Collect(frustum, settings, environment.ViewPosition, LowDetailDistance(camera, 1f, height));
@@ -666,6 +666,27 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
+    }
+
+    // Scenery nearer to the eye than this much in front of the kept point is veiled; the kept
+    // character itself and the ground at its feet are farther than that.
+    private const float SeeThroughMargin = 0.7f;
+
+    private static Vector4 SeeThroughOf(Camera camera, in Matrix4x4 viewProjection, int width, int height)
+    {
+        if (camera.KeepInSight is not { } target || target.SceneObject.IsDestroyed || !target.SceneObject.IsActiveInScene)
+            return default;
+        var point = target.Position + new Vector3(0f, camera.KeepInSightHeight, 0f);
+        var depth = Vector3.Dot(point - camera.Transform.Position, camera.Transform.Forward);
+        if (depth <= SeeThroughMargin)
+            return default;
+        var clip = Vector4.Transform(new Vector4(point, 1f), viewProjection);
+        if (clip.W <= 0f)
+            return default;
+        var x = (clip.X / clip.W * 0.5f + 0.5f) * width;
+        var y = (clip.Y / clip.W * 0.5f + 0.5f) * height;
+        var radius = camera.KeepInSightRadius * height * 0.5f / (MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * depth);
+        return new Vector4(x, y, radius, depth - SeeThroughMargin);
     }
 
     private static FrameEnvironment EnvironmentOf(RenderSettings s, Vector3 eye)

@@ -116,11 +116,22 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         // Depth where fog starts, and 1 / (end - start).
         uniform vec2 fogRange;
+        // The circle round the character kept in sight (centre in pixels, radius in pixels, 0 for
+        // none) and the depth nearer than which what is drawn there is only a veil.
+        uniform vec4 seeThrough;
 
         out vec4 finalColor;
 
         void main()
         {
+            if (seeThrough.z > 0.0)
+            {
+                vec2 d = gl_FragCoord.xy - seeThrough.xy;
+                // A screen door: every other pixel goes, so the character shows through.
+                if (dot(d, d) < seeThrough.z * seeThrough.z && 1.0 / gl_FragCoord.w < seeThrough.w
+                    && mod(floor(gl_FragCoord.x) + floor(gl_FragCoord.y), 2.0) < 1.0)
+                    discard;
+            }
             vec4 color = vec4(fragLight, fragAlpha);
         #ifdef TEXTURED
             if (textureMode == 1)

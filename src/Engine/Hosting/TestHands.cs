@@ -17,6 +17,9 @@ public sealed class TestHands : IInputSource
     /// <summary>The window size the host reports.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
 
+    /// <summary>Whether the axes and named buttons held come from a gamepad (else from no device in particular).</summary>
+    public bool FromGamepad { get; set; }
+
     /// <summary>Holds a device axis at <paramref name="value"/> (0 releases it).</summary>
     public void SetAxis(string name, float value)
     {
@@ -66,5 +69,6 @@ public sealed class TestHands : IInputSource
             frame.Keys.Add(k);
         foreach (var p in _pointers.Values)
             frame.Pointers.Add(p);
+        frame.GamepadUsed = FromGamepad && (_axes.Count > 0 || _buttons.Count > 0);
     }
 }

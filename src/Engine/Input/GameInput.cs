@@ -15,9 +15,18 @@ public static class GameInput
     private static readonly HashSet<Key> KeysBefore = [];
     private static readonly Dictionary<int, bool> PointersBefore = [];
     private static readonly HashSet<string> Scratch = new(StringComparer.Ordinal);
+    private static readonly bool[] UsedBefore = new bool[Enum.GetValues<InputDevice>().Length];
 
     /// <summary>Window size in pixels.</summary>
     public static Vector2 ScreenSize => Device.ScreenSize;
+
+    /// <summary>
+    /// The device the player took up last: the one that began to be used in the latest frame in
+    /// which one began (a key went down, a pointer was pressed, a pad button or stick moved).
+    /// Holding a key while touching the screen keeps whichever came last. The keyboard until
+    /// anything is used.
+    /// </summary>
+    public static InputDevice LastDevice { get; private set; }
 
     /// <summary>Pointers this frame.</summary>
     public static IReadOnlyList<Pointer> Pointers => Device.Pointers;
@@ -97,6 +106,8 @@ public static class GameInput
         ButtonsBefore.Clear();
         KeysBefore.Clear();
         PointersBefore.Clear();
+        Array.Clear(UsedBefore);
+        LastDevice = InputDevice.Keyboard;
     }
 
     internal static void Sample(IInputSource? source)
@@ -124,5 +135,23 @@ public static class GameInput
         Device.Clear();
         Device.ScreenSize = size;
         source?.Fill(Device);
+        NoteDevices();
+    }
+
+    private static void NoteDevices()
+    {
+        var pointer = false;
+        foreach (var p in Device.Pointers)
+            pointer |= p.Held;
+        Note(InputDevice.Keyboard, Device.Keys.Count > 0);
+        Note(InputDevice.Gamepad, Device.GamepadUsed);
+        Note(InputDevice.Pointer, pointer);
+    }
+
+    private static void Note(InputDevice device, bool used)
+    {
+        if (used && !UsedBefore[(int)device])
+            LastDevice = device;
+        UsedBefore[(int)device] = used;
     }
 }

@@ -11,7 +11,8 @@ namespace SeekStash.Engine.Input;
 /// <remarks>
 /// Defaults: WASD and the arrow keys walk ("Horizontal", "Vertical"; forward is +1), E and I
 /// interact, Escape is the back key (button "Back" and <see cref="Key.Back"/>), Space and Enter
-/// press the focused button ("Submit"), P pauses ("Pause"). The stored form is
+/// press the focused button ("Submit"), P pauses ("Pause"), C puts the box on and takes it off
+/// ("Camouflage"), Q sets off the super attack ("SuperAttack"). The stored form is
 /// <c>Move Left=A,Left;Interact=E,I;...</c>; an action it lacks keeps its default, and names it
 /// does not know are skipped, so an older or a damaged line never takes the controls away.
 /// </remarks>
@@ -30,6 +31,8 @@ public sealed class InputBindings
         new("Back", "Back", AlsoKey: Key.Back),
         new("Submit", "Submit"),
         new("Pause", "Pause"),
+        new("Camouflage", "Camouflage"),
+        new("Super Attack", "SuperAttack"),
     ];
 
     private static readonly Dictionary<string, Key[]> Defaults = new(StringComparer.Ordinal)
@@ -42,6 +45,8 @@ public sealed class InputBindings
         ["Back"] = [Key.Escape],
         ["Submit"] = [Key.Space, Key.Enter],
         ["Pause"] = [Key.P],
+        ["Camouflage"] = [Key.C],
+        ["Super Attack"] = [Key.Q],
     };
 
     private readonly Dictionary<string, Key[]> _keys = new(StringComparer.Ordinal);

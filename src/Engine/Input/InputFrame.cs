@@ -23,6 +23,9 @@ public sealed class InputFrame
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
 
+    /// <summary>Whether a gamepad button is held or a stick is off centre (the source says so; keys and pointers speak for themselves).</summary>
+    public bool GamepadUsed { get; set; }
+
     /// <summary>Empties the frame for the next fill.</summary>
     public void Clear()
     {
@@ -31,6 +34,7 @@ public sealed class InputFrame
         Keys.Clear();
         Pointers.Clear();
         Scroll = 0;
+        GamepadUsed = false;
     }
 }
 

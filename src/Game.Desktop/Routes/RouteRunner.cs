@@ -41,7 +41,7 @@ internal static class RouteRunner
         {
             var clock = Stopwatch.StartNew();
             var after = -1;
-            while (!DesktopHost.CloseRequested)
+            while (!host.CloseRequested)
             {
                 if (after < 0)
                 {

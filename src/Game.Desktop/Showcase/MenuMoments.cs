@@ -19,6 +19,9 @@ internal enum MenuMoment
 
     /// <summary>Play pressed: the loading panel on its way to the mode selection.</summary>
     Loading,
+
+    /// <summary>The privacy policy's page asked for; where nothing can open it, its address to copy.</summary>
+    Address,
 }
 
 /// <summary>
@@ -59,6 +62,11 @@ internal static class MenuMoments
                 Press(SettingsButton);
             else if (Moment == MenuMoment.Loading)
                 Press(PlayButton);
+            else if (Moment == MenuMoment.Address)
+            {
+                Press("Menu/Privacy");
+                Press("Menu/PrivacyPolicy/Box/ReadPolicy");
+            }
         }
 
         private void Press(string path) => SceneObject.Scene!.Find(path)!.GetComponent<UiButton>()!.Submit();

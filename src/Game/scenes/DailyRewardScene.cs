@@ -50,6 +50,16 @@ internal static class DailyRewardScene
             calendar.RewardListButtons.Add(DayTile(box, day, click));
 
         var line = Image(box, "Countdown", new Vector2(0, -362), new Vector2(980, 92), Style.Inset.WithAlpha(0.12f), Style.Pill).SceneObject;
+        // Where it says "Claim", the line claims the waiting day: it must not only look clickable.
+        var claimLine = line.AddComponent<ClaimLine>();
+        claimLine.calendar = calendar;
+        claimLine.button = line.AddComponent<UiButton>();
+        claimLine.button.TargetGraphic = line.GetComponent<UiImage>();
+        claimLine.button.NormalColor = Style.LitTints.Normal;
+        claimLine.button.HoveredColor = Style.LitTints.Hovered;
+        claimLine.button.PressedColor = Style.LitTints.Pressed;
+        claimLine.button.DisabledColor = Color.White;
+        claimLine.button.OnClick.AddListener(claimLine.ClaimReady);
         // The caption ends just left of the middle and the time starts just right of it.
         var caption = Label<RichTextLabel>(line, "text_String", "Next reward in", new Vector2(-245, 0), new Vector2(450, 80), 44f, Style.Ink, HorizontalTextAlignment.Right);
         var clock = Label<RichTextLabel>(line, "text_Time", "", new Vector2(235, 0), new Vector2(430, 80), 52f, Style.Rust, HorizontalTextAlignment.Left);

@@ -127,6 +127,45 @@ public sealed class RendererTests : IDisposable
         Assert.True(shaded < open * 0.85, $"the ground under the box's new place ({shaded:0}) should be darker than before ({open:0})");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_stands_in_front_of_the_character_kept_in_sight_is_drawn_as_a_veil(bool keep)
+    {
+        _scene.Frame();
+        var camera = RenderWorld.Current!.MainCamera!;
+        // Something to keep in sight three metres behind the red box, as the camera sees it.
+        var behind = ShowcaseScene.RedBoxCentre + System.Numerics.Vector3.Normalize(ShowcaseScene.RedBoxCentre - camera.Transform.Position) * 3f;
+        var kept = new SceneObject(_scene.Host.Scene, "Kept");
+        kept.Transform.Position = behind - new System.Numerics.Vector3(0f, camera.KeepInSightHeight, 0f);
+        camera.KeepInSight = keep ? kept.Transform : null;
+        try
+        {
+            var shot = _scene.Frame();
+            var (cx, cy) = RenderedScene.PixelOf(ShowcaseScene.RedBoxCentre);
+            var red = 0;
+            var seen = 0;
+            for (var y = cy - 4; y <= cy + 4; y++)
+            {
+                for (var x = cx - 4; x <= cx + 4; x++)
+                {
+                    var (r, g, b, _) = shot.GetPixel(x, y);
+                    seen++;
+                    if (IsRed(r, g, b))
+                        red++;
+                }
+            }
+            if (keep)
+                Assert.InRange(red, seen / 3, seen * 2 / 3);
+            else
+                Assert.Equal(seen, red);
+        }
+        finally
+        {
+            camera.KeepInSight = null;
+        }
+    }
+
     [Fact]
     public void A_screenshot_is_written_as_a_png()
     {

@@ -48,6 +48,8 @@ public sealed class InputBindingsTests
     [InlineData(Key.Space, "Submit")]
     [InlineData(Key.Enter, "Submit")]
     [InlineData(Key.P, "Pause")]
+    [InlineData(Key.C, "Camouflage")]
+    [InlineData(Key.Q, "SuperAttack")]
     public void Keys_hold_their_buttons(Key key, string button)
     {
         var frame = Press(new InputBindings(), key);

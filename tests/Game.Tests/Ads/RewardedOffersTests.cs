@@ -79,6 +79,7 @@ public sealed class MoreTimeOfferTests : GamePlayHost
         Host.Step();
 
         Assert.False(Shown(WatchAdPanel));
-        Assert.Equal(left + GamePlayBtns.instance.rewardTime, Timer.timeRemaining, 1);
+        // The frames of the click on the offer and the one after the ad run the countdown too.
+        Assert.InRange(Timer.timeRemaining, left + GamePlayBtns.instance.rewardTime - 0.1f, left + GamePlayBtns.instance.rewardTime);
     }
 }

@@ -34,6 +34,11 @@ public class GameHost : IDisposable
     {
     }
 
+    /// <summary>A start on a store in memory; with <paramref name="newPlayer"/> the game teaches its controls and explains its panels as on a new install.</summary>
+    protected GameHost(bool newPlayer) : this(new Start(NewPlayer: newPlayer))
+    {
+    }
+
     private GameHost(Start start)
     {
         if (start.Culture is { } culture)
@@ -49,6 +54,10 @@ public class GameHost : IDisposable
             StoredSettings.Open(start.DataDirectory);
         // The player answered the ad consent dialog on an earlier start; the ad tests ask again.
         StoredSettings.WriteInt(AdConsent.Key, 1);
+        // The player of most tests knows the game: no tutorial takes the controls, no panel
+        // covers the screen to explain something once.
+        if (!start.NewPlayer)
+            Tutorials.MarkAllSeen();
         // The same hiding places and patrols in every run of a test.
         GameRandom.Seed(7);
         Host = new HeadlessHost();
@@ -77,9 +86,9 @@ public class GameHost : IDisposable
     public static float TimeScale => Clock.TimeScale;
 
     /// <summary>Starts the game from its first scene, after <paramref name="storedBefore"/> wrote what the store is to hold.</summary>
-    public static GameHost Boot(string dataDirectory, CultureInfo? culture = null, TestClock? clock = null, Action? storedBefore = null)
+    public static GameHost Boot(string dataDirectory, CultureInfo? culture = null, TestClock? clock = null, Action? storedBefore = null, bool newPlayer = false)
     {
-        var game = new GameHost(new Start(dataDirectory, culture, clock, GameScenes: true));
+        var game = new GameHost(new Start(dataDirectory, culture, clock, GameScenes: true, NewPlayer: newPlayer));
         storedBefore?.Invoke();
         game.Host.Start(Game.GameScenes.First);
         return game;
@@ -96,10 +105,19 @@ public class GameHost : IDisposable
         return game;
     }
 
-    /// <summary>Starts one of the game's scenes directly, on a store that lives only in memory unless a directory is given.</summary>
-    public static GameHost StartScene(string scene, string dataDirectory = "", Action? storedBefore = null, TestClock? clock = null)
+    /// <summary>Boots to the main menu as a returning player finds it: the privacy policy accepted by mouse and the reward popup closed.</summary>
+    public static GameHost BootToOpenMenu(string dataDirectory)
     {
-        var game = new GameHost(new Start(dataDirectory, null, clock, GameScenes: true));
+        var game = BootToMenu(dataDirectory);
+        game.Host.Click("Menu/PrivacyPolicy/Box/Accept");
+        game.Host.Click("Menu/RewardPopup/Box/Close");
+        return game;
+    }
+
+    /// <summary>Starts one of the game's scenes directly, on a store that lives only in memory unless a directory is given.</summary>
+    public static GameHost StartScene(string scene, string dataDirectory = "", Action? storedBefore = null, TestClock? clock = null, bool newPlayer = false)
+    {
+        var game = new GameHost(new Start(dataDirectory, null, clock, GameScenes: true, NewPlayer: newPlayer));
         storedBefore?.Invoke();
         game.Host.Start(scene);
         return game;
@@ -140,7 +158,7 @@ public class GameHost : IDisposable
         CultureInfo.CurrentUICulture = _uiCulture;
     }
 
-    private sealed record Start(string DataDirectory = "", CultureInfo? Culture = null, TestClock? Clock = null, bool GameScenes = false);
+    private sealed record Start(string DataDirectory = "", CultureInfo? Culture = null, TestClock? Clock = null, bool GameScenes = false, bool NewPlayer = false);
 }
 
 /// <summary>

@@ -7,7 +7,7 @@ using SeekStash.Engine.Navigation;
 namespace SeekStash.Game.Tests;
 
 /// <summary>A headless game started in the gameplay scene, with a player's hands for its screens.</summary>
-public class GamePlayHost : GameHost
+public class GamePlayHost(bool newPlayer = false) : GameHost(newPlayer)
 {
     private readonly List<Vector3> route = [];
 

@@ -196,6 +196,6 @@ public sealed class LevelPlayer(GameHost game, string scene = GamePlayScene.Name
             Host.Release(Stick);
             stickHeld = false;
         }
-        Host.TapKey(Key.C);
+        Host.PressBoundKey(Key.C);
     }
 }

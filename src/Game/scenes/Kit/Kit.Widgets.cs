@@ -200,11 +200,12 @@ internal static partial class Kit
         return (layer, box);
     }
 
-    /// <summary>The round close button in the top-right corner of a dialog box.</summary>
+    /// <summary>The round close button in the top-right corner of a dialog box, which the back key presses too.</summary>
     public static UiButton CloseCross(SceneObject box, Vector2 boxSize, Action onClick)
     {
         var at = new Vector2(boxSize.X / 2 - 70, boxSize.Y / 2 - 60);
         var button = Button(box, "Close", "", at, new Vector2(96, 96), Style.Danger with { Face = Style.Circle }, onClick);
+        button.SceneObject.AddComponent<BackKeyButton>();
         Decor(button.SceneObject, "Cross", Vector2.Zero, new Vector2(48, 48), Style.White, Style.Icon(SpriteShape.Cross));
         return button;
     }

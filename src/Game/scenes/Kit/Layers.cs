@@ -12,10 +12,18 @@ internal static class Layers
     public const int Hud = 20;
     public const int CutSceneCaption = 25;
     public const int Panels = 30;
+
+    /// <summary>Above the story and outcome panels: what is explained once (the box) and what an outcome offers (the double reward), with its no-connection panel.</summary>
+    public const int Explanation = 32;
+    public const int InLevelOffer = 33;
+    public const int InLevelNoConnection = 34;
     public const int Objective = 35;
     public const int Loading = 40;
     public const int Fade = 50;
     public const int Rating = 60;
+
+    /// <summary>The address of a page that could not be opened: above the dialogs that open pages (privacy, rating).</summary>
+    public const int Address = 65;
 
     // --- the menu screens -----------------------------------------------------------------------
 

@@ -13,6 +13,7 @@ namespace SeekStash.Game;
 internal static class Style
 {
     // --- colours --------------------------------------------------------------------------------
+    // The buttons' colours are deep enough for a white caption to stand out 4.5:1.
 
     public static readonly Color White = Color.White;
     public static readonly Color Black = Color.Black;
@@ -23,10 +24,10 @@ internal static class Style
     public static readonly Color Sun = Color.FromBytes(255, 226, 120, 235);
     public static readonly Color SunGlow = Color.FromBytes(255, 236, 160, 70);
     public static readonly Color Orange = Color.FromBytes(255, 170, 40);
-    public static readonly Color Teal = Color.FromBytes(38, 180, 170);
-    public static readonly Color Berry = Color.FromBytes(230, 70, 95);
-    public static readonly Color Slate = Color.FromBytes(120, 134, 160);
-    public static readonly Color Green = Color.FromBytes(90, 200, 90);
+    public static readonly Color Teal = Color.FromBytes(10, 132, 124);
+    public static readonly Color Berry = Color.FromBytes(204, 44, 76);
+    public static readonly Color Slate = Color.FromBytes(92, 104, 130);
+    public static readonly Color Green = Color.FromBytes(34, 134, 56);
     public static readonly Color Leaf = Color.FromBytes(90, 190, 100);
     public static readonly Color Cream = Color.FromBytes(255, 247, 230);
     public static readonly Color Ink = Color.FromBytes(62, 44, 30);
@@ -57,6 +58,12 @@ internal static class Style
 
     /// <summary>The controls over a level's world.</summary>
     public static readonly Color HudYellow = new(0.98f, 0.75f, 0.2f);
+
+    /// <summary>
+    /// The soft band behind a line of text that stands on the sky (the menu's tagline): light
+    /// text on the bare sky is too faint to read.
+    /// </summary>
+    public static readonly Color SkyTextPlate = new(0.11f, 0.2f, 0.38f, 0.55f);
 
     /// <summary>The back of the coin counter on the menu screens.</summary>
     public static readonly Color CounterBack = new(0.05f, 0.1f, 0.25f, 0.45f);
@@ -127,13 +134,16 @@ internal static class Style
     // --- the focus frame ------------------------------------------------------------------------
 
     /// <summary>
-    /// A focused button shows its hovered tint, and on a menu screen a white frame that beats
-    /// softly around it.
+    /// A focused button shows its hovered tint and a frame that beats softly around it: a white
+    /// band between two dark edges, so that one of them stands out at least 3:1 from any colour
+    /// behind it.
     /// </summary>
     public static class Focus
     {
         public static readonly Color Colour = White;
-        public const float Width = 9f;
+        public static readonly Color Edge = Color.FromBytes(20, 16, 12);
+        public const float Width = 7f;
+        public const float EdgeWidth = 4f;
         public const float Beat = 0.04f;
         public const float BeatSpeed = 1.2f;
     }
