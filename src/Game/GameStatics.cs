@@ -43,6 +43,7 @@ public static class GameStatics
         Timer.timerIsRunning = true;
         DropPoint.isLevelComplete = false;
         GarbageCollector.totallObjectToCollect = 0;
+        ExitVehicle.onExitVehicle = null;
 
         LevelSelection.SelectedLevel = 0;
 

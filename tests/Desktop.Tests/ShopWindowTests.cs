@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Raylib.Hosting;
 using SeekStash.Engine.Storage;
 using SeekStash.Engine.Ui;
@@ -75,7 +76,8 @@ public sealed class ShopWindowTests : IDisposable
     // Clicks the middle of the button at path where the window draws it, with the X server's mouse.
     private void Click(string path)
     {
-        Until(() => _host.Runtime.Scenes.Current.Find(path)?.GetComponent<UiButton>() is { CanBeClicked: true }, $"{path} to take a click");
+        Until(() => _host.Runtime.Scenes.Current.Find(path) is { } o && o.GetComponent<UiButton>() is { CanBeClicked: true } && !UiTestKit.IsMoving(o),
+            $"{path} to take a click");
         var at = _host.Runtime.Scenes.Current.Find(path)!.GetComponent<LayoutRect>()!.PixelRect.Center;
         _hands.Click(_host, at, Until);
     }

@@ -19,6 +19,7 @@ public sealed class AudioSystem : EngineSystem
     {
         AudioPause.IsPaused = false;
         AudioPause.IsHeld = false;
+        AudioMix.Reset();
     }
 
     /// <inheritdoc />
@@ -81,7 +82,7 @@ public sealed class AudioSystem : EngineSystem
                 _output.Start(source);
                 source.OutputPlayCount = source.PlayCount;
             }
-            _output.Update(source, source.Volume, held);
+            _output.Update(source, source.HeardVolume, held);
         }
         _output.EndFrame();
     }

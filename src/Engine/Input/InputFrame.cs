@@ -14,6 +14,9 @@ public sealed class InputFrame
     /// <summary>Keys held.</summary>
     public HashSet<Key> Keys { get; } = [];
 
+    /// <summary>Pad buttons held (on the first pad).</summary>
+    public HashSet<PadButton> PadButtons { get; } = [];
+
     /// <summary>Pointers over the window (held or hovering).</summary>
     public List<Pointer> Pointers { get; } = [];
 
@@ -32,6 +35,7 @@ public sealed class InputFrame
         Axes.Clear();
         Buttons.Clear();
         Keys.Clear();
+        PadButtons.Clear();
         Pointers.Clear();
         Scroll = 0;
         GamepadUsed = false;

@@ -499,6 +499,9 @@ internal sealed partial class RoutePlayer
         var o = _runtime.Scenes.Current.Find(path);
         if (o?.GetComponent<UiButton>() is not { CanBeClicked: true } || o.GetComponent<LayoutRect>() is not { } rect)
             return false;
+        // A player presses what is on a sliding panel once it stands still.
+        if (UiTestKit.IsMoving(o))
+            return false;
         centre = rect.PixelRect.Center;
         // Not covered by anything at its centre, as a player would find it.
         return _runtime.GetSystem<UiSystem>()?.HandlerObjectAt(centre) == o;

@@ -31,7 +31,7 @@ internal static class LookAtScenes
     public static string Summary =>
         "Showcase, ArtKit.ROW (" + string.Join(", ", Enum.GetNames<ShowcaseRow>()) + "), "
         + "Moment.MOMENT.LEVEL (" + string.Join(", ", LevelMoments.LevelMomentNames) + "; levels " + string.Join(", ", LevelMoments.SearchLevelNumbers) + "), "
-        + "Moment.Litter, " + string.Join(", ", TeachingMoments.All.Select(m => "Moment." + m)) + ", " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m)) + ", "
+        + "Moment.Litter, " + string.Join(", ", TeachingMoments.All.Select(m => "Moment." + m)) + ", " + string.Join(", ", PropMoments.All.Select(m => "Props." + m)) + ", " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m)) + ", "
         + string.Join(", ", AdMoments.All.Select(m => "Ads." + m)) + ", Ads.Bench, "
         + string.Join(", ", ShopMoments.All.Select(m => "Shop." + m))
         + ", Portrait.ITEM (" + string.Join(", ", Portraits.All) + ")";
@@ -44,6 +44,8 @@ internal static class LookAtScenes
         table.Add(new("Moment.Litter", LevelMoments.BuildPark));
         foreach (var moment in TeachingMoments.All)
             table.Add(new($"Moment.{moment}", scene => TeachingMoments.Build(scene, moment)));
+        foreach (var moment in PropMoments.All)
+            table.Add(new($"Props.{moment}", scene => PropMoments.Build(scene, moment)));
         foreach (var moment in LevelMoments.LevelMomentNames)
         {
             foreach (var level in LevelMoments.SearchLevelNumbers)

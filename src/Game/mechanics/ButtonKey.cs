@@ -6,7 +6,8 @@ namespace SeekStash.Game;
 
 /// <summary>
 /// A named input that presses an on-screen button, for players at a keyboard or a gamepad: the
-/// box button answers to "Camouflage" (C, or the pad's Y), the super attack to "SuperAttack".
+/// box button answers to "Camouflage" (C, or the pad's Y), the super attack to "SuperAttack", a
+/// vehicle's buttons to "Vehicle" (get out) and "Lift".
 /// The keys are whatever the player bound to the input.
 /// </summary>
 public sealed class ButtonKey : Script

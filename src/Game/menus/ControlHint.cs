@@ -7,7 +7,7 @@ namespace SeekStash.Game;
 /// <summary>
 /// A label that names the controls of the device the player uses, and changes with it: its text
 /// is one of three templates (keyboard, gamepad, on-screen), filled in by <see cref="ControlNames"/>
-/// from the key bindings kept in the stored settings.
+/// from the bindings in force (the player's, as the controls screen leaves them).
 /// </summary>
 public sealed class ControlHint : Script
 {
@@ -44,6 +44,6 @@ public sealed class ControlHint : Script
             InputDevice.Pointer when touch.Length > 0 => touch,
             _ => keyboard,
         };
-        label.Text = ControlNames.Fill(template, device, InputBindings.Load());
+        label.Text = ControlNames.Fill(template, device, GameInput.Bindings);
     }
 }

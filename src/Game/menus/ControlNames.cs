@@ -4,25 +4,21 @@ using SeekStash.Engine.Input;
 namespace SeekStash.Game;
 
 /// <summary>
-/// What a hint calls a control on the device the player uses: the bound key on a keyboard (so a
-/// rebound key is named as bound), the button or stick on a gamepad, the on-screen control's
-/// caption for a finger or the mouse. A control is an action of the key bindings ("Interact",
+/// What a hint calls a control on the device the player uses: the bound key on a keyboard and the
+/// bound button on a gamepad (so a rebound one is named as bound), the stick for walking and
+/// looking, the on-screen control's caption for a finger or the mouse. This is the one place the
+/// hints read the bindings from; pass <see cref="GameInput.Bindings"/>, the ones in force. A control is an action of the key bindings ("Interact",
 /// "Camouflage", "Super Attack", "Pause", "Back") or one of "Move", "Look" and "Skip".
 /// </summary>
 public static class ControlNames
 {
-    // The gamepad's buttons are fixed: the desktop's pad mapping gives each action one.
-    private static string Pad(string control) => control switch
+    // On a gamepad the sticks walk and look, Select skips, and each action has the button it is bound to.
+    private static string Pad(string control, InputBindings bindings) => control switch
     {
         "Move" => "the left stick",
         "Look" => "the right stick",
-        "Interact" or "Submit" => "A",
-        "Back" => "B",
-        "Pause" => "Start",
-        "Camouflage" => "Y",
-        "Super Attack" => "X",
         "Skip" => "Select",
-        _ => control,
+        _ => bindings.PadButtonFor(control) is var button and not PadButton.None ? InputNames.Of(button) : "(no button)",
     };
 
     // The captions of the on-screen controls.
@@ -44,7 +40,7 @@ public static class ControlNames
     /// <summary>The name of <paramref name="control"/> on <paramref name="device"/>, with the keyboard's <paramref name="bindings"/>.</summary>
     public static string For(string control, InputDevice device, InputBindings bindings) => device switch
     {
-        InputDevice.Gamepad => Pad(control),
+        InputDevice.Gamepad => Pad(control, bindings),
         InputDevice.Pointer => OnScreen(control),
         _ => control switch
         {

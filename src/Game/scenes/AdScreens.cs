@@ -65,12 +65,12 @@ internal static class AdScreens
     }
 
     /// <summary>The settings' row that asks the first start's question about personalised ads again.</summary>
-    public static void AdConsentRow(SceneObject box, Vector2 at)
+    public static void AdConsentRow(SceneObject box, Vector2 at, float width = 820f)
     {
-        var line = Rect(box, "AdConsent", at, new Vector2(820, 120));
-        Decor(line, "Back", Vector2.Zero, new Vector2(820, 120), Style.Inset, Style.Rounded);
-        Label(line, "Caption", "Ad choices", new Vector2(-160, 0), new Vector2(440, 100), 52f, Style.Ink, HorizontalTextAlignment.Left);
-        Button(line, "AskAgain", "Ask again", new Vector2(260, 0), new Vector2(220, 92), Style.Secondary with { FontSize = 40f },
+        var line = Rect(box, "AdConsent", at, new Vector2(width, 120));
+        Decor(line, "Back", Vector2.Zero, new Vector2(width, 120), Style.Inset, Style.Rounded);
+        Label(line, "Caption", "Ad choices", new Vector2(-width / 2 + 250, 0), new Vector2(440, 100), 52f, Style.Ink, HorizontalTextAlignment.Left);
+        Button(line, "AskAgain", "Ask again", new Vector2(width / 2 - 150, 0), new Vector2(220, 92), Style.Secondary with { FontSize = 40f },
             () => MobAdsNetwork.instance?.AskForConsentAgain());
     }
 

@@ -44,7 +44,7 @@ internal static class DailyRewardScene
         Label(open.SceneObject, "Caption", "Rewards", new Vector2(0, -78), new Vector2(240, 70), 44f);
         time.open = open;
 
-        var (popup, box) = Dialog(canvas, "RewardPopup", "Daily Rewards", PopupSize, sortOrder);
+        var (popup, box) = Dialog(canvas, "RewardPopup", "Daily Rewards", PopupSize, sortOrder, slide: SlideType.FromBottom);
         var calendar = box.AddComponent<Daily_Reward_Controller>();
         for (var day = 1; day <= Daily_Reward_Controller.Total_Days; day++)
             calendar.RewardListButtons.Add(DayTile(box, day, click));

@@ -54,6 +54,7 @@ public static class GamePlayScene
         Countdown(objective.PlayObjects);
         var panels = Canvas(root, "Panels", Layers.Panels).SceneObject;
         InLevelPanels(panels, refs, buttons);
+        refs.taskText.SceneObject.GetComponent<BookReadingScript>()!.coveredBy = objective.SceneObject;
         refs.levelComplete = OutcomePanel(panels, "LevelComplete", "Level complete!", buttons, withNext: true, offer: DoubleRewardOffer.AddTo);
         refs.lastLevelComplete = OutcomePanel(panels, "LastLevelComplete", "You finished every level!", buttons, withNext: false, offer: DoubleRewardOffer.AddTo);
         refs.levelFailed = OutcomePanel(panels, "LevelFailed", "Level failed", buttons, withNext: false, reward: false);

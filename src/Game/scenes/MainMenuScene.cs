@@ -50,7 +50,7 @@ public static class MainMenuScene
         ShopEntrances.Build(canvas, menu.NormalSounds);
         Wallet(canvas, menu.NormalSounds);
         menu.dailyRewardPanel = DailyRewardScene.Build(canvas, menu.NormalSounds, Layers.RewardPopup);
-        Settings(canvas, menu);
+        SettingsScreens.Build(canvas, menu);
         PrivacyPolicy(canvas, menu);
         ExitQuestion(canvas, menu);
         MenuNotices.Build(canvas, menu.NormalSounds);
@@ -60,45 +60,6 @@ public static class MainMenuScene
         var navigation = Navigation(scene);
         navigation.firstFocus = play;
         ProgressNotice.Build(navigation.SceneObject);
-    }
-
-    private static void Settings(SceneObject canvas, MenuButtons menu)
-    {
-        var (layer, box) = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(980, 900), Layers.Dialog, Style.Teal);
-        menu.SettingsPanel = layer;
-        (string Name, string Caption, int Index, float Y)[] rows =
-        [
-            ("Sound", "Sound", 0, 230),
-            ("Music", "Music", 1, 90),
-            ("Vibration", "Vibration", 2, -50),
-        ];
-        foreach (var (name, caption, index, y) in rows)
-        {
-            var line = Rect(box, name, new Vector2(0, y), new Vector2(820, 120));
-            Decor(line, "Back", Vector2.Zero, new Vector2(820, 120), Style.Inset, Style.Rounded);
-            Label(line, "Caption", caption, new Vector2(-160, 0), new Vector2(440, 100), 52f, Style.Ink, HorizontalTextAlignment.Left);
-            // Both faces sit in one place; a press swaps them. On first start the "on" faces show.
-            var on = Button(line, "On", "ON", new Vector2(260, 0), new Vector2(220, 92), Style.SwitchOn, () => menu.changeSettings(index));
-            var off = Button(line, "Off", "OFF", new Vector2(260, 0), new Vector2(220, 92), Style.SwitchOff, () => menu.changeSettings(index));
-            off.SceneObject.Hide();
-            switch (index)
-            {
-                case 0:
-                    menu.SoundOnBtn = on.SceneObject;
-                    menu.SoundOffBtn = off.SceneObject;
-                    break;
-                case 1:
-                    menu.MusicOnBtn = on.SceneObject;
-                    menu.MusicOffBtn = off.SceneObject;
-                    break;
-                default:
-                    menu.VibOnBtn = on.SceneObject;
-                    menu.VibOffBtn = off.SceneObject;
-                    break;
-            }
-        }
-        AdScreens.AdConsentRow(box, new Vector2(0, -190));
-        Button(box, "Done", "Done", new Vector2(0, -340), new Vector2(340, 110), Style.Primary, menu.closeSettings).SceneObject.AddComponent<BackKeyButton>();
     }
 
     private static void PrivacyPolicy(SceneObject canvas, MenuButtons menu)

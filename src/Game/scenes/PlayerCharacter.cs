@@ -81,6 +81,7 @@ public static class PlayerCharacter
         // The machine chosen in the shop: the shirt's colour and the machine at the child's side.
         PlayerMachine.Dress(player, model);
         PlayerMachine.Follower(parent);
+        LevelWater.Wading(player, 0.6f);
         return new PlayerParts(player, interactor, garbage, pickUp);
     }
 

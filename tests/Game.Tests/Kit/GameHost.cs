@@ -10,7 +10,8 @@ namespace SeekStash.Game.Tests;
 
 /// <summary>
 /// One start of the game in a headless host, the way a process of the player's starts it: the
-/// game's statics as a new process has them, its stored settings, a fake device, the test's ears
+/// game's statics as a new process has them, its stored settings (the player's volumes, look and
+/// key bindings in force), a fake device, the test's ears
 /// on the sound and the same random draws in every run. Disposing it ends the start; a new one on
 /// the same data directory is a restart.
 /// </summary>
@@ -61,6 +62,7 @@ public class GameHost : IDisposable
         // The same hiding places and patrols in every run of a test.
         GameRandom.Seed(7);
         Host = new HeadlessHost();
+        StoredPlayerSettings();
         Device = new FakeDevice { Online = !start.GameScenes }.Install();
         Heard = HeardSounds.Install(Host);
         if (start.GameScenes)
@@ -89,7 +91,7 @@ public class GameHost : IDisposable
     public static GameHost Boot(string dataDirectory, CultureInfo? culture = null, TestClock? clock = null, Action? storedBefore = null, bool newPlayer = false)
     {
         var game = new GameHost(new Start(dataDirectory, culture, clock, GameScenes: true, NewPlayer: newPlayer));
-        storedBefore?.Invoke();
+        game.StoredBefore(storedBefore);
         game.Host.Start(Game.GameScenes.First);
         return game;
     }
@@ -118,7 +120,7 @@ public class GameHost : IDisposable
     public static GameHost StartScene(string scene, string dataDirectory = "", Action? storedBefore = null, TestClock? clock = null, bool newPlayer = false)
     {
         var game = new GameHost(new Start(dataDirectory, null, clock, GameScenes: true, NewPlayer: newPlayer));
-        storedBefore?.Invoke();
+        game.StoredBefore(storedBefore);
         game.Host.Start(scene);
         return game;
     }
@@ -156,6 +158,22 @@ public class GameHost : IDisposable
         AudioPause.IsPaused = false;
         CultureInfo.CurrentCulture = _culture;
         CultureInfo.CurrentUICulture = _uiCulture;
+    }
+
+    /// <summary>Writes what the store is to hold before the first scene, and puts in force what a start would have found there.</summary>
+    private void StoredBefore(Action? write)
+    {
+        if (write is null)
+            return;
+        write();
+        StoredPlayerSettings();
+    }
+
+    /// <summary>The player's stored settings in force, as the desktop puts them when it starts (the graphics as its window opens).</summary>
+    private void StoredPlayerSettings()
+    {
+        PlayerSettings.ApplyStored();
+        Host.Runtime.Display.Apply(GraphicsPrefs.Load());
     }
 
     private sealed record Start(string DataDirectory = "", CultureInfo? Culture = null, TestClock? Clock = null, bool GameScenes = false, bool NewPlayer = false);

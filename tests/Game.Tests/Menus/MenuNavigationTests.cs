@@ -88,6 +88,8 @@ public sealed class MenuNavigationTests
         host.Step();
         Assert.StartsWith(MenuPaths.SettingsPanel, Focused(host));
 
+        // The switches stand right of the volume sliders.
+        MoveUntil(host, Key.Right, MenuPaths.Toggle("Sound", true));
         MoveUntil(host, Key.Down, MenuPaths.Toggle("Music", true));
         host.TapKey(Key.Enter);
         host.Step();

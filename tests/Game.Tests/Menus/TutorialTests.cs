@@ -197,6 +197,8 @@ public sealed class TutorialTests() : GamePlayHost(newPlayer: true)
         bindings.Rebind("Camouflage", Key.V);
         bindings.Rebind("Pause");
         bindings.Save();
+        // In force, as the controls screen leaves them.
+        GameInput.Bindings = bindings;
         StartTutorial();
         Host.TapKey(Key.Z);
 

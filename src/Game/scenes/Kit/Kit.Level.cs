@@ -1,4 +1,5 @@
 using System.Numerics;
+using SeekStash.Engine.Audio;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Ui;
 
@@ -19,17 +20,25 @@ internal static partial class Kit
         sound.bgmForBaby = GameSounds.GameplayMusicBaby;
         sound.bgmForBox = GameSounds.GameplayMusicBox;
         sound.GamePlayBGMusic = Sound(o, "Music", sound.bgmForBaby, loop: true);
+        sound.GamePlayBGMusic.Bus = AudioBus.Music;
         return sound;
     }
 
     /// <summary>
-    /// The on-screen controls: the stick, the Use button (shown only while the probe points at
-    /// something to use), pause and, where the level has a countdown, the more-time offer.
+    /// The on-screen controls: the look pad over the right half of the screen (a drag there by
+    /// finger or mouse turns the camera), the stick, the Use button (shown only while the probe
+    /// points at something to use), pause and, where the level has a countdown, the more-time offer.
     /// </summary>
     public static Canvas Controls(SceneObject root, GamePlayBtns buttons, bool withMoreTime = true)
     {
         var canvas = Canvas(root, "Controls", Layers.Controls);
         var o = canvas.SceneObject;
+        o.AddComponent<CommonOnScreenControl>();
+        o.AddComponent<CameraTouchInputMapper>().TouchSensitivity = Style.TouchSensitivity;
+        // First, so that every button over it takes its own presses.
+        var look = new SceneObject(o, "Look");
+        look.AddComponent<LayoutRect>().Stretch(left: Engine.Ui.Canvas.DefaultReferenceResolution.X / 2f);
+        look.AddComponent<OnScreenLookPad>();
 
         var stick = Image(o, "Stick", new Vector2(260, 260), new Vector2(320, 320), Style.White.WithAlpha(0.25f), Style.Circle, Anchor.BottomLeft);
         stick.SceneObject.AddComponent<HudKeepOut>();
@@ -82,13 +91,14 @@ internal static partial class Kit
     {
         var (story, box) = Dialog(panels, "StoryPanel", "Your task", new Vector2(1200, 560), Layers.Panels);
         var text = Label(box, "TaskText", "", new Vector2(0, 20), new Vector2(1100, 240), 50f, Style.Ink);
+        text.SceneObject.AddComponent<BookReadingScript>();
         Button(box, "OK", "OK", new Vector2(0, -190), Style.ButtonSize, Style.Primary, buttons.DestOk);
         return (story, text);
     }
 
     private static SceneObject PausePanel(SceneObject panels, GamePlayBtns buttons)
     {
-        var (pause, box) = Dialog(panels, "PausePanel", "Paused", ShortPanel, Layers.Panels, Style.Teal);
+        var (pause, box) = Dialog(panels, "PausePanel", "Paused", ShortPanel, Layers.Panels, Style.Teal, SlideType.FromTop);
         Button(box, "Resume", "Resume", new Vector2(0, 20), Style.ButtonSize, Style.Primary, buttons.Resume);
         LeaveButtons(box, buttons, -150f);
         return pause;
@@ -127,7 +137,7 @@ internal static partial class Kit
         Action<SceneObject, SceneObject, float>? offer = null)
     {
         var offerRow = reward && offer is not null ? OfferRowHeight : 0f;
-        var (panel, box) = Dialog(panels, name, title, (withNext ? TallPanel : ShortPanel) + new Vector2(0, offerRow), Layers.Panels, reward ? Style.Orange : Style.Berry);
+        var (panel, box) = Dialog(panels, name, title, (withNext ? TallPanel : ShortPanel) + new Vector2(0, offerRow), Layers.Panels, reward ? Style.Orange : Style.Berry, SlideType.FromBottom);
         var lineY = (withNext ? 85f : 40f) + offerRow / 2;
         if (reward)
         {

@@ -57,6 +57,7 @@ internal static partial class Kit
         var source = o.AddComponent<AudioSource>();
         source.Clip = GameSounds.MenuMusic;
         source.Loop = true;
+        source.Bus = AudioBus.Music;
         o.AddComponent<BGMLoop>();
     }
 

@@ -29,6 +29,9 @@ internal static class Layers
 
     public const int RewardPopup = 10;
     public const int Dialog = 20;
+
+    /// <summary>The graphics and controls screens, opened from the settings dialog.</summary>
+    public const int SettingsScreen = 25;
     /// <summary>A video offered for coins or for the next level.</summary>
     public const int Offer = 30;
 

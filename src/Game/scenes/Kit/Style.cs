@@ -50,6 +50,11 @@ internal static class Style
     /// <summary>A band set into a cream box (a row of the settings, the reward countdown).</summary>
     public static readonly Color Inset = new(0.55f, 0.4f, 0.2f, 0.1f);
 
+    /// <summary>The groove of a slider, and how far it is filled.</summary>
+    public static readonly Color SliderTrack = new(0.24f, 0.17f, 0.12f, 0.18f);
+
+    public static readonly Color SliderFill = Teal;
+
     /// <summary>The loading panel's night-blue cover.</summary>
     public static readonly Color Night = Color.FromBytes(28, 52, 98);
 
@@ -128,6 +133,9 @@ internal static class Style
 
     public static readonly ButtonLook SwitchOff = SwitchOn with { Colour = Slate };
 
+    /// <summary>The small buttons of a setting: the arrows of a choice, the steps of a slider, a key to bind.</summary>
+    public static readonly ButtonLook Setting = Primary with { Colour = Teal, Caption = White, FontSize = 36f, Face = Pill };
+
     /// <summary>The buttons over a level's world (pause, more time, the box, start).</summary>
     public static readonly ButtonLook Hud = new(HudYellow, Black, Text.HudButton, HudRounded, Plate: false, HudTints);
 
@@ -166,5 +174,11 @@ internal static class Style
     public const float HeaderHeight = 120f;
 
     public static readonly Vector2 DialogShadowOffset = new(10, -14);
+
+    /// <summary>What a drag on the look pad is worth to the camera, against a mouse's right-button drag.</summary>
+    public const float TouchSensitivity = 10f;
+
+    /// <summary>The share of the way left that a sliding panel covers each frame (through a smooth step): settled in about a third of a second.</summary>
+    public const float SlideSmooth = 0.35f;
     public static readonly Vector2 TitleShadowOffset = new(6, -8);
 }
