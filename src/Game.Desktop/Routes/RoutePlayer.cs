@@ -23,7 +23,7 @@ namespace SeekStash.Desktop.Routes;
 /// button (<see cref="Buttons"/>) for the won and lost routes. <see cref="Play"/> yields once per
 /// frame, before the frame runs; it ends on the screen the route is named after.
 /// </remarks>
-internal sealed partial class RoutePlayer
+internal sealed class RoutePlayer
 {
     /// <summary>How much faster the countdown runs on the lost route.</summary>
     public const float HurryScale = 10f;
@@ -240,13 +240,6 @@ internal sealed partial class RoutePlayer
                 yield return s;
             if (level.taskCount != index)
                 continue;
-            // A search (with its litter) ends the level itself, without a next task.
-            if (level.tasks[index].GetComponent<WalkToTask>() is null)
-            {
-                foreach (var s in PlaySearch(level.tasks[index]))
-                    yield return s;
-                break;
-            }
             foreach (var s in WalkToTask())
                 yield return s;
             foreach (var s in Wait("the next task", () => level.taskCount != index))
