@@ -114,18 +114,19 @@ public sealed class LevelLayoutTests : GamePlayHost
         }
     }
 
-    // The ground under the levels ends where a level's strip does: a floor beyond it is a fall
-    // into the sky.
+    // Beyond the ground under the levels the child falls into the sky: every level's floor lies on it.
     [Fact]
-    public void Every_levels_floor_lies_on_the_ground_within_its_own_strip()
+    public void Every_levels_floor_lies_on_the_ground()
     {
+        var ground = LevelBuilder.GroundArea;
         foreach (var level in GamePlayLevels.All)
         {
             if (level.Place.Walkable is not { } area)
                 continue;
-            var half = new Vector2(LevelBuilder.GroundWidth, GamePlayLevels.LevelSpacing) / 2f;
-            Assert.True(Vector2.Min(area.Min, -half) == -half && Vector2.Max(area.Max, half) == half,
-                $"level {level.Number}'s floor from {area.Min} to {area.Max} leaves its strip of {-half} to {half}");
+            var origin = GamePlayLevels.OriginOf(level.Number);
+            var (min, max) = (area.Min + new Vector2(origin.X, origin.Z), area.Max + new Vector2(origin.X, origin.Z));
+            Assert.True(Vector2.Min(min, ground.Min) == ground.Min && Vector2.Max(max, ground.Max) == ground.Max,
+                $"level {level.Number}'s floor from {min} to {max} leaves the ground from {ground.Min} to {ground.Max}");
         }
     }
 
