@@ -7,7 +7,7 @@ namespace SeekStash.Game.Tests.Levels;
 /// <summary>The search levels as laid out: each a place where everything can be reached and found.</summary>
 public sealed class LevelLayoutTests : GamePlayHost
 {
-    public static TheoryData<int> SearchLevels => [1, 2, 3, 9, 10];
+    public static TheoryData<int> SearchLevels => [.. GamePlayLevels.All.Where(l => l.Search is not null).Select(l => l.Number)];
 
     private LevelDescription layout = null!;
     private HiddenObjects search = null!;
@@ -38,6 +38,8 @@ public sealed class LevelLayoutTests : GamePlayHost
     [InlineData(1, 3)]
     [InlineData(2, 3)]
     [InlineData(3, 4)]
+    [InlineData(4, 4)]
+    [InlineData(5, 5)]
     [InlineData(9, 9)]
     [InlineData(10, 10)]
     public void The_level_asks_for_the_objects_its_objective_names_and_has_more_places_than_objects(int level, int objects)
@@ -64,7 +66,10 @@ public sealed class LevelLayoutTests : GamePlayHost
         var places = search.Places.Select(p => ("hiding place", p, LevelBuilder.HidingReach + PlayerCharacter.Radius))
             .Append(("drop point", search.DropPoint, 1f))
             .Concat(layout.Tasks.SelectMany(t => t.Enemies).SelectMany(e => e.WayPoints).Select(w => ("waypoint", w, 0.5f)))
-            .Concat(layout.Tasks.Select(t => t.WalkTo).OfType<WalkToZone>().Select(z => ("task", z.At, z.HalfSize.X)));
+            .Concat(layout.Tasks.Select(t => t.WalkTo).OfType<WalkToZone>().Select(z => ("task", z.At, z.HalfSize.X)))
+            .Concat(layout.Litter is { } litter
+                ? litter.Pieces.Select(p => ("piece of litter", p, 0.9f)).Append(("bag", litter.BagSpot, 0.9f)).Append(("bin", litter.Bin, 1.2f))
+                : []);
         foreach (var (what, at, reach) in places)
         {
             var point = World(at);
@@ -137,8 +142,8 @@ public sealed class LevelLayoutTests : GamePlayHost
     [InlineData(1, 1)]
     [InlineData(2, 1)]
     [InlineData(3, 1)]
-    [InlineData(4, 0)]
-    [InlineData(5, 0)]
+    [InlineData(4, 1)]
+    [InlineData(5, 1)]
     [InlineData(6, 0)]
     [InlineData(7, 0)]
     [InlineData(8, 0)]

@@ -6,8 +6,7 @@ namespace SeekStash.Game;
 /// <summary>
 /// The big house with its garden on party day: the long party table under balloons, the shed and
 /// the playhouse of planks, the greenhouse and the conservatory of glass, the trampoline, the
-/// swing, the paddling pool, the vegetable patch, and inside the piano, the armchairs and the
-/// wardrobes.
+/// swing, the paddling pool, the vegetable patch, and inside the armchairs and the wardrobes.
 /// </summary>
 public static partial class ArtKit
 {
@@ -27,7 +26,6 @@ public static partial class ArtKit
         public static readonly Color Frame = Color.FromHex("#F4F6F8");
         public static readonly Color Velvet = Color.FromHex("#4E8F7A");
         public static readonly Color VelvetLight = Color.FromHex("#67A892");
-        public static readonly Color PianoBlack = Color.FromHex("#2A2528");
         public static readonly Color Terracotta = Color.FromHex("#C8683F");
         public static readonly Color Cabbage = Color.FromHex("#8CC46A");
         public static readonly Color Carrot = Color.FromHex("#F08A2E");
@@ -133,17 +131,6 @@ public static partial class ArtKit
         Box("ArmR", (-0.42, 0.46, 0.02), (0.14, 0.34, 0.85), ManorColours.Velvet),
         Box("Seat", (0, 0.43, 0.06), (0.7, 0.12, 0.66), ManorColours.VelvetLight),
         Ball("Cushion", (0, 0.66, -0.17), (0.42, 0.32, 0.12), Palette.PartyYellow));
-
-    /// <summary>An upright piano against its back (-Z), its stool in front.</summary>
-    public static ModelPart UprightPianoDesign() => Joint("UprightPiano", (0, 0, 0),
-        Box("Body", (0, 0.65, -0.25), (1.5, 1.3, 0.6), ManorColours.PianoBlack).WithShadow(),
-        Box("Keybed", (0, 0.74, 0.12), (1.44, 0.08, 0.26), ManorColours.PianoBlack),
-        Box("Keys", (0, 0.79, 0.14), (1.3, 0.03, 0.2), Palette.White),
-        Box("Sharps", (0, 0.81, 0.08), (1.26, 0.02, 0.08), Palette.Rubber),
-        Box("Music", (0, 1.05, 0.08), (0.5, 0.3, 0.02), Palette.Paper, (-15, 0, 0)),
-        Tube("Candle", (0.6, 1.38, -0.25), 0.05, 0.16, Palette.LampShade),
-        Box("Stool", (0, 0.26, 0.48), (0.6, 0.52, 0.36), ManorColours.PianoBlack),
-        Box("StoolPad", (0, 0.53, 0.48), (0.56, 0.04, 0.32), ManorColours.Velvet));
 
     /// <summary>A tall wardrobe, 1.2 m wide, its two doors facing +Z.</summary>
     public static ModelPart WardrobeDesign() => Joint("Wardrobe", (0, 0, 0),

@@ -6,7 +6,7 @@ namespace SeekStash.Game;
 
 /// <summary>
 /// The town square on market day: brick shop fronts, striped market stalls, the fountain, street
-/// lamps, the bus shelter, the kiosk, the red phone box, the café's tables and the big fir tree
+/// lamps, the bus shelter, the kiosk, the red phone box and the big fir tree
 /// hung with baubles where the gifts are gathered.
 /// </summary>
 public static partial class ArtKit
@@ -155,20 +155,6 @@ public static partial class ArtKit
         }
         return Joint("FirTree", (0, 0, 0), [.. parts]);
     }
-
-    /// <summary>A round café table with a chair on each side (along X), 1.7 m from chair to chair.</summary>
-    public static ModelPart BistroTableDesign() => Joint("BistroTable", (0, 0, 0),
-        Tube("Top", (0, 0.74, 0), 0.8, 0.04, Palette.Linen).WithShadow(),
-        Tube("Stem", (0, 0.37, 0), 0.07, 0.72, Palette.Rubber),
-        Tube("Foot", (0, 0.02, 0), 0.44, 0.04, Palette.Rubber),
-        Tube("Cup", (0.12, 0.8, 0.08), 0.09, 0.08, Palette.White),
-        Tube("Saucer", (0.12, 0.765, 0.08), 0.16, 0.01, Palette.White),
-        Box("SeatL", (0.66, 0.45, 0), (0.4, 0.05, 0.4), TownColours.KioskGreen),
-        Box("BackL", (0.85, 0.72, 0), (0.04, 0.5, 0.4), TownColours.KioskGreen),
-        Tube("LegL", (0.66, 0.22, 0), 0.05, 0.44, Palette.Rubber),
-        Box("SeatR", (-0.66, 0.45, 0), (0.4, 0.05, 0.4), TownColours.KioskGreen),
-        Box("BackR", (-0.85, 0.72, 0), (0.04, 0.5, 0.4), TownColours.KioskGreen),
-        Tube("LegR", (-0.66, 0.22, 0), 0.05, 0.44, Palette.Rubber));
 
     /// <summary>A square stone planter, 1.2 m a side, with a clipped shrub and flowers.</summary>
     public static ModelPart PlanterDesign() => Joint("Planter", (0, 0, 0),

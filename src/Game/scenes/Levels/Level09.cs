@@ -90,9 +90,9 @@ public static class Level09
                 new(Crate, -16.5f, 25.25f, 15f),
 
                 // Café.
-                new(BistroTable, 14f, 7f),
-                new(BistroTable, 16.3f, 11f),
-                new(BistroTable, 13.6f, 13.6f),
+                new(CafeTable, 14f, 7f),
+                new(CafeTable, 16.3f, 11f),
+                new(CafeTable, 13.6f, 13.6f),
                 new(Counter, 17.58f, 13f, -90f, Length: 4f),
                 new(Fridge, 17.5f, 5f, -90f),
 
@@ -187,7 +187,7 @@ public static class Level09
                         new(-15.6f, 25.3f),
 
                         // Café: under a table, at the end of the counter.
-                        new(14f, 8.05f),
+                        new(14f, 8.15f),
                         new(17.3f, 15.4f),
 
                         // Flower shop: among the pots, behind the counter.

@@ -118,7 +118,7 @@ public static class Level10
                 new(Rug, 5.5f, 22f, Length: 4f, Depth: 2.6f),
                 new(Table, 5.5f, 22f),
                 new(Armchair, 1.2f, 22f, 90f),
-                new(UprightPiano, 9.5f, 28.2f, 180f),
+                new(Piano, 9.5f, 28.5f, 180f),
                 new(Lamp, 0.6f, 28.4f),
 
                 // Bedroom, with the bath behind the door.

@@ -17,6 +17,9 @@ public sealed record LevelPlace
     public FloorPatch[] Floors { get; init; } = [];
 
     public Piece[] Pieces { get; init; } = [];
+
+    /// <summary>The paint of the place's walls; without one, the house paint of the first levels.</summary>
+    public Color? WallPaint { get; init; }
 }
 
 /// <summary>The rectangle from <paramref name="Min"/> to <paramref name="Max"/>, (X, Z).</summary>
@@ -55,6 +58,22 @@ public enum PropKind
     PicnicTable,
     Bench,
 
+    // The school.
+    Desk,
+    Blackboard,
+    Lockers,
+    ClimbingFrame,
+    Piano,
+    GymMat,
+
+    // The cake shop.
+    DisplayCase,
+    Oven,
+    BreadShelf,
+    FlourSacks,
+    CafeTable,
+    Awning,
+
     // The town square.
     BrickWall,
     MarketStall,
@@ -64,7 +83,6 @@ public enum PropKind
     Kiosk,
     PhoneBox,
     FirTree,
-    BistroTable,
     Planter,
 
     // The big house and its garden.
@@ -74,7 +92,6 @@ public enum PropKind
     Trampoline,
     Swing,
     Armchair,
-    UprightPiano,
     Wardrobe,
     PaddlingPool,
     CompostBarrow,
@@ -87,8 +104,8 @@ public enum PropKind
 /// <param name="X">Centre, across.</param>
 /// <param name="Z">Centre, along the level.</param>
 /// <param name="Yaw">Turn about the vertical, degrees (0: its front faces +Z).</param>
-/// <param name="Length">Walls (brick, plank and glass ones too), fences, hedges, counters, rugs, ponds, flower beds, vegetable patches: the length along their own X (0: the kind's own size).</param>
-/// <param name="Depth">Rugs, ponds, flower beds, vegetable patches: the size along their own Z (0: the kind's own size).</param>
+/// <param name="Length">Walls (brick, plank and glass ones too), fences, hedges, counters, rugs, ponds, flower beds, vegetable patches, gym mats, display cases, awnings: the length along their own X (0: the kind's own size).</param>
+/// <param name="Depth">Rugs, ponds, flower beds, vegetable patches, gym mats: the size along their own Z (0: the kind's own size).</param>
 public readonly record struct Piece(PropKind Kind, float X, float Z, float Yaw = 0f, float Length = 0f, float Depth = 0f)
 {
     /// <summary>A wall (or fence, or hedge) from one point to another.</summary>

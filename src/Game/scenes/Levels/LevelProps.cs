@@ -43,6 +43,16 @@ public static class LevelProps
         PropKind.Mower => (new(0.8f, 0.9f, 1.3f), false),
         PropKind.PicnicTable => (new(1.6f, 0.8f, 1.8f), false),
         PropKind.Bench => (new(1.6f, 0.9f, 0.6f), false),
+        PropKind.Desk => (new(0.9f, 0.75f, 1.2f), false),
+        PropKind.Blackboard => (new(2.4f, 1.65f, 0.14f), false),
+        PropKind.Lockers => (new(1.35f, 1.5f, 0.45f), false),
+        PropKind.ClimbingFrame => (new(2.2f, 2f, 2.3f), false),
+        PropKind.Piano => (new(1.5f, 1.25f, 0.64f), false),
+        PropKind.DisplayCase => (new(piece.Length, 1.15f, 0.74f), false),
+        PropKind.Oven => (new(1.2f, 1.7f, 0.92f), false),
+        PropKind.BreadShelf => (new(1.4f, 1.8f, 0.46f), false),
+        PropKind.FlourSacks => (new(1.05f, 0.8f, 0.6f), false),
+        PropKind.CafeTable => (new(1.5f, 0.8f, 1.5f), true),
         PropKind.BrickWall or PropKind.PlankWall or PropKind.GlassWall => (new(piece.Length, WallHeight, WallThickness), false),
         PropKind.MarketStall => (new(2f, 0.9f, 0.9f), false),
         PropKind.Fountain => (new(3.6f, 0.6f, 3.6f), true),
@@ -51,13 +61,11 @@ public static class LevelProps
         PropKind.Kiosk => (new(1.8f, 2f, 1.8f), true),
         PropKind.PhoneBox => (new(1f, 2.3f, 1f), false),
         PropKind.FirTree => (new(2f, 1.2f, 2f), true),
-        PropKind.BistroTable => (new(1.7f, 0.8f, 0.8f), false),
         PropKind.Planter => (new(1.3f, 0.65f, 1.3f), false),
         PropKind.PartyTable => (new(2.5f, 0.8f, 1.1f), false),
         PropKind.Trampoline => (new(2.4f, 0.7f, 2.4f), true),
         PropKind.Swing => (new(2.6f, 2.1f, 1.6f), false),
         PropKind.Armchair => (new(0.95f, 0.9f, 0.85f), false),
-        PropKind.UprightPiano => (new(1.5f, 1.3f, 1.3f), false),
         PropKind.Wardrobe => (new(1.2f, 2.1f, 0.6f), false),
         PropKind.PaddlingPool => (new(2f, 0.35f, 2f), true),
         PropKind.CompostBarrow => (new(0.7f, 0.7f, 1.6f), false),
@@ -66,13 +74,13 @@ public static class LevelProps
     };
 
     /// <summary>Builds <paramref name="piece"/> under <paramref name="parent"/> (the level's root) and adds its footprint.</summary>
-    public static SceneObject Place(SceneObject parent, Piece piece, Vector3 levelOrigin, List<NavObstacle> footprints)
+    public static SceneObject Place(SceneObject parent, Piece piece, Vector3 levelOrigin, List<NavObstacle> footprints, Color? wallPaint = null)
     {
         var holder = new SceneObject(parent, piece.Kind.ToString());
         var yaw = piece.Yaw * MathF.PI / 180f;
         holder.Transform.LocalPosition = new Vector3(piece.X, 0f, piece.Z);
         holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-        Model(holder, piece);
+        Model(holder, piece, wallPaint ?? Palette.WallPaint);
 
         var (size, round) = SolidOf(piece);
         if (size == Vector3.Zero)
@@ -87,14 +95,14 @@ public static class LevelProps
         return holder;
     }
 
-    private static void Model(SceneObject holder, Piece piece)
+    private static void Model(SceneObject holder, Piece piece, Color wallPaint)
     {
         var length = piece.Length;
         var depth = piece.Depth;
         switch (piece.Kind)
         {
             case PropKind.Wall:
-                ArtKit.Wall(holder, length, WallHeight, WallThickness);
+                ArtKit.Wall(holder, length, WallHeight, WallThickness, wallPaint);
                 break;
             case PropKind.Fence:
                 ArtKit.Fence(holder, length).Transform.LocalPosition = new Vector3(-length / 2f, 0f, 0f);
@@ -171,6 +179,42 @@ public static class LevelProps
             case PropKind.Bench:
                 Scenery(holder, LevelPropDesigns.Bench());
                 break;
+            case PropKind.Desk:
+                ArtKit.Desk(holder);
+                break;
+            case PropKind.Blackboard:
+                ArtKit.Blackboard(holder);
+                break;
+            case PropKind.Lockers:
+                ArtKit.Lockers(holder);
+                break;
+            case PropKind.ClimbingFrame:
+                ArtKit.ClimbingFrame(holder);
+                break;
+            case PropKind.Piano:
+                ArtKit.Piano(holder);
+                break;
+            case PropKind.GymMat:
+                ArtKit.GymMat(holder, length, depth);
+                break;
+            case PropKind.DisplayCase:
+                ArtKit.DisplayCase(holder, length);
+                break;
+            case PropKind.Oven:
+                ArtKit.Oven(holder);
+                break;
+            case PropKind.BreadShelf:
+                ArtKit.BreadShelf(holder);
+                break;
+            case PropKind.FlourSacks:
+                ArtKit.FlourSacks(holder);
+                break;
+            case PropKind.CafeTable:
+                ArtKit.CafeTable(holder);
+                break;
+            case PropKind.Awning:
+                ArtKit.Awning(holder, length);
+                break;
             case PropKind.BrickWall:
                 Scenery(holder, ArtKit.BrickWallDesign(length, WallHeight, WallThickness));
                 break;
@@ -196,9 +240,6 @@ public static class LevelProps
             case PropKind.FirTree:
                 Scenery(holder, ArtKit.FirTreeDesign());
                 break;
-            case PropKind.BistroTable:
-                Scenery(holder, ArtKit.BistroTableDesign());
-                break;
             case PropKind.Planter:
                 Scenery(holder, ArtKit.PlanterDesign());
                 break;
@@ -219,9 +260,6 @@ public static class LevelProps
                 break;
             case PropKind.Armchair:
                 Scenery(holder, ArtKit.ArmchairDesign());
-                break;
-            case PropKind.UprightPiano:
-                Scenery(holder, ArtKit.UprightPianoDesign());
                 break;
             case PropKind.Wardrobe:
                 Scenery(holder, ArtKit.WardrobeDesign());
