@@ -139,8 +139,9 @@ public static class Level09
                 new(PhoneBox, -16.8f, 1.5f),
                 new(Kiosk, 13f, 0.5f),
                 new(Car, 6f, -0.5f, 90f),
-                new(StreetLamp, -8f, 3.3f),
-                new(StreetLamp, 9.5f, 3.3f),
+                // The street lamps along the back of the pavement, out of the camera's way into the square.
+                new(StreetLamp, -6.5f, -2.5f),
+                new(StreetLamp, 3f, -2.5f),
             ],
         },
         Tasks =
