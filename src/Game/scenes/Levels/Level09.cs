@@ -18,9 +18,9 @@ public static class Level09
     {
         Number = 9,
         Goal = "Find 9 gift boxes and bring them to the big fir tree, and bag the litter for the bin.",
-        Story = "Market day! The 9 gift boxes of the toy raffle are lost all over the town square, and the fair left litter everywhere. " +
-            "Bring the gifts to the big fir tree and bag the litter for the green bin by the bus stop: do both to finish. " +
-            "The puppy helps. Hide under the box when a grown-up comes close.",
+        Story = "Market day! The 9 raffle gifts are lost all over the town square, and the fair left litter everywhere. " +
+            "Take the gifts to the big fir tree and bag the litter for the bin by the bus stop: do both to finish. " +
+            "The puppy helps; hide under the box when a grown-up comes close.",
         Spawn = new Vector2(0f, 0.5f),
         TimeLimit = 300,
         Place = new()
