@@ -225,20 +225,20 @@ public static class Level09
                     // The market warden: the west lane and into its shops.
                     new Patrol(EnemyLook.Guard, new(-9f, 26f), new(-9f, 5.5f), new(-14.5f, 10f), new(-9f, 16f), new(-14.5f, 19f), new(-14f, 29.5f))
                     {
-                        Speed = 3f,
-                        Sight = 4.6f,
+                        Speed = 3.2f,
+                        Sight = 5f,
                     },
                     // A shopkeeper: the east lane and its shops.
                     new Patrol(EnemyLook.Grownup, new(9f, 27f), new(9f, 5.5f), new(14.5f, 9.5f), new(14.5f, 21f), new(9f, 16f), new(14f, 30f))
                     {
-                        Speed = 3f,
-                        Sight = 4.6f,
+                        Speed = 3.2f,
+                        Sight = 5f,
                     },
                     // A shopper strolling the square between the stalls.
                     new Patrol(EnemyLook.Grownup, new(-3f, 22f), new(3f, 9f), new(-3f, 10f), new(3f, 20f), new(-5f, 28f), new(5f, 28f))
                     {
-                        Speed = 2.8f,
-                        Sight = 4.8f,
+                        Speed = 3f,
+                        Sight = 5.2f,
                     },
                 ],
                 Companions = [new Companion(CompanionKind.Fetching, new Vector2(2.5f, 1.5f))],

@@ -9,7 +9,7 @@ namespace SeekStash.Game;
 /// conservatory at the front; dining room, library, bedroom and the children's room at the
 /// back), and a garden as big again with the pond, the playhouse, the shed, the greenhouse, the
 /// trampoline, the swing and the paddling pool. Ten cakes go to the party table in the middle of
-/// the lawn, two trips at least. Two guards walk the house, two grown-ups the garden; the puppy
+/// the lawn, two trips at least. Two guards walk the house, two grown-ups the garden and the host the terrace; the puppy
 /// fetches and the cat tags along.
 /// </summary>
 public static class Level10
@@ -20,7 +20,7 @@ public static class Level10
         Goal = "Find 10 cakes and bring them to the party table.",
         Story = "Party day! The twins hid all 10 cakes in the house and the garden. " +
             "Bring them to the party table on the lawn, five at a time, before the guests arrive. " +
-            "The puppy fetches and the cat tags along. Four grown-ups keep watch: hide under the box when one comes close.",
+            "The puppy fetches and the cat tags along. Five grown-ups keep watch: hide under the box when one comes close.",
         Spawn = new Vector2(0f, -7.5f),
         TimeLimit = 270,
         Place = new()
@@ -271,26 +271,32 @@ public static class Level10
                     // A guard in the west of the house: kitchen, dining room, library, hall.
                     new Patrol(EnemyLook.Guard, new(-16f, 31.5f), new(-16f, 25f), new(-5.5f, 34f), new(-5.5f, 24f), new(-17f, 36.5f), new(-8f, 20.8f))
                     {
-                        Speed = 3.2f,
-                        Sight = 5f,
+                        Speed = 3.3f,
+                        Sight = 5.2f,
                     },
                     // A guard in the east of the house: living room, bedroom, children's room, conservatory.
                     new Patrol(EnemyLook.Guard, new(16f, 34f), new(5.5f, 20.8f), new(5f, 32.5f), new(16.5f, 23f), new(8f, 34.5f), new(14f, 21f))
                     {
-                        Speed = 3.2f,
-                        Sight = 5f,
+                        Speed = 3.3f,
+                        Sight = 5.2f,
                     },
                     // A grown-up in the west of the garden: the pond, the playhouse, the games.
                     new Patrol(EnemyLook.Grownup, new(-12f, 6f), new(-10f, -3f), new(-18f, 5.5f), new(-4f, 13f), new(-13.5f, -6.5f), new(-4f, 4f))
                     {
-                        Speed = 3.1f,
-                        Sight = 4.8f,
+                        Speed = 3.2f,
+                        Sight = 5f,
                     },
                     // A grown-up in the east of the garden: the shed, the greenhouse, the pool.
                     new Patrol(EnemyLook.Grownup, new(12f, 8f), new(10f, 2f), new(17.5f, 8.5f), new(13f, -5.5f), new(18f, -6f), new(10f, 14f))
                     {
-                        Speed = 3.1f,
-                        Sight = 4.8f,
+                        Speed = 3.2f,
+                        Sight = 5f,
+                    },
+                    // The host on the terrace, between the house and the garden: every trip with cakes from the house crosses it.
+                    new Patrol(EnemyLook.Grownup, new(-18.5f, 18f), new(-4f, 17.6f), new(18.5f, 18f), new(4f, 17.6f))
+                    {
+                        Speed = 2.8f,
+                        Sight = 5.2f,
                     },
                 ],
                 Companions =
