@@ -54,6 +54,32 @@ public enum PropKind
     Mower,
     PicnicTable,
     Bench,
+
+    // The farm.
+    BarnWall,
+    FarmFence,
+    HayBale,
+    HayStack,
+    HayRoll,
+    Tractor,
+    Trough,
+    Well,
+    Wheelbarrow,
+    MilkChurns,
+    VegetableBed,
+    Scarecrow,
+    HenHouse,
+    Chicken,
+    Pig,
+    Cow,
+    AppleTree,
+    AppleCrates,
+    CompostHeap,
+    HayCart,
+    FeedSacks,
+    Duck,
+    Kennel,
+    LogPile,
 }
 
 /// <summary>One thing placed in a level, its centre at (X, Z), turned by Yaw degrees.</summary>
@@ -61,8 +87,8 @@ public enum PropKind
 /// <param name="X">Centre, across.</param>
 /// <param name="Z">Centre, along the level.</param>
 /// <param name="Yaw">Turn about the vertical, degrees (0: its front faces +Z).</param>
-/// <param name="Length">Walls, fences, hedges, counters, rugs, ponds, flower beds: the length along their own X (0: the kind's own size).</param>
-/// <param name="Depth">Rugs, ponds, flower beds: the size along their own Z (0: the kind's own size).</param>
+/// <param name="Length">Walls, fences, hedges, counters, rugs, ponds, flower and vegetable beds: the length along their own X (0: the kind's own size).</param>
+/// <param name="Depth">Rugs, ponds, flower and vegetable beds: the size along their own Z (0: the kind's own size).</param>
 public readonly record struct Piece(PropKind Kind, float X, float Z, float Yaw = 0f, float Length = 0f, float Depth = 0f)
 {
     /// <summary>A wall (or fence, or hedge) from one point to another.</summary>

@@ -43,7 +43,7 @@ public static class LevelProps
         PropKind.Mower => (new(0.8f, 0.9f, 1.3f), false),
         PropKind.PicnicTable => (new(1.6f, 0.8f, 1.8f), false),
         PropKind.Bench => (new(1.6f, 0.9f, 0.6f), false),
-        _ => (Vector3.Zero, false),
+        _ => CountrysideProps.SolidOf(piece),
     };
 
     /// <summary>Builds <paramref name="piece"/> under <paramref name="parent"/> (the level's root) and adds its footprint.</summary>
@@ -151,6 +151,10 @@ public static class LevelProps
                 break;
             case PropKind.Bench:
                 Scenery(holder, LevelPropDesigns.Bench());
+                break;
+            default:
+                if (CountrysideProps.DesignOf(piece) is { } design)
+                    Scenery(holder, design);
                 break;
         }
     }
