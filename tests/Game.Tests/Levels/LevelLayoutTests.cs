@@ -7,7 +7,7 @@ namespace SeekStash.Game.Tests.Levels;
 /// <summary>The three search levels as laid out: each a place where everything can be reached and found.</summary>
 public sealed class LevelLayoutTests : GamePlayHost
 {
-    public static TheoryData<int> SearchLevels => [1, 2, 3, 6];
+    public static TheoryData<int> SearchLevels => [1, 2, 3, 6, 7, 8];
 
     private LevelDescription layout = null!;
     private HiddenObjects search = null!;
@@ -39,6 +39,8 @@ public sealed class LevelLayoutTests : GamePlayHost
     [InlineData(2, 3)]
     [InlineData(3, 4)]
     [InlineData(6, 6)]
+    [InlineData(7, 7)]
+    [InlineData(8, 8)]
     public void The_level_asks_for_the_objects_its_objective_names_and_has_more_places_than_objects(int level, int objects)
     {
         Open(level);

@@ -1,3 +1,4 @@
+using SeekStash.Engine.Core;
 using static SeekStash.Game.Parts;
 
 namespace SeekStash.Game;
@@ -6,19 +7,23 @@ namespace SeekStash.Game;
 public static partial class ArtKit
 {
     /// <summary>A barn wall of red boards along X, centred, with a white top rail; as high as the house walls so the camera sees in.</summary>
-    public static ModelPart BarnWallDesign(float length, float height, float thickness)
+    public static ModelPart BarnWallDesign(float length, float height, float thickness) =>
+        BoardWallDesign("BarnWall", length, height, thickness, FarmPalette.BarnRed, FarmPalette.BarnRedDark, FarmPalette.BarnTrim);
+
+    /// <summary>A wall of upright boards along X, centred: <paramref name="boards"/> with darker joins, a top rail and a skirting.</summary>
+    public static ModelPart BoardWallDesign(string name, float length, float height, float thickness, Color boards, Color joins, Color trim)
     {
         var parts = new List<ModelPart>
         {
-            Box("Boards", (0, height / 2.0, 0), (length, height, thickness), Palette.BarnRed),
-            Box("Rail", (0, height + 0.03, 0), (length + 0.02, 0.06, thickness + 0.06), Palette.BarnTrim),
-            Box("Skirting", (0, 0.06, 0), (length, 0.12, thickness + 0.03), Palette.BarnRedDark),
+            Box("Boards", (0, height / 2.0, 0), (length, height, thickness), boards),
+            Box("Rail", (0, height + 0.03, 0), (length + 0.02, 0.06, thickness + 0.06), trim),
+            Box("Skirting", (0, 0.06, 0), (length, 0.12, thickness + 0.03), joins),
         };
         // The joins between the boards, on both faces.
-        var joins = (int)(length / 0.8);
-        for (var i = 1; i < joins; i++)
-            parts.Add(Box($"Join{i}", (-length / 2.0 + i * length / joins, height / 2.0, 0), (0.035, height - 0.1, thickness + 0.012), Palette.BarnRedDark));
-        return Joint("BarnWall", (0, 0, 0), [.. parts]);
+        var count = (int)(length / 0.8);
+        for (var i = 1; i < count; i++)
+            parts.Add(Box($"Join{i}", (-length / 2.0 + i * length / count, height / 2.0, 0), (0.035, height - 0.1, thickness + 0.012), joins));
+        return Joint(name, (0, 0, 0), [.. parts]);
     }
 
     /// <summary>A farm fence of brown posts and two rails along X, centred, a metre high.</summary>
@@ -26,8 +31,8 @@ public static partial class ArtKit
     {
         var parts = new List<ModelPart>
         {
-            Box("RailLow", (0, 0.38, 0), (length, 0.09, 0.06), Palette.FarmWood),
-            Box("RailHigh", (0, 0.8, 0), (length, 0.09, 0.06), Palette.FarmWood),
+            Box("RailLow", (0, 0.38, 0), (length, 0.09, 0.06), FarmPalette.FarmWood),
+            Box("RailHigh", (0, 0.8, 0), (length, 0.09, 0.06), FarmPalette.FarmWood),
         };
         var posts = Math.Max(1, (int)Math.Round(length / 2.0));
         for (var i = 0; i <= posts; i++)
@@ -37,40 +42,40 @@ public static partial class ArtKit
 
     /// <summary>A straw bale, 1.1 by 0.6 m, tied twice.</summary>
     public static ModelPart HayBaleDesign() => Joint("HayBale", (0, 0, 0),
-        Box("Bale", (0, 0.275, 0), (1.1, 0.55, 0.6), Palette.Straw).WithShadow(),
-        Box("TopStraw", (0, 0.555, 0), (1.04, 0.02, 0.54), Palette.StrawDark),
-        Box("TwineL", (0.3, 0.275, 0), (0.03, 0.56, 0.61), Palette.FarmWood),
-        Box("TwineR", (-0.3, 0.275, 0), (0.03, 0.56, 0.61), Palette.FarmWood));
+        Box("Bale", (0, 0.275, 0), (1.1, 0.55, 0.6), FarmPalette.Straw).WithShadow(),
+        Box("TopStraw", (0, 0.555, 0), (1.04, 0.02, 0.54), FarmPalette.StrawDark),
+        Box("TwineL", (0.3, 0.275, 0), (0.03, 0.56, 0.61), FarmPalette.FarmWood),
+        Box("TwineR", (-0.3, 0.275, 0), (0.03, 0.56, 0.61), FarmPalette.FarmWood));
 
     /// <summary>Three bales, two below and one on top, 2.3 m wide.</summary>
     public static ModelPart HayStackDesign() => Joint("HayStack", (0, 0, 0),
-        Box("Bottom", (0, 0.275, 0), (2.3, 0.55, 0.62), Palette.Straw).WithShadow(),
-        Box("Gap", (0, 0.275, 0), (0.03, 0.5, 0.63), Palette.StrawDark),
-        Box("TwineA", (0.88, 0.275, 0), (0.03, 0.56, 0.63), Palette.FarmWood),
-        Box("TwineB", (0.28, 0.275, 0), (0.03, 0.56, 0.63), Palette.FarmWood),
-        Box("TwineC", (-0.28, 0.275, 0), (0.03, 0.56, 0.63), Palette.FarmWood),
-        Box("TwineD", (-0.88, 0.275, 0), (0.03, 0.56, 0.63), Palette.FarmWood),
+        Box("Bottom", (0, 0.275, 0), (2.3, 0.55, 0.62), FarmPalette.Straw).WithShadow(),
+        Box("Gap", (0, 0.275, 0), (0.03, 0.5, 0.63), FarmPalette.StrawDark),
+        Box("TwineA", (0.88, 0.275, 0), (0.03, 0.56, 0.63), FarmPalette.FarmWood),
+        Box("TwineB", (0.28, 0.275, 0), (0.03, 0.56, 0.63), FarmPalette.FarmWood),
+        Box("TwineC", (-0.28, 0.275, 0), (0.03, 0.56, 0.63), FarmPalette.FarmWood),
+        Box("TwineD", (-0.88, 0.275, 0), (0.03, 0.56, 0.63), FarmPalette.FarmWood),
         Joint("Top", (0.05, 0.55, 0.02),
-            Box("Bale", (0, 0.275, 0), (1.1, 0.55, 0.6), Palette.Straw, (0, 8, 0)),
-            Box("TopStraw", (0, 0.555, 0), (1.04, 0.02, 0.54), Palette.StrawDark, (0, 8, 0))));
+            Box("Bale", (0, 0.275, 0), (1.1, 0.55, 0.6), FarmPalette.Straw, (0, 8, 0)),
+            Box("TopStraw", (0, 0.555, 0), (1.04, 0.02, 0.54), FarmPalette.StrawDark, (0, 8, 0))));
 
     /// <summary>A round bale lying on its side, its axis along X: 1.3 m high, 1.2 m wide.</summary>
     public static ModelPart HayRollDesign() => Joint("HayRoll", (0, 0, 0),
-        Tube("Roll", (0, 0.65, 0), 1.3, 1.2, Palette.Straw, (0, 0, 90)).WithShadow(),
-        Tube("FaceL", (0.605, 0.65, 0), 1.1, 0.02, Palette.StrawDark, (0, 0, 90)),
-        Tube("FaceR", (-0.605, 0.65, 0), 1.1, 0.02, Palette.StrawDark, (0, 0, 90)),
-        Tube("Wrap", (0, 0.65, 0), 1.32, 0.3, Palette.StrawDark, (0, 0, 90)));
+        Tube("Roll", (0, 0.65, 0), 1.3, 1.2, FarmPalette.Straw, (0, 0, 90)).WithShadow(),
+        Tube("FaceL", (0.605, 0.65, 0), 1.1, 0.02, FarmPalette.StrawDark, (0, 0, 90)),
+        Tube("FaceR", (-0.605, 0.65, 0), 1.1, 0.02, FarmPalette.StrawDark, (0, 0, 90)),
+        Tube("Wrap", (0, 0.65, 0), 1.32, 0.3, FarmPalette.StrawDark, (0, 0, 90)));
 
     /// <summary>A green tractor facing +Z, 3.1 m long: big back wheels, the cab with its roof, the exhaust.</summary>
     public static ModelPart TractorDesign()
     {
         static ModelPart Wheel(string name, double x, double z, double diameter, double width) => Joint(name, (x, diameter / 2, z),
             Tube("Tyre", (0, 0, 0), diameter, width, Palette.Rubber, (0, 0, 90)),
-            Tube("Hub", (Math.Sign(x) * (width / 2 + 0.01), 0, 0), diameter * 0.5, 0.02, Palette.HubYellow, (0, 0, 90)));
+            Tube("Hub", (Math.Sign(x) * (width / 2 + 0.01), 0, 0), diameter * 0.5, 0.02, FarmPalette.HubYellow, (0, 0, 90)));
 
         return Joint("Tractor", (0, 0, 0),
-            Box("Chassis", (0, 0.6, 0.2), (0.9, 0.35, 2.6), Palette.TractorGreenDark).WithShadow(),
-            Box("Bonnet", (0, 1.0, 0.85), (0.85, 0.6, 1.4), Palette.TractorGreen),
+            Box("Chassis", (0, 0.6, 0.2), (0.9, 0.35, 2.6), FarmPalette.TractorGreenDark).WithShadow(),
+            Box("Bonnet", (0, 1.0, 0.85), (0.85, 0.6, 1.4), FarmPalette.TractorGreen),
             Box("Grille", (0, 0.95, 1.56), (0.7, 0.45, 0.03), Palette.Rubber),
             Ball("LightL", (0.3, 1.22, 1.57), (0.14, 0.12, 0.05), Palette.Headlight).Glowing(0.8f),
             Ball("LightR", (-0.3, 1.22, 1.57), (0.14, 0.12, 0.05), Palette.Headlight).Glowing(0.8f),
@@ -78,13 +83,13 @@ public static partial class ArtKit
             Box("Seat", (0, 1.05, -0.55), (0.5, 0.12, 0.45), Palette.Rubber),
             Box("SeatBack", (0, 1.3, -0.78), (0.5, 0.45, 0.08), Palette.Rubber),
             Tube("Steering", (0, 1.45, -0.15), 0.36, 0.04, Palette.Rubber, (-30, 0, 0)),
-            Box("PostFL", (0.5, 1.6, 0.1), (0.06, 1.3, 0.06), Palette.TractorGreenDark),
-            Box("PostFR", (-0.5, 1.6, 0.1), (0.06, 1.3, 0.06), Palette.TractorGreenDark),
-            Box("PostBL", (0.5, 1.6, -0.9), (0.06, 1.3, 0.06), Palette.TractorGreenDark),
-            Box("PostBR", (-0.5, 1.6, -0.9), (0.06, 1.3, 0.06), Palette.TractorGreenDark),
-            Box("Roof", (0, 2.27, -0.4), (1.2, 0.08, 1.3), Palette.TractorGreen),
-            Box("FenderL", (0.72, 1.4, -0.75), (0.4, 0.06, 1.3), Palette.TractorGreen),
-            Box("FenderR", (-0.72, 1.4, -0.75), (0.4, 0.06, 1.3), Palette.TractorGreen),
+            Box("PostFL", (0.5, 1.6, 0.1), (0.06, 1.3, 0.06), FarmPalette.TractorGreenDark),
+            Box("PostFR", (-0.5, 1.6, 0.1), (0.06, 1.3, 0.06), FarmPalette.TractorGreenDark),
+            Box("PostBL", (0.5, 1.6, -0.9), (0.06, 1.3, 0.06), FarmPalette.TractorGreenDark),
+            Box("PostBR", (-0.5, 1.6, -0.9), (0.06, 1.3, 0.06), FarmPalette.TractorGreenDark),
+            Box("Roof", (0, 2.27, -0.4), (1.2, 0.08, 1.3), FarmPalette.TractorGreen),
+            Box("FenderL", (0.72, 1.4, -0.75), (0.4, 0.06, 1.3), FarmPalette.TractorGreen),
+            Box("FenderR", (-0.72, 1.4, -0.75), (0.4, 0.06, 1.3), FarmPalette.TractorGreen),
             Wheel("WheelBL", 0.72, -0.75, 1.3, 0.38),
             Wheel("WheelBR", -0.72, -0.75, 1.3, 0.38),
             Wheel("WheelFL", 0.58, 1.0, 0.7, 0.24),
@@ -93,7 +98,7 @@ public static partial class ArtKit
 
     /// <summary>A water trough of boards on legs, 1.6 by 0.6 m, full to the brim.</summary>
     public static ModelPart TroughDesign() => Joint("Trough", (0, 0, 0),
-        Box("Tub", (0, 0.32, 0), (1.6, 0.36, 0.6), Palette.FarmWood).WithShadow(),
+        Box("Tub", (0, 0.32, 0), (1.6, 0.36, 0.6), FarmPalette.FarmWood).WithShadow(),
         Box("Water", (0, 0.49, 0), (1.46, 0.02, 0.46), Palette.Water).Glowing(0.1f),
         Box("BandL", (0.55, 0.32, 0), (0.05, 0.37, 0.61), Palette.Metal),
         Box("BandR", (-0.55, 0.32, 0), (0.05, 0.37, 0.61), Palette.Metal),
@@ -108,15 +113,15 @@ public static partial class ArtKit
         Box("PostL", (0.6, 1.2, 0), (0.1, 1.3, 0.1), Palette.WoodDark),
         Box("PostR", (-0.6, 1.2, 0), (0.1, 1.3, 0.1), Palette.WoodDark),
         Tube("Crank", (0, 1.55, 0), 0.09, 1.2, Palette.Wood, (0, 0, 90)),
-        Box("RoofL", (0.33, 2.0, 0), (0.8, 0.06, 1.2), Palette.BarnRed, (0, 0, 35)),
-        Box("RoofR", (-0.33, 2.0, 0), (0.8, 0.06, 1.2), Palette.BarnRed, (0, 0, -35)),
+        Box("RoofL", (0.33, 2.0, 0), (0.8, 0.06, 1.2), FarmPalette.BarnRed, (0, 0, 35)),
+        Box("RoofR", (-0.33, 2.0, 0), (0.8, 0.06, 1.2), FarmPalette.BarnRed, (0, 0, -35)),
         Tube("Rope", (0, 1.2, 0), 0.02, 0.7, Palette.Tape),
         Tube("Bucket", (0, 0.82, 0), 0.22, 0.2, Palette.Metal));
 
     /// <summary>A wheelbarrow with a load of hay, handles toward -Z, 1.4 m long.</summary>
     public static ModelPart WheelbarrowDesign() => Joint("Wheelbarrow", (0, 0, 0),
-        Box("Tray", (0, 0.42, 0.1), (0.6, 0.28, 0.8), Palette.TractorGreen).WithShadow(),
-        Box("Hay", (0, 0.58, 0.1), (0.52, 0.08, 0.7), Palette.Straw),
+        Box("Tray", (0, 0.42, 0.1), (0.6, 0.28, 0.8), FarmPalette.TractorGreen).WithShadow(),
+        Box("Hay", (0, 0.58, 0.1), (0.52, 0.08, 0.7), FarmPalette.Straw),
         Tube("Wheel", (0, 0.18, 0.62), 0.36, 0.08, Palette.Rubber, (0, 0, 90)),
         Box("HandleL", (0.24, 0.4, -0.45), (0.04, 0.04, 0.9), Palette.Wood, (-10, 0, 0)),
         Box("HandleR", (-0.24, 0.4, -0.45), (0.04, 0.04, 0.9), Palette.Wood, (-10, 0, 0)),
@@ -136,7 +141,7 @@ public static partial class ArtKit
                 i == 1 ? body.WithShadow() : body,
                 Cone("Shoulder", (0, 0.59, 0), 0.3, 0.14, Palette.Metal),
                 Tube("Lid", (0, 0.7, 0), 0.17, 0.08, LevelPropDesigns.Steel),
-                Tube("Band", (0, 0.3, 0), 0.31, 0.04, Palette.BarnRed)));
+                Tube("Band", (0, 0.3, 0), 0.31, 0.04, FarmPalette.BarnRed)));
         }
         return Joint("MilkChurns", (0, 0, 0), [.. parts]);
     }
@@ -144,7 +149,7 @@ public static partial class ArtKit
     /// <summary>A bed of vegetables to walk between: rows of cabbages and carrot tops along X on dark soil.</summary>
     public static ModelPart VegetableBedDesign(double sizeX, double sizeZ)
     {
-        var parts = new List<ModelPart> { Sheet("Soil", (0, 0.02, 0), sizeX, sizeZ, Palette.Compost) };
+        var parts = new List<ModelPart> { Sheet("Soil", (0, 0.02, 0), sizeX, sizeZ, FarmPalette.Compost) };
         var n = 0;
         var row = 0;
         for (var z = -sizeZ / 2 + 0.35; z < sizeZ / 2 - 0.15; z += 0.7, row++)
@@ -154,11 +159,11 @@ public static partial class ArtKit
                 n++;
                 if (row % 2 == 0)
                 {
-                    parts.Add(Ball($"Cabbage{n}", (x, 0.14, z), (0.34, 0.26, 0.34), Palette.Cabbage));
+                    parts.Add(Ball($"Cabbage{n}", (x, 0.14, z), (0.34, 0.26, 0.34), FarmPalette.Cabbage));
                 }
                 else
                 {
-                    parts.Add(Cone($"Carrot{n}", (x, 0.05, z), 0.1, 0.08, Palette.Carrot, (180, 0, 0)));
+                    parts.Add(Cone($"Carrot{n}", (x, 0.05, z), 0.1, 0.08, FarmPalette.Carrot, (180, 0, 0)));
                     parts.Add(Cone($"Tops{n}", (x, 0.2, z), 0.18, 0.24, Palette.Leaf));
                 }
             }
@@ -173,22 +178,22 @@ public static partial class ArtKit
         Box("Shirt", (0, 1.15, 0), (0.5, 0.55, 0.26), Palette.Blanket),
         Box("SleeveL", (0.45, 1.25, 0), (0.42, 0.16, 0.18), Palette.Blanket),
         Box("SleeveR", (-0.45, 1.25, 0), (0.42, 0.16, 0.18), Palette.Blanket),
-        Box("Patch", (0.1, 1.1, 0.135), (0.14, 0.14, 0.01), Palette.BarnRed),
+        Box("Patch", (0.1, 1.1, 0.135), (0.14, 0.14, 0.01), FarmPalette.BarnRed),
         Ball("Head", (0, 1.6, 0), (0.3, 0.32, 0.28), Palette.Cream),
         Ball("EyeL", (0.06, 1.63, 0.135), 0.045, Palette.Eye),
         Ball("EyeR", (-0.06, 1.63, 0.135), 0.045, Palette.Eye),
-        Tube("HatBrim", (0, 1.74, 0), 0.56, 0.03, Palette.Straw),
-        Tube("HatTop", (0, 1.82, 0), 0.28, 0.16, Palette.Straw),
-        Cone("StrawL", (0.66, 1.25, 0), 0.12, 0.16, Palette.Straw, (0, 0, -90)),
-        Cone("StrawR", (-0.66, 1.25, 0), 0.12, 0.16, Palette.Straw, (0, 0, 90)));
+        Tube("HatBrim", (0, 1.74, 0), 0.56, 0.03, FarmPalette.Straw),
+        Tube("HatTop", (0, 1.82, 0), 0.28, 0.16, FarmPalette.Straw),
+        Cone("StrawL", (0.66, 1.25, 0), 0.12, 0.16, FarmPalette.Straw, (0, 0, -90)),
+        Cone("StrawR", (-0.66, 1.25, 0), 0.12, 0.16, FarmPalette.Straw, (0, 0, 90)));
 
     /// <summary>A hen house on short legs with a red roof and a ramp at its front (+Z), 2 by 1.5 m.</summary>
     public static ModelPart HenHouseDesign() => Joint("HenHouse", (0, 0, 0),
         Box("House", (0, 0.85, 0), (2.0, 1.0, 1.4), Palette.Cream).WithShadow(),
-        Box("RoofL", (0, 1.6, 0.38), (2.2, 0.07, 0.95), Palette.BarnRed, (-32, 0, 0)),
-        Box("RoofR", (0, 1.6, -0.38), (2.2, 0.07, 0.95), Palette.BarnRed, (32, 0, 0)),
+        Box("RoofL", (0, 1.6, 0.38), (2.2, 0.07, 0.95), FarmPalette.BarnRed, (-32, 0, 0)),
+        Box("RoofR", (0, 1.6, -0.38), (2.2, 0.07, 0.95), FarmPalette.BarnRed, (32, 0, 0)),
         Box("Hatch", (0.4, 0.72, 0.705), (0.36, 0.44, 0.02), Palette.Hole),
-        Box("Ramp", (0.4, 0.25, 1.0), (0.34, 0.04, 0.75), Palette.FarmWood, (-38, 0, 0)),
+        Box("Ramp", (0.4, 0.25, 1.0), (0.34, 0.04, 0.75), FarmPalette.FarmWood, (-38, 0, 0)),
         Box("Window", (-0.45, 1.0, 0.705), (0.32, 0.26, 0.02), Palette.Glass),
         Box("LegFL", (0.9, 0.18, 0.6), (0.1, 0.36, 0.1), Palette.WoodDark),
         Box("LegFR", (-0.9, 0.18, 0.6), (0.1, 0.36, 0.1), Palette.WoodDark),
@@ -200,30 +205,30 @@ public static partial class ArtKit
         Ball("Body", (0, 0.2, -0.02), (0.26, 0.24, 0.32), Palette.White).WithShadow(),
         Ball("Tail", (0, 0.28, -0.16), (0.14, 0.16, 0.1), Palette.White),
         Ball("Head", (0, 0.36, 0.11), 0.15, Palette.White),
-        Box("Comb", (0, 0.45, 0.11), (0.03, 0.06, 0.09), Palette.Comb),
-        Cone("Beak", (0, 0.35, 0.2), 0.05, 0.07, Palette.Beak, (90, 0, 0)),
-        Ball("Wattle", (0, 0.31, 0.17), (0.03, 0.05, 0.03), Palette.Comb),
+        Box("Comb", (0, 0.45, 0.11), (0.03, 0.06, 0.09), FarmPalette.Comb),
+        Cone("Beak", (0, 0.35, 0.2), 0.05, 0.07, FarmPalette.Beak, (90, 0, 0)),
+        Ball("Wattle", (0, 0.31, 0.17), (0.03, 0.05, 0.03), FarmPalette.Comb),
         Ball("EyeL", (0.06, 0.38, 0.15), 0.025, Palette.Eye),
         Ball("EyeR", (-0.06, 0.38, 0.15), 0.025, Palette.Eye),
-        Tube("LegL", (0.05, 0.05, 0), 0.025, 0.1, Palette.Beak),
-        Tube("LegR", (-0.05, 0.05, 0), 0.025, 0.1, Palette.Beak));
+        Tube("LegL", (0.05, 0.05, 0), 0.025, 0.1, FarmPalette.Beak),
+        Tube("LegR", (-0.05, 0.05, 0), 0.025, 0.1, FarmPalette.Beak));
 
     /// <summary>A pink pig, snout toward +Z, 0.9 m long.</summary>
     public static ModelPart PigDesign() => Joint("Pig", (0, 0, 0),
-        Pill("Body", (0, 0.34, 0), 0.46, 0.85, Palette.PigPink, (90, 0, 0)).WithShadow(),
-        Ball("Head", (0, 0.4, 0.42), (0.34, 0.32, 0.3), Palette.PigPink),
-        Tube("Snout", (0, 0.37, 0.58), 0.16, 0.06, Palette.PigSnout, (90, 0, 0)),
+        Pill("Body", (0, 0.34, 0), 0.46, 0.85, FarmPalette.PigPink, (90, 0, 0)).WithShadow(),
+        Ball("Head", (0, 0.4, 0.42), (0.34, 0.32, 0.3), FarmPalette.PigPink),
+        Tube("Snout", (0, 0.37, 0.58), 0.16, 0.06, FarmPalette.PigSnout, (90, 0, 0)),
         Ball("NostrilL", (0.03, 0.37, 0.612), 0.025, Palette.Hole),
         Ball("NostrilR", (-0.03, 0.37, 0.612), 0.025, Palette.Hole),
-        Cone("EarL", (0.12, 0.56, 0.42), 0.1, 0.1, Palette.PigSnout, (20, 0, -20)),
-        Cone("EarR", (-0.12, 0.56, 0.42), 0.1, 0.1, Palette.PigSnout, (20, 0, 20)),
+        Cone("EarL", (0.12, 0.56, 0.42), 0.1, 0.1, FarmPalette.PigSnout, (20, 0, -20)),
+        Cone("EarR", (-0.12, 0.56, 0.42), 0.1, 0.1, FarmPalette.PigSnout, (20, 0, 20)),
         Ball("EyeL", (0.09, 0.45, 0.55), 0.035, Palette.Eye),
         Ball("EyeR", (-0.09, 0.45, 0.55), 0.035, Palette.Eye),
-        Tube("LegFL", (0.13, 0.08, 0.25), 0.1, 0.16, Palette.PigSnout),
-        Tube("LegFR", (-0.13, 0.08, 0.25), 0.1, 0.16, Palette.PigSnout),
-        Tube("LegBL", (0.13, 0.08, -0.25), 0.1, 0.16, Palette.PigSnout),
-        Tube("LegBR", (-0.13, 0.08, -0.25), 0.1, 0.16, Palette.PigSnout),
-        Ball("Tail", (0, 0.42, -0.46), (0.06, 0.08, 0.06), Palette.PigSnout));
+        Tube("LegFL", (0.13, 0.08, 0.25), 0.1, 0.16, FarmPalette.PigSnout),
+        Tube("LegFR", (-0.13, 0.08, 0.25), 0.1, 0.16, FarmPalette.PigSnout),
+        Tube("LegBL", (0.13, 0.08, -0.25), 0.1, 0.16, FarmPalette.PigSnout),
+        Tube("LegBR", (-0.13, 0.08, -0.25), 0.1, 0.16, FarmPalette.PigSnout),
+        Ball("Tail", (0, 0.42, -0.46), (0.06, 0.08, 0.06), FarmPalette.PigSnout));
 
     /// <summary>A black-and-white cow, head toward +Z, 1.9 m long.</summary>
     public static ModelPart CowDesign()
@@ -232,18 +237,18 @@ public static partial class ArtKit
 
         return Joint("Cow", (0, 0, 0),
             Box("Body", (0, 0.85, -0.1), (0.7, 0.6, 1.4), Palette.White).WithShadow(),
-            Box("PatchA", (0.355, 0.9, 0.1), (0.01, 0.35, 0.45), Palette.CowPatch),
-            Box("PatchB", (-0.355, 0.85, -0.35), (0.01, 0.4, 0.5), Palette.CowPatch),
-            Box("PatchTop", (0, 1.155, -0.3), (0.4, 0.01, 0.4), Palette.CowPatch),
+            Box("PatchA", (0.355, 0.9, 0.1), (0.01, 0.35, 0.45), FarmPalette.CowPatch),
+            Box("PatchB", (-0.355, 0.85, -0.35), (0.01, 0.4, 0.5), FarmPalette.CowPatch),
+            Box("PatchTop", (0, 1.155, -0.3), (0.4, 0.01, 0.4), FarmPalette.CowPatch),
             Box("Head", (0, 1.05, 0.78), (0.36, 0.38, 0.4), Palette.White),
-            Box("Muzzle", (0, 0.92, 1.0), (0.32, 0.2, 0.1), Palette.PigPink),
+            Box("Muzzle", (0, 0.92, 1.0), (0.32, 0.2, 0.1), FarmPalette.PigPink),
             Ball("EyeL", (0.14, 1.14, 0.97), 0.05, Palette.Eye),
             Ball("EyeR", (-0.14, 1.14, 0.97), 0.05, Palette.Eye),
             Cone("HornL", (0.16, 1.3, 0.72), 0.06, 0.14, Palette.Cream, (0, 0, -30)),
             Cone("HornR", (-0.16, 1.3, 0.72), 0.06, 0.14, Palette.Cream, (0, 0, 30)),
-            Ball("EarL", (0.24, 1.18, 0.72), (0.16, 0.07, 0.1), Palette.CowPatch),
-            Ball("EarR", (-0.24, 1.18, 0.72), (0.16, 0.07, 0.1), Palette.CowPatch),
-            Ball("Udder", (0, 0.5, -0.3), (0.24, 0.14, 0.24), Palette.PigPink),
+            Ball("EarL", (0.24, 1.18, 0.72), (0.16, 0.07, 0.1), FarmPalette.CowPatch),
+            Ball("EarR", (-0.24, 1.18, 0.72), (0.16, 0.07, 0.1), FarmPalette.CowPatch),
+            Ball("Udder", (0, 0.5, -0.3), (0.24, 0.14, 0.24), FarmPalette.PigPink),
             Tube("Tail", (0, 0.8, -0.82), 0.04, 0.6, Palette.White, (12, 0, 0)),
             Leg("LegFL", 0.24, 0.45),
             Leg("LegFR", -0.24, 0.45),
@@ -262,7 +267,7 @@ public static partial class ArtKit
         };
         (double X, double Y, double Z)[] apples = [(0.75, 1.9, 0.5), (-0.6, 2.1, 0.65), (0.2, 1.6, 0.9), (-0.85, 1.75, -0.3), (0.6, 2.3, -0.6), (0.1, 2.6, 0.55), (-0.3, 1.5, -0.85)];
         for (var i = 0; i < apples.Length; i++)
-            parts.Add(Ball($"Apple{i + 1}", apples[i], 0.16, Palette.Apple));
+            parts.Add(Ball($"Apple{i + 1}", apples[i], 0.16, FarmPalette.Apple));
         return Joint("AppleTree", (0, 0, 0), [.. parts]);
     }
 
@@ -272,11 +277,11 @@ public static partial class ArtKit
         static ModelPart Crate(string name, double x, double yaw, bool shadow) => Joint(name, (x, 0, 0),
             shadow ? Box("Crate", (0, 0.2, 0), (0.6, 0.4, 0.45), Palette.Wood).WithShadow() : Box("Crate", (0, 0.2, 0), (0.6, 0.4, 0.45), Palette.Wood),
             Box("Slat", (0, 0.2, 0.226), (0.6, 0.06, 0.01), Palette.WoodDark),
-            Ball("AppleA", (0.15, 0.4, 0.08), 0.16, Palette.Apple),
-            Ball("AppleB", (-0.12, 0.4, -0.06), 0.16, Palette.Apple),
-            Ball("AppleC", (0.02, 0.42, 0.1), 0.16, Palette.Apple),
-            Ball("AppleD", (-0.16, 0.4, 0.12), 0.16, Palette.Apple),
-            Ball("AppleE", (0.16, 0.4, -0.1), 0.16, Palette.Apple))
+            Ball("AppleA", (0.15, 0.4, 0.08), 0.16, FarmPalette.Apple),
+            Ball("AppleB", (-0.12, 0.4, -0.06), 0.16, FarmPalette.Apple),
+            Ball("AppleC", (0.02, 0.42, 0.1), 0.16, FarmPalette.Apple),
+            Ball("AppleD", (-0.16, 0.4, 0.12), 0.16, FarmPalette.Apple),
+            Ball("AppleE", (0.16, 0.4, -0.1), 0.16, FarmPalette.Apple))
             .Turned(0, yaw, 0);
 
         return Joint("AppleCrates", (0, 0, 0),
@@ -286,19 +291,19 @@ public static partial class ArtKit
 
     /// <summary>A compost heap in its plank frame, 1.6 by 1.2 m.</summary>
     public static ModelPart CompostHeapDesign() => Joint("CompostHeap", (0, 0, 0),
-        Ball("Heap", (0, 0.35, 0), (1.4, 0.9, 1.0), Palette.Compost).WithShadow(),
-        Ball("Peel", (0.2, 0.75, 0.15), (0.2, 0.08, 0.15), Palette.Carrot),
-        Ball("Leaves", (-0.3, 0.7, -0.1), (0.3, 0.1, 0.25), Palette.Cabbage),
-        Box("PlankBack", (0, 0.3, -0.58), (1.6, 0.6, 0.06), Palette.FarmWood),
-        Box("PlankL", (0.78, 0.3, 0), (0.06, 0.6, 1.2), Palette.FarmWood),
-        Box("PlankR", (-0.78, 0.3, 0), (0.06, 0.6, 1.2), Palette.FarmWood));
+        Ball("Heap", (0, 0.35, 0), (1.4, 0.9, 1.0), FarmPalette.Compost).WithShadow(),
+        Ball("Peel", (0.2, 0.75, 0.15), (0.2, 0.08, 0.15), FarmPalette.Carrot),
+        Ball("Leaves", (-0.3, 0.7, -0.1), (0.3, 0.1, 0.25), FarmPalette.Cabbage),
+        Box("PlankBack", (0, 0.3, -0.58), (1.6, 0.6, 0.06), FarmPalette.FarmWood),
+        Box("PlankL", (0.78, 0.3, 0), (0.06, 0.6, 1.2), FarmPalette.FarmWood),
+        Box("PlankR", (-0.78, 0.3, 0), (0.06, 0.6, 1.2), FarmPalette.FarmWood));
 
     /// <summary>A two-wheeled cart piled with hay, its shafts toward +Z, 2.6 m long.</summary>
     public static ModelPart HayCartDesign() => Joint("HayCart", (0, 0, 0),
-        Box("Bed", (0, 0.7, -0.2), (1.4, 0.12, 2.0), Palette.FarmWood).WithShadow(),
+        Box("Bed", (0, 0.7, -0.2), (1.4, 0.12, 2.0), FarmPalette.FarmWood).WithShadow(),
         Box("SideL", (0.68, 0.9, -0.2), (0.06, 0.3, 2.0), Palette.Wood),
         Box("SideR", (-0.68, 0.9, -0.2), (0.06, 0.3, 2.0), Palette.Wood),
-        Ball("Hay", (0, 1.05, -0.2), (1.3, 0.7, 1.9), Palette.Straw),
+        Ball("Hay", (0, 1.05, -0.2), (1.3, 0.7, 1.9), FarmPalette.Straw),
         Tube("WheelL", (0.78, 0.5, -0.2), 1.0, 0.1, Palette.WoodDark, (0, 0, 90)),
         Tube("WheelR", (-0.78, 0.5, -0.2), 1.0, 0.1, Palette.WoodDark, (0, 0, 90)),
         Box("ShaftL", (0.4, 0.6, 1.1), (0.06, 0.06, 1.0), Palette.Wood, (10, 0, 0)),
@@ -309,27 +314,27 @@ public static partial class ArtKit
         Ball("SackL", (0.3, 0.22, 0), (0.55, 0.44, 0.5), Palette.Tape).WithShadow(),
         Ball("SackR", (-0.3, 0.22, 0.02), (0.55, 0.44, 0.5), Palette.Tape),
         Ball("SackTop", (0, 0.55, -0.05), (0.5, 0.4, 0.45), Palette.Cream),
-        Box("LabelL", (0.3, 0.24, 0.245), (0.2, 0.14, 0.01), Palette.TractorGreen),
-        Box("LabelR", (-0.3, 0.24, 0.265), (0.2, 0.14, 0.01), Palette.BarnRed));
+        Box("LabelL", (0.3, 0.24, 0.245), (0.2, 0.14, 0.01), FarmPalette.TractorGreen),
+        Box("LabelR", (-0.3, 0.24, 0.265), (0.2, 0.14, 0.01), FarmPalette.BarnRed));
 
     /// <summary>A duck swimming, head toward +Z, its waterline at the origin.</summary>
     public static ModelPart DuckDesign() => Joint("Duck", (0, 0, 0),
         Ball("Body", (0, 0.06, 0), (0.24, 0.18, 0.34), Palette.White),
         Ball("Tail", (0, 0.1, -0.17), (0.1, 0.1, 0.08), Palette.White),
-        Ball("Head", (0, 0.22, 0.12), 0.14, Palette.TractorGreen),
+        Ball("Head", (0, 0.22, 0.12), 0.14, FarmPalette.TractorGreen),
         Tube("Ring", (0, 0.16, 0.12), 0.1, 0.02, Palette.White),
-        Box("Bill", (0, 0.2, 0.21), (0.07, 0.03, 0.09), Palette.Beak),
+        Box("Bill", (0, 0.2, 0.21), (0.07, 0.03, 0.09), FarmPalette.Beak),
         Ball("EyeL", (0.055, 0.25, 0.16), 0.025, Palette.Eye),
         Ball("EyeR", (-0.055, 0.25, 0.16), 0.025, Palette.Eye));
 
     /// <summary>The farm dog's kennel, its door toward +Z, a metre square.</summary>
     public static ModelPart KennelDesign() => Joint("Kennel", (0, 0, 0),
-        Box("House", (0, 0.38, 0), (0.9, 0.76, 1.0), Palette.FarmWood).WithShadow(),
-        Box("RoofL", (0.26, 0.92, 0), (0.62, 0.06, 1.12), Palette.BarnRed, (0, 0, 38)),
-        Box("RoofR", (-0.26, 0.92, 0), (0.62, 0.06, 1.12), Palette.BarnRed, (0, 0, -38)),
-        Box("Gable", (0, 0.86, 0.45), (0.55, 0.25, 0.06), Palette.FarmWood, (0, 0, 45)),
+        Box("House", (0, 0.38, 0), (0.9, 0.76, 1.0), FarmPalette.FarmWood).WithShadow(),
+        Box("RoofL", (0.26, 0.92, 0), (0.62, 0.06, 1.12), FarmPalette.BarnRed, (0, 0, 38)),
+        Box("RoofR", (-0.26, 0.92, 0), (0.62, 0.06, 1.12), FarmPalette.BarnRed, (0, 0, -38)),
+        Box("Gable", (0, 0.86, 0.45), (0.55, 0.25, 0.06), FarmPalette.FarmWood, (0, 0, 45)),
         Ball("Door", (0, 0.3, 0.5), (0.42, 0.5, 0.02), Palette.Hole),
-        Tube("Bowl", (0.32, 0.04, 0.75), 0.22, 0.08, Palette.BarnRed),
+        Tube("Bowl", (0.32, 0.04, 0.75), 0.22, 0.08, FarmPalette.BarnRed),
         Box("Bone", (-0.3, 0.03, 0.72), (0.2, 0.05, 0.06), Palette.Cream, (0, 30, 0)));
 
     /// <summary>A pile of logs lying along X, 1.6 m long.</summary>
@@ -341,7 +346,7 @@ public static partial class ArtKit
         {
             var log = Tube($"Log{i + 1}", (0.04 * (i % 3 - 1), logs[i].Y, logs[i].Z - 0.08), 0.27, 1.6, Palette.Bark, (0, 0, 90));
             parts.Add(i == 0 ? log.WithShadow() : log);
-            parts.Add(Tube($"End{i + 1}", (0.04 * (i % 3 - 1) + 0.805, logs[i].Y, logs[i].Z - 0.08), 0.22, 0.012, Palette.Straw, (0, 0, 90)));
+            parts.Add(Tube($"End{i + 1}", (0.04 * (i % 3 - 1) + 0.805, logs[i].Y, logs[i].Z - 0.08), 0.22, 0.012, FarmPalette.Straw, (0, 0, 90)));
         }
         return Joint("LogPile", (0, 0, 0), [.. parts]);
     }

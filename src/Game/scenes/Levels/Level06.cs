@@ -26,14 +26,14 @@ public static class Level06
             Walkable = new Area(new Vector2(-22.2f, -4.2f), new Vector2(22.2f, 40.2f)),
             Floors =
             [
-                new(new Vector2(-9f, -4f), new Vector2(9f, 27f), Palette.Dirt),
-                new(new Vector2(-22f, 9f), new Vector2(-10f, 27f), Palette.Straw),
-                new(new Vector2(12f, -4f), new Vector2(22f, 8f), Palette.Mud),
+                new(new Vector2(-9f, -4f), new Vector2(9f, 27f), FarmPalette.Dirt),
+                new(new Vector2(-22f, 9f), new Vector2(-10f, 27f), FarmPalette.Straw),
+                new(new Vector2(12f, -4f), new Vector2(22f, 8f), FarmPalette.Mud),
                 new(new Vector2(10f, 12f), new Vector2(22f, 19f), LevelPropDesigns.Tiles),
                 new(new Vector2(10f, 19f), new Vector2(16f, 28f), LevelPropDesigns.Planks),
                 new(new Vector2(16f, 19f), new Vector2(22f, 28f), LevelPropDesigns.Carpet),
-                new(new Vector2(-22f, 29f), new Vector2(-12f, 40f), Palette.StrawDark),
-                new(new Vector2(-9f, 27f), new Vector2(9f, 30f), Palette.Dirt),
+                new(new Vector2(-22f, 29f), new Vector2(-12f, 40f), FarmPalette.StrawDark),
+                new(new Vector2(-9f, 27f), new Vector2(9f, 30f), FarmPalette.Dirt),
             ],
             Pieces =
             [

@@ -80,6 +80,38 @@ public enum PropKind
     Duck,
     Kennel,
     LogPile,
+
+    // The campsite by the lake.
+    LogWall,
+    Tent,
+    Campfire,
+    LogSeat,
+    Lake,
+    Jetty,
+    Canoe,
+    CamperVan,
+    Cooler,
+    LanternPost,
+    Signpost,
+    Boulder,
+    Reeds,
+    Shower,
+
+    // The holiday house by the sea.
+    BeachHouseWall,
+    Sea,
+    BeachUmbrella,
+    DeckChair,
+    BeachHut,
+    RowingBoat,
+    BunkBed,
+    Hammock,
+    Barbecue,
+    PalmTree,
+    Sandcastle,
+    PlantPot,
+    Surfboards,
+    GameTable,
 }
 
 /// <summary>One thing placed in a level, its centre at (X, Z), turned by Yaw degrees.</summary>
@@ -87,8 +119,8 @@ public enum PropKind
 /// <param name="X">Centre, across.</param>
 /// <param name="Z">Centre, along the level.</param>
 /// <param name="Yaw">Turn about the vertical, degrees (0: its front faces +Z).</param>
-/// <param name="Length">Walls, fences, hedges, counters, rugs, ponds, flower and vegetable beds: the length along their own X (0: the kind's own size).</param>
-/// <param name="Depth">Rugs, ponds, flower and vegetable beds: the size along their own Z (0: the kind's own size).</param>
+/// <param name="Length">Walls, fences, hedges, counters, rugs, ponds, lakes, the sea, jetties, flower and vegetable beds: the length along their own X (0: the kind's own size).</param>
+/// <param name="Depth">Rugs, ponds, lakes, the sea, flower and vegetable beds: the size along their own Z (0: the kind's own size).</param>
 public readonly record struct Piece(PropKind Kind, float X, float Z, float Yaw = 0f, float Length = 0f, float Depth = 0f)
 {
     /// <summary>A wall (or fence, or hedge) from one point to another.</summary>
