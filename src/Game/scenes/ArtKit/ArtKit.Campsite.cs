@@ -7,17 +7,28 @@ namespace SeekStash.Game;
 /// <summary>The campsite by the lake: log cabins, dome tents, the campfire, the lake with its jetty and canoes, the camper van.</summary>
 public static partial class ArtKit
 {
-    /// <summary>A log wall along X, centred: round logs laid one on another, as high as the house walls.</summary>
+    /// <summary>A log wall along X, centred: courses of logs with dark seams between them and round log ends, as high as the house walls.</summary>
+    /// <remarks>
+    /// The courses are flat faces rather than round logs: a row of long thin cylinders costs the
+    /// software rasteriser several times what one box does, for a wall the camera mostly sees
+    /// from above. Only the short log ends are round.
+    /// </remarks>
     public static ModelPart LogWallDesign(float length, float height, float thickness)
     {
         var parts = new List<ModelPart>
         {
-            Box("Core", (0, height / 2.0, 0), (length, height, thickness * 0.8), CampsitePalette.LogDark),
+            Box("Logs", (0, height / 2.0, 0), (length, height, thickness), CampsitePalette.Log),
+            Box("Top", (0, height + 0.02, 0), (length, 0.04, thickness + 0.04), CampsitePalette.LogEnd),
         };
         var courses = (int)Math.Round(height / 0.27);
         var course = height / courses;
-        for (var i = 0; i < courses; i++)
-            parts.Add(Tube($"Log{i + 1}", (0, course * (i + 0.5), 0), thickness + 0.06, length, i % 2 == 0 ? CampsitePalette.Log : Palette.Wood, (0, 0, 90)));
+        for (var i = 1; i < courses; i++)
+            parts.Add(Box($"Seam{i}", (0, course * i, 0), (length, 0.035, thickness + 0.02), CampsitePalette.LogDark));
+        foreach (var (name, x) in new[] { ("EndL", length / 2.0 + 0.06), ("EndR", -length / 2.0 - 0.06) })
+        {
+            for (var i = 0; i < courses; i += 2)
+                parts.Add(Tube($"{name}{i / 2 + 1}", (x, course * (i + 0.5), 0), thickness + 0.08, 0.14, CampsitePalette.LogEnd, (0, 0, 90)));
+        }
         return Joint("LogWall", (0, 0, 0), [.. parts]);
     }
 

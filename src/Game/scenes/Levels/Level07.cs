@@ -32,7 +32,7 @@ public static class Level07
                 new(new Vector2(-11f, 5f), new Vector2(-1.5f, 7.5f), LevelPropDesigns.Stone),
                 new(new Vector2(4f, -4f), new Vector2(21f, 1.5f), LevelPropDesigns.Concrete),
                 new(new Vector2(-21f, 2f), new Vector2(-11f, 10f), LevelPropDesigns.Tiles),
-                new(new Vector2(8.5f, 4f), new Vector2(20.5f, 12f), LevelPropDesigns.Planks),
+                new(new Vector2(8.5f, 4f), new Vector2(22.2f, 12f), LevelPropDesigns.Planks),
             ],
             Pieces =
             [
@@ -64,13 +64,13 @@ public static class Level07
                 new(Shower, -20.3f, 8.5f, 90f),
                 new(Shelf, -11.28f, 3.3f, -90f),
 
-                // The warden's cabin: the camp shop and the warden's room; doors west and south.
+                // The warden's cabin against the hedge: the camp shop and the warden's room; doors west and south.
                 Piece.Between(LogWall, 8.4f, 4f, 16.5f, 4f),
-                Piece.Between(LogWall, 18.5f, 4f, 20.6f, 4f),
-                Piece.Between(LogWall, 8.4f, 12f, 20.6f, 12f),
+                Piece.Between(LogWall, 18.5f, 4f, 22.3f, 4f),
+                Piece.Between(LogWall, 8.4f, 12f, 22.3f, 12f),
                 Piece.Between(LogWall, 8.5f, 4f, 8.5f, 7f),
                 Piece.Between(LogWall, 8.5f, 9f, 8.5f, 12f),
-                Piece.Between(LogWall, 20.5f, 4f, 20.5f, 12f),
+                Piece.Between(LogWall, 22.2f, 4f, 22.2f, 12f),
                 Piece.Between(LogWall, 14.5f, 4f, 14.5f, 9.5f),
                 Piece.Between(LogWall, 14.5f, 11.5f, 14.5f, 12f),
                 new(Counter, 11.5f, 9.8f, 180f, Length: 3f),
@@ -78,10 +78,10 @@ public static class Level07
                 new(Shelf, 12.5f, 4.28f),
                 new(Fridge, 14f, 11.5f, 180f),
                 new(Crate, 9f, 11.4f),
-                new(Bed, 19.4f, 10.8f, 90f),
+                new(Bed, 21.1f, 10.8f, 90f),
                 new(Table, 17f, 6.2f),
                 new(Chair, 17f, 6.75f, 180f),
-                new(Lamp, 20f, 4.5f),
+                new(Lamp, 21.7f, 4.5f),
                 new(LogPile, 12f, 12.9f),
 
                 // The car park and the little wood by the gate.
@@ -171,9 +171,9 @@ public static class Level07
                         new(-14.5f, 5.5f),
                         new(11.5f, 11.2f),
                         new(13.7f, 4.7f),
-                        new(17.7f, 11.2f),
+                        new(19.4f, 11.2f),
                         new(15.7f, 6.3f),
-                        new(21.6f, 8f),
+                        new(21.4f, 7.6f),
                         new(4.6f, 27.5f),
                         new(8.9f, 25.9f),
                         new(15f, 30.5f),
@@ -212,7 +212,7 @@ public static class Level07
                 },
                 Enemies =
                 [
-                    new Patrol(EnemyLook.Guard, new(4f, 8f), new(11.5f, 6.5f), new(17.5f, 8.5f), new(17.5f, 2f), new(6f, 1f)) { Speed = 3f, Sight = 4.8f },
+                    new Patrol(EnemyLook.Guard, new(4f, 8f), new(11.5f, 6.5f), new(18.5f, 8.5f), new(17.5f, 2f), new(6f, 1f)) { Speed = 3f, Sight = 4.8f },
                     new Patrol(EnemyLook.Grownup, new(-12f, 14f), new(-15.5f, 7f), new(-12f, 23f), new(-5f, 18f), new(-18f, 20f)) { Speed = 3f, Sight = 4.8f },
                     new Patrol(EnemyLook.Grownup, new(10f, 20f), new(16f, 27f), new(3f, 30.5f), new(0f, 36f), new(14f, 14.5f)) { Speed = 3f, Sight = 4.8f },
                 ],
