@@ -10,6 +10,8 @@ namespace SeekStash.Bench.Navigation;
 internal sealed class VisibilityGraph
 {
     private readonly double[] _ax, _ay, _bx, _by;
+    // Per edge: the direction of the edge that follows it round its ring, out of its end b.
+    private readonly double[] _nextX, _nextY;
     private readonly double[] _nodeX, _nodeY;
     // Per node: the two boundary directions around it (in and out), to reject sight lines that
     // leave a corner into the blocked wedge.
@@ -34,6 +36,17 @@ internal sealed class VisibilityGraph
         _ay = edges.Select(e => e.Ay).ToArray();
         _bx = edges.Select(e => e.Bx).ToArray();
         _by = edges.Select(e => e.By).ToArray();
+        var following = FollowingEdges(edges);
+        _nextX = following.Select(n => edges[n].Bx - edges[n].Ax).ToArray();
+        _nextY = following.Select(n => edges[n].By - edges[n].Ay).ToArray();
+        // The corners a shortest path can bend round: where the border turns right, the free
+        // space on its left wrapping round the point.
+        for (int e = 0; e < edges.Count; e++)
+        {
+            var (ax, ay, bx, by) = edges[e];
+            double ix = bx - ax, iy = by - ay;
+            if (ix * _nextY[e] - iy * _nextX[e] < 0) nodes.Add((bx, by, ix, iy, _nextX[e], _nextY[e]));
+        }
         _nodeX = nodes.Select(n => n.X).ToArray();
         _nodeY = nodes.Select(n => n.Y).ToArray();
         _inX = nodes.Select(n => n.InX).ToArray();
@@ -91,11 +104,52 @@ internal sealed class VisibilityGraph
                 var a = At(k);
                 var b = At(k + 1);
                 edges.Add((a.X, a.Y, b.X, b.Y));
-                var u = At(k + n - 1);
-                double turn = (a.X - u.X) * (b.Y - a.Y) - (a.Y - u.Y) * (b.X - a.X);
-                if (turn < 0) nodes.Add((a.X, a.Y, a.X - u.X, a.Y - u.Y, b.X - a.X, b.Y - a.Y));
             }
         }
+    }
+
+    /// <summary>
+    /// For each edge, the edge leaving its end that bounds the same patch of free space round
+    /// that point: the next edge of its ring, unless two rings touch there, where the free space
+    /// round the point falls apart into separate wedges and a path must not slip from one to the
+    /// other through the point.
+    /// </summary>
+    private static int[] FollowingEdges(List<(double Ax, double Ay, double Bx, double By)> edges)
+    {
+        var leaving = new Dictionary<(double, double), List<int>>();
+        for (int e = 0; e < edges.Count; e++)
+        {
+            var key = (edges[e].Ax, edges[e].Ay);
+            if (!leaving.TryGetValue(key, out var list)) leaving[key] = list = [];
+            list.Add(e);
+        }
+        var following = new int[edges.Count];
+        for (int e = 0; e < edges.Count; e++)
+        {
+            var (ax, ay, bx, by) = edges[e];
+            var outs = leaving[(bx, by)];
+            if (outs.Count == 1)
+            {
+                following[e] = outs[0];
+                continue;
+            }
+            // The free space lies clockwise of the way back along e: take the first edge out
+            // met turning clockwise from it.
+            double back = Math.Atan2(ay - by, ax - bx);
+            double best = double.MaxValue;
+            foreach (int o in outs)
+            {
+                double turn = back - Math.Atan2(edges[o].By - edges[o].Ay, edges[o].Bx - edges[o].Ax);
+                while (turn <= 0) turn += 2 * Math.PI;
+                while (turn > 2 * Math.PI) turn -= 2 * Math.PI;
+                if (turn < best)
+                {
+                    best = turn;
+                    following[e] = o;
+                }
+            }
+        }
+        return following;
     }
 
     public int NodeCount { get; }
@@ -103,8 +157,12 @@ internal sealed class VisibilityGraph
     public int LinkCount { get; }
 
     /// <summary>The shortest walk from (sx, sy) to (tx, ty), both in the free space; infinity when none.</summary>
-    public double ShortestPath(double sx, double sy, double tx, double ty)
+    public double ShortestPath(double sx, double sy, double tx, double ty) => ShortestPath(sx, sy, tx, ty, null);
+
+    /// <summary>The same, and the corners the walk bends round, in order, into <paramref name="bends"/>.</summary>
+    public double ShortestPath(double sx, double sy, double tx, double ty, List<(double X, double Y)>? bends)
     {
+        bends?.Clear();
         double direct = Math.Sqrt(Sq(sx - tx) + Sq(sy - ty));
         if (Clear(sx, sy, tx, ty)) return direct;
 
@@ -112,6 +170,9 @@ internal sealed class VisibilityGraph
         var toGoal = new double[n];
         var dist = new double[n];
         var done = new bool[n];
+        var from = new int[n];
+        Array.Fill(from, -1);
+        int last = -1;
         var queue = new PriorityQueue<int, double>();
         for (int i = 0; i < n; i++)
         {
@@ -128,16 +189,26 @@ internal sealed class VisibilityGraph
             if (done[u] || d > dist[u]) continue;
             if (d >= best) break;
             done[u] = true;
-            best = Math.Min(best, d + toGoal[u]);
+            if (d + toGoal[u] < best)
+            {
+                best = d + toGoal[u];
+                last = u;
+            }
             foreach (var (v, length) in _links[u])
             {
                 double nd = d + length;
                 if (nd < dist[v])
                 {
                     dist[v] = nd;
+                    from[v] = u;
                     queue.Enqueue(v, nd);
                 }
             }
+        }
+        if (bends is not null)
+        {
+            for (int u = last; u >= 0; u = from[u]) bends.Add((_nodeX[u], _nodeY[u]));
+            bends.Reverse();
         }
         return best;
     }
@@ -182,9 +253,37 @@ internal sealed class VisibilityGraph
     {
         double ax = _ax[e], ay = _ay[e], bx = _bx[e], by = _by[e];
         double o1 = Orient(px, py, qx, qy, ax, ay), o2 = Orient(px, py, qx, qy, bx, by);
+        if (o2 == 0 && PassesThroughEnd(px, py, qx, qy, e)) return true;
         if (o1 * o2 >= 0) return false;
         double o3 = Orient(ax, ay, bx, by, px, py), o4 = Orient(ax, ay, bx, by, qx, qy);
         return o3 * o4 < 0;
+    }
+
+    // The sight line runs through the end b of edge e (between its own ends): blocked when it
+    // comes in or goes on through the obstacle side of b. Outlines worked out on a grid have
+    // many vertices in a row, and a line along them must not slip through at one.
+    private bool PassesThroughEnd(double px, double py, double qx, double qy, int e)
+    {
+        double bx = _bx[e], by = _by[e];
+        double dx = qx - px, dy = qy - py;
+        double along = (bx - px) * dx + (by - py) * dy;
+        if (along <= 0 || along >= dx * dx + dy * dy) return false;
+        double ix = bx - _ax[e], iy = by - _ay[e], ox = _nextX[e], oy = _nextY[e];
+        // Into the wedge of free space beside e and out of it (or the other way) is through a
+        // wall; through other wedges of the point is for their own edges to judge.
+        return Blocked(ix, iy, ox, oy, dx, dy) != Blocked(ix, iy, ox, oy, -dx, -dy);
+    }
+
+    // Whether direction d out of a vertex enters the obstacle, the border arriving along i and
+    // leaving along o with the free space on its left; along the border itself is free.
+    private static bool Blocked(double ix, double iy, double ox, double oy, double dx, double dy)
+    {
+        double turn = ix * oy - iy * ox;
+        double fromOut = ox * dy - oy * dx;      // > 0: d is left of o
+        double toBack = dx * -iy - dy * -ix;     // > 0: -i is left of d
+        if (turn > 0) return !(fromOut >= 0 && toBack >= 0);
+        if (turn < 0) return fromOut < 0 && toBack < 0;
+        return fromOut < 0;
     }
 
     private static double Orient(double ax, double ay, double bx, double by, double cx, double cy) =>

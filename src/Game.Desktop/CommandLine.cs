@@ -22,8 +22,10 @@ internal static class CommandLine
         var width = new Option<int?>("--width") { Description = "Window width.", HelpName = "W" };
         var height = new Option<int?>("--height") { Description = "Window height.", HelpName = "H" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen." };
+        var graphics = new Option<string?>("--graphics") { Description = GraphicsOption.Help, HelpName = "SPEC" };
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no internet connection." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG file after --frames frames, then quit.", HelpName = "FILE" };
+        var picture = new Option<string?>("--picture") { Description = "Save the 3D picture at the size it was drawn as a PNG file after --frames frames, then quit.", HelpName = "FILE", Hidden = true };
         var bench = new Option<bool>("--bench") { Description = "Run --frames frames without vsync and print frame-time figures." };
         var frames = new Option<int?>("--frames") { Description = "Number of frames to run before quitting (after a --route's end).", HelpName = "N" };
         var route = new Option<string?>("--route")
@@ -32,7 +34,9 @@ internal static class CommandLine
                 + "story (the story panel), cutscene (the first cut scene), pause (the pause panel), loading (the pause panel's Restart, "
                 + "halfway through its loading panel), restart (the pause panel's Restart, "
                 + "through its loading panel to the new scene), won, lost (the outcome panels; lost runs the countdown "
-                + $"{RoutePlayer.HurryScale} times as fast). won+next, won+restart, won+menu, lost+restart and lost+menu press that "
+                + $"{RoutePlayer.HurryScale} times as fast), firsttry (a search played as a first-time player: the arrow's way with "
+                + "the keys, the box (C) when a \"!\" shows; it ends on whichever outcome comes). won+next, won+restart, won+menu, "
+                + "lost+restart, lost+menu, firsttry+restart and firsttry+menu press that "
                 + "outcome button too. The route clicks with the mouse and walks and pauses with the keys (WASD, P). "
                 + "With --bench the figures come for the whole run and for each phase (play, loading, after).",
             HelpName = "NAME",
@@ -56,6 +60,18 @@ internal static class CommandLine
         frames.Validators.Add(Positive);
         repeat.Validators.Add(Positive);
         level.Validators.Add(Positive);
+        graphics.Validators.Add(result =>
+        {
+            try
+            {
+                if (result.Tokens.Count == 1)
+                    GraphicsOption.Parse(result.Tokens[0].Value, new Engine.Graphics.GraphicsSettings());
+            }
+            catch (FormatException e)
+            {
+                result.AddError(e.Message);
+            }
+        });
         route.Validators.Add(result =>
         {
             if (result.Tokens.Count == 1 && !RoutePlayer.IsKnown(result.Tokens[0].Value))
@@ -64,7 +80,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Seek & Stash: find the hidden things and carry them home before the time runs out.")
         {
-            dataDir, scene, width, height, fullscreen, offline, screenshot, bench, frames, route, touch, repeat, level, install, uninstall, exportIcon, crash,
+            dataDir, scene, width, height, fullscreen, graphics, offline, screenshot, picture, bench, frames, route, touch, repeat, level, install, uninstall, exportIcon, crash,
         };
         root.Validators.Add(result =>
         {
@@ -76,9 +92,10 @@ internal static class CommandLine
         {
             var benchRun = result.GetValue(bench);
             var shot = result.GetValue(screenshot);
+            var pictureFile = result.GetValue(picture);
             var routeName = result.GetValue(route);
             // A route's frames are counted from its end; without a number the route's own runner decides.
-            var count = result.GetValue(frames) ?? (routeName is not null ? 0 : benchRun ? DefaultBenchFrames : shot is not null ? 1 : 0);
+            var count = result.GetValue(frames) ?? (routeName is not null ? 0 : benchRun ? DefaultBenchFrames : shot is not null || pictureFile is not null ? 1 : 0);
             return run(new LaunchArguments
             {
                 DataDirectory = result.GetValue(dataDir),
@@ -86,8 +103,10 @@ internal static class CommandLine
                 Width = result.GetValue(width),
                 Height = result.GetValue(height),
                 Fullscreen = result.GetValue(fullscreen),
+                Graphics = result.GetValue(graphics),
                 Offline = result.GetValue(offline),
                 ScreenshotPath = shot,
+                PicturePath = pictureFile,
                 Bench = benchRun,
                 Frames = count,
                 Route = routeName,

@@ -4,6 +4,7 @@ using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Raylib.Hosting;
 using SeekStash.Engine.Storage;
+using SeekStash.Game;
 
 namespace SeekStash.Desktop;
 
@@ -100,16 +101,21 @@ internal static class GameLauncher
             if (Game.StoredRange.OpenLevel() < level)
                 Game.GamePrefs.SetOpenLevelNumber(Math.Min(level, Game.GamePlayReferences.LastLevel));
         }
+        // A route plays as someone who knows the game, but for the one that plays the tutorial.
+        if (arguments.Route is { } played && !RoutePlayer.PlaysTheTutorial(played))
+            Game.Tutorials.MarkAllSeen();
         LaunchOptions.Offline = arguments.Offline;
-        var testRun = arguments.ScreenshotPath is not null || arguments.Bench || arguments.Route is not null;
+        var testRun = arguments.ScreenshotPath is not null || arguments.PicturePath is not null || arguments.Bench || arguments.Route is not null;
         var options = new DesktopOptions
         {
             Width = arguments.Width,
             Height = arguments.Height,
             Fullscreen = arguments.Fullscreen,
+            Graphics = GraphicsAtStart(arguments.Graphics),
             // A route runs its own frames and takes its own screenshot.
             Frames = arguments.Route is null ? arguments.Frames : 0,
             ScreenshotPath = arguments.Route is null ? arguments.ScreenshotPath : null,
+            PicturePath = arguments.Route is null ? arguments.PicturePath : null,
             Bench = arguments.Bench,
             RememberWindow = !testRun,
             MuteWhenUnfocused = StoredSettings.ReadInt(MuteWhenUnfocusedKey, 1) != 0,
@@ -117,10 +123,18 @@ internal static class GameLauncher
             Icons = GameIcon.Images(),
         };
         var host = new DesktopHost(options);
+        // The game's Quit ends the frame loop the way the window's close button does, so the store
+        // and the log are closed on the same way out.
+        if (Game.Device.Application is Game.DesktopQuit quit)
+            quit.QuitRequested += host.RequestClose;
         var crashed = false;
         try
         {
             openLog(DesktopHost.GraphicsRenderer);
+            PlayerSettings.ApplyStored();
+            // A run with graphics of its own chooses nothing; a test run does not let the speed of a busy machine choose.
+            if (arguments.Graphics is null && GraphicsChoice.AtStart(host.Display) is { } choice && !testRun)
+                host.FrameShown += choice.Frame;
             GameScenes.Register(host.Runtime.Scenes);
             string first;
             try
@@ -154,6 +168,19 @@ internal static class GameLauncher
                 Console.Error.WriteLine($"error: while closing after the crash: {e.Message}");
             }
         }
+    }
+
+    /// <summary>
+    /// The graphics the window opens with: the stored ones, or the run's own. Before the first
+    /// start's choice it opens without multisampling, which could not be taken back until the
+    /// next start if the graphics turn out to be drawn on the processor.
+    /// </summary>
+    private static Engine.Graphics.GraphicsSettings GraphicsAtStart(string? spec)
+    {
+        var stored = GraphicsPrefs.Load();
+        if (spec is not null)
+            return GraphicsOption.Parse(spec, stored);
+        return GraphicsPrefs.ChosenBy == GraphicsChooser.Nobody ? stored with { Antialiasing = Engine.Graphics.Antialiasing.EdgeSmoothing } : stored;
     }
 
     /// <summary>A second copy: says why on standard error and in one line at the end of the running copy's log.</summary>

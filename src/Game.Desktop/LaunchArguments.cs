@@ -13,9 +13,15 @@ internal sealed record LaunchArguments
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Graphics settings for this run only (see <see cref="GraphicsOption"/>), or null for the stored ones.</summary>
+    public string? Graphics { get; init; }
+
     public bool Offline { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where to save the 3D picture at the size it was drawn (tests of the resolution scale), or null.</summary>
+    public string? PicturePath { get; init; }
 
     public bool Bench { get; init; }
 

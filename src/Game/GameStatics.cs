@@ -30,6 +30,7 @@ public static class GameStatics
         GamePlayBtns.instance = null!;
         TargetSpawner.targetSpawner = null!;
         DropPoint.dropPoint = null!;
+        tutorial.instance = null!;
         ManageCoins.instance = null!;
         SoundController.instance = null!;
         Daily_Reward_Controller.instance = null!;
@@ -42,10 +43,12 @@ public static class GameStatics
         Timer.timerIsRunning = true;
         DropPoint.isLevelComplete = false;
         GarbageCollector.totallObjectToCollect = 0;
+        ExitVehicle.onExitVehicle = null;
 
         LevelSelection.SelectedLevel = 0;
 
         Device.UseDesktopStandIns();
+        Device.AddressFallback = null;
         LocalClock.UseSystemClock();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.RegularExpressions;
 using Raylib_cs;
 
@@ -149,6 +150,54 @@ public sealed partial class ExecutableTests(VirtualDisplay display) : IDisposabl
         // The store was let go: another copy starts and runs.
         var (again, _, againErrors) = Game("--frames", "1", "--width", "320", "--height", "240");
         Assert.True(again == 0, againErrors);
+    }
+
+    [Fact]
+    public void Quit_in_the_exit_question_ends_the_game_with_the_store_closed_and_the_log_written()
+    {
+        var state = _folder.File("state");
+        var data = _folder.File("data");
+        // Full screen on the test display: the layout's units are its pixels, y from the top.
+        using var game = GameProcess.Start(display, state, "--data-dir", data, "--scene", "MainMenu", "--fullscreen");
+        var log = Path.Combine(state, "seek-and-stash", "game.log");
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!(File.Exists(log) && ReadShared(log).Contains("First frame shown")) && DateTime.UtcNow < deadline)
+            Thread.Sleep(50);
+
+        using (var hands = new SyntheticInput(display.Name))
+        {
+            // Accept the privacy policy, close the reward popup and ask to leave with the back key,
+            // then click the question's Quit.
+            Click(hands, new Vector2(960 + 230, 540 + 245));
+            Tap(hands, "Escape");
+            Tap(hands, "Escape");
+            Click(hands, new Vector2(960 + 200, 540 + 170));
+        }
+        var (exit, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(20));
+
+        Assert.True(exit == 0, errors);
+        Assert.Contains("The player quit the game.", ReadShared(log));
+        // The store was let go and kept what the player did: another copy starts on it.
+        var (again, _, againErrors) = Game("--frames", "1", "--width", "320", "--height", "240");
+        Assert.True(again == 0, againErrors);
+    }
+
+    private static void Click(SyntheticInput hands, Vector2 at)
+    {
+        hands.MoveTo(at);
+        Thread.Sleep(300);
+        hands.LeftDown();
+        Thread.Sleep(150);
+        hands.LeftUp();
+        Thread.Sleep(500);
+    }
+
+    private static void Tap(SyntheticInput hands, string key)
+    {
+        hands.Key(key, true);
+        Thread.Sleep(150);
+        hands.Key(key, false);
+        Thread.Sleep(500);
     }
 
     [Fact]

@@ -40,6 +40,7 @@ internal sealed class GameProcess : IDisposable
         display.Prepare(start);
         start.Environment["XDG_STATE_HOME"] = stateDirectory;
         start.Environment.Remove("SEEKSTASH_DATA_DIR");
+        start.Environment.Remove("SEEKSTASH_AD_SERVER");
         foreach (var (name, value) in environment)
         {
             if (value is null)

@@ -22,6 +22,9 @@ public sealed class LookAtSceneTests : IDisposable
     [InlineData("Moment.Search.1")]
     [InlineData("Moment.Celebration.3")]
     [InlineData("Menu.Settings")]
+    [InlineData("Moment.TutorialStart")]
+    [InlineData("Moment.Burst")]
+    [InlineData("Moment.DoubleReward")]
     public void A_look_at_scene_is_there_by_its_name_beside_the_game_scenes(string name)
     {
         GameScenes.Register(_host.Runtime.Scenes);

@@ -81,6 +81,38 @@ public sealed partial class RouteTests(VirtualDisplay display) : IDisposable
         }
     }
 
+    [Fact]
+    public void A_new_player_learns_the_controls_of_level_1_with_the_keys_and_then_walks_with_the_normal_ones()
+    {
+        var (exit, _, errors) = Game("--route", "tutorial");
+
+        Assert.True(exit == 0, errors);
+        // Each hint names the key that the route then presses, through the window's input.
+        Assert.Contains("Route: the tutorial's hint 1 reads \"Walk with W A S D. Try it now!\".", errors);
+        Assert.Contains("Route: the tutorial's hint 2 reads \"Press E to use", errors);
+        Assert.Contains("Route: the tutorial's hint 3 reads \"Press C to hide under the box", errors);
+        Assert.Contains("Route: the tutorial's hint 4 reads \"Press P or Esc to pause", errors);
+        Assert.Contains("Route: the tutorial's last hint reads \"That's all! Find 3 gas cans", errors);
+        Assert.Contains("Route: the normal controls are back.", errors);
+        var walked = WalkedLine().Match(errors);
+        Assert.True(walked.Success, errors);
+        Assert.True(double.Parse(walked.Groups["m"].Value, CultureInfo.InvariantCulture) > 1.5, walked.Value);
+    }
+
+    [Fact]
+    public void Other_routes_play_level_1_as_someone_who_knows_it_without_the_tutorial()
+    {
+        var (exit, _, errors) = Game("--route", "story");
+        Assert.True(exit == 0, errors);
+
+        var (again, _, refused) = Game("--route", "tutorial");
+        Assert.Equal(4, again);
+        Assert.Contains("shows no tutorial", refused);
+    }
+
+    [GeneratedRegex(@"Route: walked (?<m>\d+\.\d) m with the normal controls\.")]
+    private static partial Regex WalkedLine();
+
     private void StoreLevels(int current, int open)
     {
         Engine.Storage.StoredSettings.Open(_folder.File("data"));

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using SeekStash.Engine.Input;
+using SeekStash.Engine.Raylib.Hosting;
 
 namespace SeekStash.Desktop.Tests;
 
@@ -26,6 +28,22 @@ internal sealed partial class SyntheticInput : IDisposable
     {
         _ = XTestFakeMotionEvent(_display, -1, (int)MathF.Round(screen.X), (int)MathF.Round(screen.Y), 0);
         Flush();
+    }
+
+    /// <summary>
+    /// Clicks the left button on <paramref name="drawingPixel"/> of <paramref name="host"/>'s
+    /// window: moves there, presses and lets go, each time letting <paramref name="stepUntil"/>
+    /// run the host's frames until the game has seen it, then runs one frame more.
+    /// </summary>
+    public void Click(DesktopHost host, Vector2 drawingPixel, Action<Func<bool>, string> stepUntil)
+    {
+        MoveTo(host.ScreenPointOf(drawingPixel));
+        stepUntil(() => GameInput.Pointers.Count > 0 && Vector2.Distance(GameInput.Pointers[0].Position, drawingPixel) < 1f, $"the pointer at {drawingPixel}");
+        LeftDown();
+        stepUntil(() => GameInput.Pointers[0].Held, "the button to go down");
+        LeftUp();
+        stepUntil(() => !GameInput.Pointers[0].Held, "the button to come up");
+        host.RunFrame();
     }
 
     public void LeftDown() => Button(LeftButton, true);

@@ -40,17 +40,8 @@ public sealed class WindowTests : IDisposable
     {
         var clicks = 0;
         UiButton button = null!;
-        Start(scene =>
-        {
-            var canvas = scene.CreateObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var o = new SceneObject(canvas, "Play");
-            // Towards the top right, so a change of window size moves it.
-            o.AddComponent<LayoutRect>().Place(new Vector2(0.75f, 0.75f), Vector2.Zero, new Vector2(240, 120));
-            o.AddComponent<UiImage>();
-            button = o.AddComponent<UiButton>();
-            button.OnClick.AddListener(() => clicks++);
-        });
+        // Towards the top right, so a change of window size moves it.
+        Start(scene => button = OneButton(scene, new Vector2(0.75f, 0.75f), new Vector2(240, 120), () => clicks++));
         StepUntil(() => GameInput.ScreenSize == new Vector2(1280, 720), "the first frame");
 
         var wide = Rect(button);
@@ -106,6 +97,48 @@ public sealed class WindowTests : IDisposable
         StepUntil(() => !GameInput.GetButton(button), $"{button} to be let go");
     }
 
+    [Theory]
+    [InlineData("e", "Interact")]
+    [InlineData("Return", "Submit")]
+    public void A_key_pressed_and_let_go_between_two_frames_still_counts_for_one_frame(string keysym, string button)
+    {
+        Start(_ => { });
+        PointerOverWindow();
+        _hands.Key(keysym, true);
+        _hands.Key(keysym, false);
+
+        var seen = false;
+        for (var i = 0; i < 10 && !seen; i++)
+        {
+            _host.RunFrame();
+            seen = GameInput.GetButtonDown(button);
+        }
+        Assert.True(seen, $"{keysym} tapped between two frames never pressed {button}");
+        _host.RunFrame();
+        Assert.False(GameInput.GetButton(button));
+    }
+
+    [Fact]
+    public void A_click_pressed_and_let_go_between_two_frames_still_clicks_the_button_under_it()
+    {
+        var clicks = 0;
+        UiButton button = null!;
+        Start(scene => button = OneButton(scene, new Vector2(0.5f, 0.5f), new Vector2(300, 160), () => clicks++));
+        StepUntil(() => GameInput.ScreenSize == new Vector2(1280, 720), "the first frame");
+        var centre = Rect(button).Center;
+        _hands.MoveTo(_host.ScreenPointOf(centre));
+        StepUntil(() => GameInput.Pointers.Count > 0 && Vector2.Distance(GameInput.Pointers[0].Position, centre) < 1f, "the pointer over the button");
+
+        _hands.LeftDown();
+        _hands.LeftUp();
+        for (var i = 0; i < 10 && clicks == 0; i++)
+            _host.RunFrame();
+
+        Assert.Equal(1, clicks);
+        _host.RunFrame();
+        Assert.False(GameInput.Pointers[0].Held);
+    }
+
     [Fact]
     public void Escape_does_not_close_the_window()
     {
@@ -115,7 +148,7 @@ public sealed class WindowTests : IDisposable
         StepUntil(() => GameInput.GetKey(Key.Back), "the back key");
         _hands.Key("Escape", false);
         _host.RunFrame();
-        Assert.False(DesktopHost.CloseRequested);
+        Assert.False(_host.CloseRequested);
     }
 
     [Fact]
@@ -152,6 +185,18 @@ public sealed class WindowTests : IDisposable
         StepUntil(() => !_host.IsFullscreen && GameInput.ScreenSize == new Vector2(1280, 720), "the window again");
     }
 
+    private static UiButton OneButton(Scene scene, Vector2 anchor, Vector2 size, Action onClick)
+    {
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var o = new SceneObject(canvas, "Play");
+        o.AddComponent<LayoutRect>().Place(anchor, Vector2.Zero, size);
+        o.AddComponent<UiImage>();
+        var button = o.AddComponent<UiButton>();
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
     private void Start(Action<Scene> build)
     {
         var scene = new Scene("Window test");
@@ -177,16 +222,7 @@ public sealed class WindowTests : IDisposable
         StepUntil(() => GameInput.Pointers.Count > 0 && GameInput.Pointers[0].Position == middle, "the pointer over the window");
     }
 
-    private void Click(Vector2 drawingPixel)
-    {
-        _hands.MoveTo(_host.ScreenPointOf(drawingPixel));
-        StepUntil(() => GameInput.Pointers.Count > 0 && Vector2.Distance(GameInput.Pointers[0].Position, drawingPixel) < 1f, $"the pointer at {drawingPixel}");
-        _hands.LeftDown();
-        StepUntil(() => GameInput.Pointers[0].Held, "the button to go down");
-        _hands.LeftUp();
-        StepUntil(() => !GameInput.Pointers[0].Held, "the button to come up");
-        _host.RunFrame();
-    }
+    private void Click(Vector2 drawingPixel) => _hands.Click(_host, drawingPixel, StepUntil);
 
     private void StepUntil(Func<bool> condition, string what)
     {

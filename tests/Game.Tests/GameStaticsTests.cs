@@ -118,7 +118,13 @@ public sealed class GameStaticsTests
         if (type.IsInterface)
             return typeof(DispatchProxy).GetMethod(nameof(DispatchProxy.Create), 2, Type.EmptyTypes)!
                 .MakeGenericMethod(type, typeof(Stand)).Invoke(null, null);
-        if (type.IsClass && !type.IsAbstract && !typeof(Delegate).IsAssignableFrom(type))
+        if (typeof(Delegate).IsAssignableFrom(type) && type.GetMethod("Invoke") is { } invoke)
+        {
+            // A listener that does nothing, of the callback's own shape.
+            var parameters = invoke.GetParameters().Select(p => System.Linq.Expressions.Expression.Parameter(p.ParameterType)).ToArray();
+            return System.Linq.Expressions.Expression.Lambda(type, System.Linq.Expressions.Expression.Default(invoke.ReturnType), parameters).Compile();
+        }
+        if (type.IsClass && !type.IsAbstract)
             return RuntimeHelpers.GetUninitializedObject(type);
         throw new InvalidOperationException($"This test cannot change {NameOf(field)} (a {type.Name}); teach it how.");
     }

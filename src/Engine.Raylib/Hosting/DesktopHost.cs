@@ -10,6 +10,7 @@ using SeekStash.Engine.Input;
 using SeekStash.Engine.Raylib.Audio;
 using SeekStash.Engine.Raylib.Input;
 using SeekStash.Engine.Raylib.Rendering;
+using SeekStash.Engine.Graphics;
 using static Raylib_cs.Raylib;
 
 namespace SeekStash.Engine.Raylib.Hosting;
@@ -42,6 +43,7 @@ public sealed class DesktopHost : IDisposable
     private WindowPlacement _lastSeen;
     private double _placementChangedAt = -1;
     private bool _disposed;
+    private bool _closeRequested;
 
     /// <summary>Opens the window and the sound device and makes the runtime with every engine system.</summary>
     public DesktopHost(DesktopOptions options)
@@ -54,8 +56,12 @@ public sealed class DesktopHost : IDisposable
 
         Runtime = new Runtime();
         EngineServices.InstallAll(Runtime, new DesktopDrawing(options, _backend));
-        Input = new RaylibInputSource(InputBindings.Load());
+        Runtime.Display = new DesktopDisplay(this, Runtime.GetSystem<SceneRenderer>(), Multisampled, options.Bench,
+            options.Graphics ?? new GraphicsSettings { Antialiasing = Multisampled ? Antialiasing.Multisample4x : Antialiasing.Off, VSync = options.VSync });
+        GameInput.Bindings = InputBindings.Load();
+        Input = new RaylibInputSource();
         Runtime.InputSource = Input;
+        Clipboard.Use(SetClipboardText);
         if (Runtime.GetSystem<AudioSystem>() is { } audio)
             audio.Output = _audio;
     }
@@ -68,6 +74,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Drawing that runs after the engine's draw phase, before the frame is shown, in order.</summary>
     public IList<Action> DrawCallbacks { get; } = new List<Action>();
+
+    /// <summary>Called after each frame is shown, with the milliseconds since the one before (the frame's whole time, waits included).</summary>
+    public event Action<double>? FrameShown;
 
     /// <summary>Frames shown so far.</summary>
     public int FrameCount { get; private set; }
@@ -87,14 +96,23 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The graphics device drawing the window and its OpenGL version, as the driver names them.</summary>
     public static string GraphicsRenderer => RaylibLog.Renderer;
 
+    /// <summary>The window and its picture settings, as a settings screen changes them.</summary>
+    public IDisplay Display => Runtime.Display;
+
     /// <summary>Whether the window is in borderless fullscreen.</summary>
     public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Whether the sound is muted because the window does not have the focus.</summary>
     public bool IsSoundMuted => _audio is RaylibAudioOutput { Muted: true };
 
-    /// <summary>Whether the window's close button was pressed.</summary>
-    public static bool CloseRequested => WindowShouldClose();
+    /// <summary>Whether the window's close button was pressed, or the game asked to close (<see cref="RequestClose"/>).</summary>
+    public bool CloseRequested => _closeRequested || WindowShouldClose();
+
+    /// <summary>
+    /// Ends <see cref="Run"/> after the frame that is running, as the window's close button does:
+    /// the game's own Quit comes here.
+    /// </summary>
+    public void RequestClose() => _closeRequested = true;
 
     /// <summary>
     /// Runs frames until the window is closed, or for <see cref="DesktopOptions.Frames"/> frames,
@@ -107,7 +125,13 @@ public sealed class DesktopHost : IDisposable
         {
             var last = _options.Frames > 0 && FrameCount + 1 >= _options.Frames;
             var captured = true;
-            RunFrame(last && _options.ScreenshotPath is { } path ? () => captured = SaveScreenshot(path) : null);
+            RunFrame(last && (_options.ScreenshotPath is not null || _options.PicturePath is not null) ? () =>
+            {
+                if (_options.ScreenshotPath is { } path)
+                    captured = SaveScreenshot(path);
+                if (_options.PicturePath is { } picture)
+                    captured &= SavePicture(picture);
+            } : null);
             if (last)
             {
                 if (_options.Bench)
@@ -139,6 +163,7 @@ public sealed class DesktopHost : IDisposable
 
         if (FrameCount == 1)
             Log.Info($"First frame shown {StartupSeconds():F2} s after start.");
+        FrameShown?.Invoke(delta * 1000.0);
         if (_options.Bench && FrameCount > 0)
             _frameTimes.Add((_clock.Elapsed.TotalSeconds - now) * 1000.0);
         if (_audio is RaylibAudioOutput device)
@@ -162,12 +187,34 @@ public sealed class DesktopHost : IDisposable
         return true;
     }
 
-    /// <summary>Switches between a window and borderless fullscreen on the window's monitor.</summary>
+    /// <summary>
+    /// Saves the frame's 3D picture as a PNG at the size it was drawn: a share of the window's
+    /// pixels when it was drawn at a lower resolution, else the whole window.
+    /// </summary>
+    public bool SavePicture(string path)
+    {
+        try
+        {
+            var picture = Runtime.GetSystem<SceneRenderer>() is { DrewOffScreen: true } renderer ? renderer.CapturePicture() : ScreenCapture.Take();
+            picture.SavePng(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The 3D picture could not be written to {path}: {e.Message}");
+            return false;
+        }
+        Log.Info($"3D picture saved to {path}.");
+        return true;
+    }
+
+    /// <summary>Switches between a window and borderless fullscreen on the window's monitor; the next start opens the same way.</summary>
     public void ToggleFullscreen()
     {
         if (!IsFullscreen)
             RememberPlacementNow();
         ToggleBorderlessWindowed();
+        if (_options.RememberWindow)
+            WindowPlacement.SaveFullscreen(IsFullscreen);
     }
 
     /// <summary>Changes the window's size (tests; players drag the border).</summary>
@@ -194,17 +241,22 @@ public sealed class DesktopHost : IDisposable
         for (var i = _backend.Count - 1; i >= 0; i--)
             _backend[i].Dispose();
         _audio.Dispose();
+        Input.Dispose();
+        Clipboard.Use(null);
         CloseWindow();
     }
+
+    /// <summary>Whether the window is opened with four samples a pixel: as the graphics settings say, else as the plain option does.</summary>
+    private bool Multisampled => _options.Graphics is { } graphics ? graphics.Antialiasing == Antialiasing.Multisample4x : _options.Antialiasing;
 
     private void OpenWindow()
     {
         HeapTuning.KeepFreedMemory();
         RasteriserThreads.LeaveMainThreadACore();
         var flags = ConfigFlags.ResizableWindow;
-        if (_options.VSync && !_options.Bench)
+        if ((_options.Graphics?.VSync ?? _options.VSync) && !_options.Bench)
             flags |= ConfigFlags.VSyncHint;
-        if (_options.Antialiasing)
+        if (Multisampled)
             flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
 
@@ -216,6 +268,7 @@ public sealed class DesktopHost : IDisposable
         RaylibLog.EndWindowStart();
         if (!IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        Log.Info(IsWindowState(ConfigFlags.Msaa4xHint) ? "The window has 4x multisampling." : "The window has no multisampling.");
         // Escape is the game's back key, not a way out of the game.
         SetExitKey(KeyboardKey.Null);
         SetIcons(_options.Icons);
@@ -232,7 +285,7 @@ public sealed class DesktopHost : IDisposable
                 SetWindowSize(fitted.Width, fitted.Height);
             SetWindowPosition(fitted.X, fitted.Y);
         }
-        if (_options.Fullscreen)
+        if (_options.Fullscreen || (_options.RememberWindow && WindowPlacement.LoadFullscreen()))
             ToggleBorderlessWindowed();
         _lastSeen = CurrentPlacement();
     }

@@ -1,3 +1,5 @@
+using SeekStash.Engine.Graphics;
+
 namespace SeekStash.Engine.Raylib.Hosting;
 
 /// <summary>How the desktop host opens its window and runs its frames.</summary>
@@ -15,11 +17,14 @@ public sealed record DesktopOptions
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 
-    /// <summary>Wait for the display's refresh between frames (off for a benchmark run).</summary>
+    /// <summary>Wait for the display's refresh between frames (off for a benchmark run); <see cref="Graphics"/> decides instead when it is given.</summary>
     public bool VSync { get; init; } = true;
 
-    /// <summary>Smooth polygon edges (multisampling).</summary>
+    /// <summary>Smooth polygon edges (multisampling); <see cref="Graphics"/> decides instead when it is given.</summary>
     public bool Antialiasing { get; init; } = true;
+
+    /// <summary>The player's graphics settings, applied as the window opens; null for the plain <see cref="Antialiasing"/> and <see cref="VSync"/> options alone.</summary>
+    public GraphicsSettings? Graphics { get; init; }
 
     /// <summary>Silence the sound while the window does not have the focus.</summary>
     public bool MuteWhenUnfocused { get; init; } = true;
@@ -32,6 +37,9 @@ public sealed record DesktopOptions
 
     /// <summary>Save the window as a PNG file here after the last of <see cref="Frames"/>.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Save the 3D picture as a PNG file here, at the size it was drawn, after the last of <see cref="Frames"/>.</summary>
+    public string? PicturePath { get; init; }
 
     /// <summary>Print frame-time figures after <see cref="Frames"/> frames (with vsync off).</summary>
     public bool Bench { get; init; }

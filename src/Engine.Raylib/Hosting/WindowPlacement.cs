@@ -13,6 +13,7 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
     public const string YKey = "Window.Y";
     public const string WidthKey = "Window.Width";
     public const string HeightKey = "Window.Height";
+    public const string FullscreenKey = "Window.Fullscreen";
 
     /// <summary>The smallest window the game opens.</summary>
     public const int MinWidth = 320;
@@ -75,6 +76,11 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
             return fitted;
         return fitted with { X = monitor.X + (monitor.Width - width) / 2, Y = monitor.Y + (monitor.Height - height) / 2 };
     }
+
+    /// <summary>Whether the player left the game in borderless fullscreen (1) last time.</summary>
+    public static bool LoadFullscreen() => StoredSettings.ReadInt(FullscreenKey) == 1;
+
+    public static void SaveFullscreen(bool fullscreen) => StoredSettings.WriteInt(FullscreenKey, fullscreen ? 1 : 0);
 
     /// <summary>Whether enough of the window's title strip lies on a monitor to grab it again.</summary>
     public bool IsReachableOn(IEnumerable<(int X, int Y, int Width, int Height)> monitors)

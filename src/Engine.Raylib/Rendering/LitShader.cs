@@ -20,6 +20,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _ambientGround;
     private readonly int _fogColor;
     private readonly int _fogRange;
+    private readonly int _seeThrough;
     private int _currentTextureMode = -1;
 
     private LitShader(Shader shader)
@@ -36,6 +37,7 @@ internal sealed class LitShader : IDisposable
         _ambientGround = Location("ambientGround");
         _fogColor = Location("fogColor");
         _fogRange = Location("fogRange");
+        _seeThrough = Location("seeThrough");
         // The samplers never change units: texture0 reads unit 0, texture1 unit 1.
         Rlgl.EnableShader(Shader.Id);
         SetInt(Location("texture0"), 0);
@@ -74,6 +76,7 @@ internal sealed class LitShader : IDisposable
         SetVector(_ambientGround, environment.AmbientGround);
         SetVector(_fogColor, environment.FogColor);
         SetVector(_fogRange, environment.FogRange);
+        SetVector(_seeThrough, environment.SeeThrough);
     }
 
     /// <summary>Sets the matrix from mesh space to clip space (row-vector convention, as System.Numerics builds it).</summary>

@@ -55,6 +55,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     private readonly List<MergedMesh> _merged = [];
     private readonly List<StaticBatchItem> _mergeItems = [];
     private readonly TextureCache _textures = new();
+    private readonly PictureTarget _picture = new();
     private LitShader? _scenery;
     private LitShader? _sceneryTextured;
     private LitShader? _instanced;
@@ -69,6 +70,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     private bool _staticShadowsStale = true;
     private ShadowLook _staticShadowLook;
     private int _triangles;
+    private float _resolutionScale = 1f;
 
     /// <summary>Makes a renderer that draws <paramref name="world"/>.</summary>
     public SceneRenderer(RenderWorld world)
@@ -91,6 +93,25 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
     /// <see cref="MeshShapes.LowDetail"/>); 0 always draws the full meshes.
     /// </summary>
     public float LowDetailPixels { get; set; } = 24f;
+
+    /// <summary>Whether things cast their blob shadows.</summary>
+    public bool Shadows { get; set; } = true;
+
+    /// <summary>The 3D picture's share of the window's pixels along each side (0.25 to 1); below 1 it is drawn off the screen and spread over the window.</summary>
+    public float ResolutionScale
+    {
+        get => _resolutionScale;
+        set => _resolutionScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
+    }
+
+    /// <summary>Whether the edges of the finished 3D picture are smoothed (it is then drawn off the screen at any scale).</summary>
+    public bool SmoothEdges { get; set; }
+
+    /// <summary>The size the last frame's 3D picture was drawn at, in pixels.</summary>
+    public (int Width, int Height) PictureSize { get; private set; }
+
+    /// <summary>Whether the last frame's 3D picture was drawn off the screen (scaled or smoothed) rather than straight into the window.</summary>
+    public bool DrewOffScreen { get; private set; }
 
     /// <summary>Whether the 3D picture is handed to the GPU right after it is drawn, so a software rasteriser works on it while the interface is drawn.</summary>
     public bool FlushAfterDrawing { get; set; } = true;
@@ -153,6 +174,32 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             Upload(task.GetAwaiter().GetResult());
         }
 
+        var width = Math.Max(Rl.GetRenderWidth(), 1);
+        var height = Math.Max(Rl.GetRenderHeight(), 1);
+        var offScreen = _resolutionScale < 1f || SmoothEdges;
+        DrewOffScreen = offScreen;
+        PictureSize = offScreen ? PictureTarget.SizeFor(width, height, _resolutionScale) : (width, height);
+        if (offScreen)
+            _picture.Begin(PictureSize.Width, PictureSize.Height);
+        try
+        {
+            DrawWorld(width, height);
+        }
+        finally
+        {
+            if (offScreen)
+                _picture.End(width, height, SmoothEdges);
+        }
+    }
+
+    /// <summary>The pixels of the last 3D picture drawn off the screen (at a resolution scale below 1, or smoothed), top row first.</summary>
+    /// <exception cref="InvalidOperationException">The last picture was drawn straight into the window.</exception>
+    public ScreenCapture CapturePicture() =>
+        DrewOffScreen ? _picture.Capture() : throw new InvalidOperationException("The 3D picture was drawn straight into the window; take a screenshot of the window instead.");
+
+    /// <summary>Draws the world at the current target; <paramref name="width"/> and <paramref name="height"/> are the window's, which set the shape of the view and the distance detail drops at.</summary>
+    private void DrawWorld(int width, int height)
+    {
         var settings = _world.Settings;
         var sky = settings.SkyColor;
         NativeGl.Clear(new Raylib_cs.Color(ToByte(sky.R), ToByte(sky.G), ToByte(sky.B), (byte)255));
@@ -163,11 +210,9 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             return;
         }
 
-        var width = Math.Max(Rl.GetRenderWidth(), 1);
-        var height = Math.Max(Rl.GetRenderHeight(), 1);
         var viewProjection = camera.ViewMatrix * camera.ProjectionMatrix((float)width / height);
         var frustum = new Frustum(viewProjection);
-        var environment = EnvironmentOf(settings, camera.Transform.Position);
+        var environment = EnvironmentOf(settings, camera.Transform.Position) with { SeeThrough = SeeThroughOf(camera, viewProjection, width, height) };
 
         var mergedRenderers = CheckMerged();
         var (dynamic, culled, unmergedStatic) = Collect(frustum, settings, environment.ViewPosition, LowDetailDistance(camera, 1f, height));
@@ -184,8 +229,11 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         var groups = _active.Count;
         calls += DrawGroups(viewProjection, environment, translucent: false);
         Rlgl.EnableColorBlend();
-        calls += _shadows!.Draw(viewProjection, environment, settings.ShadowColor, settings.ShadowStrength);
-        Issued(_shadows.Count);
+        if (Shadows)
+        {
+            calls += _shadows!.Draw(viewProjection, environment, settings.ShadowColor, settings.ShadowStrength);
+            Issued(_shadows.Count);
+        }
         Rlgl.DisableDepthMask();
         calls += DrawGroups(viewProjection, environment, translucent: true);
         Rlgl.EnableDepthMask();
@@ -195,7 +243,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             NativeGl.Flush();
         _unflushed = 0;
 
-        Stats = new RenderStats(calls, _world.Renderers.Count, CountLiveMerged(), mergedRenderers, groups, dynamic, culled, _shadows.Count, _triangles);
+        Stats = new RenderStats(calls, _world.Renderers.Count, CountLiveMerged(), mergedRenderers, groups, dynamic, culled, Shadows ? _shadows!.Count : 0, _triangles);
         DrawStats.Meshes = mergedRenderers + dynamic;
         foreach (var group in _active)
             group.Count = 0;
@@ -211,6 +259,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         _meshes.Clear();
         _groups.Clear();
         _textures.Dispose();
+        _picture.Dispose();
         _shadows?.Dispose();
         _scenery?.Dispose();
         _sceneryTextured?.Dispose();
@@ -316,7 +365,7 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
             if (state.Merged is not null)
                 continue;
             var world = renderer.Transform.WorldMatrix;
-            if (renderer.CastsShadow)
+            if (renderer.CastsShadow && Shadows)
                 AddShadow(shadows, mesh, world, settings, probe, frustum);
             if (renderer.IsStatic && !state.MergePending)
                 unmergedStatic++;
@@ -666,6 +715,27 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
+    }
+
+    // Scenery nearer to the eye than this much in front of the kept point is veiled; the kept
+    // character itself and the ground at its feet are farther than that.
+    private const float SeeThroughMargin = 0.7f;
+
+    private static Vector4 SeeThroughOf(Camera camera, in Matrix4x4 viewProjection, int width, int height)
+    {
+        if (camera.KeepInSight is not { } target || target.SceneObject.IsDestroyed || !target.SceneObject.IsActiveInScene)
+            return default;
+        var point = target.Position + new Vector3(0f, camera.KeepInSightHeight, 0f);
+        var depth = Vector3.Dot(point - camera.Transform.Position, camera.Transform.Forward);
+        if (depth <= SeeThroughMargin)
+            return default;
+        var clip = Vector4.Transform(new Vector4(point, 1f), viewProjection);
+        if (clip.W <= 0f)
+            return default;
+        var x = (clip.X / clip.W * 0.5f + 0.5f) * width;
+        var y = (clip.Y / clip.W * 0.5f + 0.5f) * height;
+        var radius = camera.KeepInSightRadius * height * 0.5f / (MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * depth);
+        return new Vector4(x, y, radius, depth - SeeThroughMargin);
     }
 
     private static FrameEnvironment EnvironmentOf(RenderSettings s, Vector3 eye)

@@ -23,11 +23,24 @@ public sealed class ScreenCapture
     public int Height { get; }
 
     /// <summary>Reads the whole back buffer, top row first.</summary>
-    public static unsafe ScreenCapture Take()
+    public static ScreenCapture Take()
     {
         // Anything still queued in Raylib's batch belongs to the picture.
         Rlgl.DrawRenderBatchActive();
-        var image = Rl.LoadImageFromScreen();
+        return FromImage(Rl.LoadImageFromScreen());
+    }
+
+    /// <summary>Reads a texture that was drawn into off the screen, top row first.</summary>
+    public static ScreenCapture Of(Texture2D texture)
+    {
+        var image = Rl.LoadImageFromTexture(texture);
+        // What is drawn into a texture lies bottom row first.
+        Rl.ImageFlipVertical(ref image);
+        return FromImage(image);
+    }
+
+    private static unsafe ScreenCapture FromImage(Image image)
+    {
         try
         {
             if (image.Format != PixelFormat.UncompressedR8G8B8A8)

@@ -116,11 +116,22 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         // Depth where fog starts, and 1 / (end - start).
         uniform vec2 fogRange;
+        // The circle round the character kept in sight (centre in pixels, radius in pixels, 0 for
+        // none) and the depth nearer than which what is drawn there is only a veil.
+        uniform vec4 seeThrough;
 
         out vec4 finalColor;
 
         void main()
         {
+            if (seeThrough.z > 0.0)
+            {
+                vec2 d = gl_FragCoord.xy - seeThrough.xy;
+                // A screen door: every other pixel goes, so the character shows through.
+                if (dot(d, d) < seeThrough.z * seeThrough.z && 1.0 / gl_FragCoord.w < seeThrough.w
+                    && mod(floor(gl_FragCoord.x) + floor(gl_FragCoord.y), 2.0) < 1.0)
+                    discard;
+            }
             vec4 color = vec4(fragLight, fragAlpha);
         #ifdef TEXTURED
             if (textureMode == 1)
@@ -210,6 +221,68 @@ internal static class ShaderSources
         {
             float edge = max(1.0 - dot(fragSpot.xy, fragSpot.xy), 0.0);
             finalColor = vec4(shadowColor.rgb, edge * edge * fragSpot.z);
+        }
+        """;
+
+    /// <summary>
+    /// The edge smoothing laid over the finished 3D picture: where the brightness of a pixel's
+    /// four diagonal neighbours differs enough to be an edge, it blends along the edge's
+    /// direction, up to eight pixels away. Flat parts of the picture, most of it, take five
+    /// plain reads of single pixels and stop; only edges pay for the filtered reads, which a
+    /// software rasteriser makes four times as dear. A picture drawn at fewer pixels than the
+    /// window reads its middle filtered, so it spreads smoothly over the window. Fed by Raylib's
+    /// own vertex shader (the picture drawn as one textured rectangle).
+    /// </summary>
+    public const string EdgeSmoothingFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+
+        uniform sampler2D texture0;
+        // One pixel of the picture, in texture coordinates.
+        uniform vec2 texelSize;
+        // 1 when the picture has fewer pixels than the window it is spread over.
+        uniform int scaled;
+
+        out vec4 finalColor;
+
+        const vec3 toLuma = vec3(0.299, 0.587, 0.114);
+        const float spanMax = 8.0;
+        const float reduceMul = 1.0 / 8.0;
+        const float reduceMin = 1.0 / 128.0;
+
+        float lumaAt(ivec2 p, ivec2 last)
+        {
+            return dot(texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb, toLuma);
+        }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 p = ivec2(uv / texelSize);
+            vec3 middle = scaled == 1 ? texture(texture0, uv).rgb : texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb;
+            float lumaNW = lumaAt(p + ivec2(-1, -1), last);
+            float lumaNE = lumaAt(p + ivec2(1, -1), last);
+            float lumaSW = lumaAt(p + ivec2(-1, 1), last);
+            float lumaSE = lumaAt(p + ivec2(1, 1), last);
+            float lumaM = dot(middle, toLuma);
+            float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
+            float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
+            if (lumaMax - lumaMin < max(0.0312, lumaMax * 0.125))
+            {
+                finalColor = vec4(middle, 1.0);
+                return;
+            }
+
+            vec2 dir = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
+            float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * 0.25 * reduceMul, reduceMin);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-spanMax), vec2(spanMax)) * texelSize;
+
+            vec3 near = 0.5 * (texture(texture0, uv + dir * (1.0 / 3.0 - 0.5)).rgb + texture(texture0, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
+            vec3 wide = near * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lumaWide = dot(wide, toLuma);
+            finalColor = vec4(lumaWide < lumaMin || lumaWide > lumaMax ? near : wide, 1.0);
         }
         """;
 }

@@ -82,8 +82,23 @@ internal static class ShapeRaster
         SpriteShape.Play => (p, _) => (Polygon(p, PlayPoints) - 0.06f, 1f),
         SpriteShape.Pause => (p, _) => (MathF.Min(Box(p - new Vector2(-0.36f, 0), new(0.18f, 0.78f)), Box(p - new Vector2(0.36f, 0), new(0.18f, 0.78f))), 1f),
         SpriteShape.Pin => (p, _) => (MathF.Max(MathF.Min((p - new Vector2(0, 0.3f)).Length() - 0.62f, Polygon(p, PinPoints)), -((p - new Vector2(0, 0.3f)).Length() - 0.26f)), 1f),
+        SpriteShape.Bag => Bag,
         _ => (p, _) => (-1f, 1f),
     };
+
+    private static readonly Vector2[] BagEarPoints = [new(-0.05f, 0.52f), new(-0.5f, 0.95f), new(-0.12f, 0.98f), new(0.12f, 0.98f), new(0.5f, 0.95f), new(0.05f, 0.52f)];
+
+    private static (float, float) Bag(Vector2 p, float pixel)
+    {
+        // The sack a little wider than tall, its neck pinched into the knot, the two ears of the
+        // tie above it, and a darker fold line across the sack.
+        var sack = (new Vector2(p.X, (p.Y + 0.22f) * 1.12f)).Length() - 0.74f;
+        var neck = Box(p - new Vector2(0f, 0.46f), new(0.13f, 0.12f));
+        var ears = Polygon(p, BagEarPoints);
+        var fold = Segment(p, new(-0.34f, -0.02f), new(0.18f, -0.3f)) - 0.045f;
+        var inFold = Math.Clamp(0.5f - fold / pixel, 0f, 1f);
+        return (MathF.Min(sack, MathF.Min(neck, ears)), 1f - 0.35f * inFold);
+    }
 
     private static readonly Vector2[] StarPoints = Star(0.97f, 0.4f);
 

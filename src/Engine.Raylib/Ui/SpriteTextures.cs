@@ -11,6 +11,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private readonly Dictionary<SpriteShape, Texture2D> _shapes = [];
     private readonly Dictionary<string, Texture2D> _files = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    private readonly Dictionary<Sprite, Texture2D> _decoded = [];
+    private readonly Dictionary<Sprite, Task<Image>> _decoding = [];
+    private readonly HashSet<Sprite> _undecodable = [];
     private readonly string _assetRoot;
 
     public SpriteTextures(string assetRoot) => _assetRoot = assetRoot;
@@ -27,14 +30,71 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return _missing.Contains(path) ? Shape(SpriteShape.Rectangle) : LoadFile(sprite, path);
     }
 
+    /// <summary>
+    /// The texture of a sprite held in memory (<see cref="Sprite.Encoded"/>), once it is decoded:
+    /// the first call starts decoding it on a worker thread, and a later frame uploads it, so a
+    /// picture that arrives costs the frame no decoding.
+    /// </summary>
+    public bool TryGetDecoded(Sprite sprite, out Texture2D texture)
+    {
+        if (_decoded.TryGetValue(sprite, out texture))
+            return true;
+        if (_undecodable.Contains(sprite))
+        {
+            texture = Shape(SpriteShape.Rectangle);
+            return true;
+        }
+        if (!_decoding.TryGetValue(sprite, out var task))
+        {
+            var bytes = sprite.Encoded!;
+            _decoding[sprite] = Task.Run(() => Decode(bytes));
+            return false;
+        }
+        if (!task.IsCompleted)
+            return false;
+        _decoding.Remove(sprite);
+        var image = task.Result;
+        if (image.Width <= 0)
+        {
+            _undecodable.Add(sprite);
+            Log.Error($"The picture of sprite '{sprite.Name}' cannot be decoded.");
+            texture = Shape(SpriteShape.Rectangle);
+            return true;
+        }
+        texture = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        _decoded[sprite] = texture;
+        return true;
+    }
+
     public void Dispose()
     {
+        foreach (var t in _decoding.Values)
+        {
+            if (t.Wait(TimeSpan.FromSeconds(1)) && t.Result.Width > 0)
+                Rl.UnloadImage(t.Result);
+        }
+        _decoding.Clear();
+        foreach (var t in _decoded.Values)
+            Rl.UnloadTexture(t);
+        _decoded.Clear();
         foreach (var t in _shapes.Values)
             Rl.UnloadTexture(t);
         foreach (var t in _files.Values)
             Rl.UnloadTexture(t);
         _shapes.Clear();
         _files.Clear();
+    }
+
+    // Decoding is plain CPU work of the image library, so it may run beside the frame.
+    private static Image Decode(byte[] bytes)
+    {
+        var image = Rl.LoadImageFromMemory(".png", bytes);
+        if (image.Width > 0 && image.Format != PixelFormat.UncompressedR8G8B8A8)
+            Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
     }
 
     private Texture2D Shape(SpriteShape shape)

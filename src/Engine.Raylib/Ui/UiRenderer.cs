@@ -85,7 +85,11 @@ public sealed class UiRenderer : IDisposable
         if (rect.Width <= 0 || rect.Height <= 0 || color.A == 0)
             return;
         var sprite = image.Sprite;
-        var texture = _sprites.Get(sprite);
+        Texture2D texture;
+        if (sprite?.Encoded is null)
+            texture = _sprites.Get(sprite);
+        else if (!_sprites.TryGetDecoded(sprite, out texture))
+            return;
         var radius = sprite is { IsFile: false, Shape: SpriteShape.RoundedRect }
             ? MathF.Min(sprite.CornerRadius * frame.PixelScale, MathF.Min(rect.Width, rect.Height) / 2f)
             : 0f;

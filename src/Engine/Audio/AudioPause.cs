@@ -9,4 +9,11 @@ public static class AudioPause
 {
     /// <summary>Whether the global audio pause is on.</summary>
     public static bool IsPaused { get; set; }
+
+    /// <summary>
+    /// Whether everything is held, the sources that play through the pause too: a full-screen
+    /// overlay that is not the game's (an ad) is up. Only that overlay sets it, so it never
+    /// disturbs what the game set <see cref="IsPaused"/> to.
+    /// </summary>
+    public static bool IsHeld { get; set; }
 }

@@ -37,6 +37,12 @@ public sealed class AudioSource : Component
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Which of the player's volume sliders it follows (<see cref="AudioMix"/>).</summary>
+    public AudioBus Bus { get; set; }
+
+    /// <summary>What a listener hears of it: its volume times its bus's.</summary>
+    public float HeardVolume => _volume * AudioMix.VolumeOf(Bus);
+
     /// <summary>Whether it starts playing each time it becomes active and enabled.</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -50,10 +56,10 @@ public sealed class AudioSource : Component
     public double Position { get; private set; }
 
     /// <summary>True while it plays but the global audio pause holds it in place.</summary>
-    public bool IsHeldByPause => IsPlaying && AudioPause.IsPaused && !PlaysThroughPause;
+    public bool IsHeldByPause => IsPlaying && (AudioPause.IsHeld || (AudioPause.IsPaused && !PlaysThroughPause));
 
-    /// <summary>Whether a listener hears it now: playing, volume above 0, and the global pause off or this source playing through it.</summary>
-    public bool IsAudible => IsPlaying && _volume > 0f && (!AudioPause.IsPaused || PlaysThroughPause);
+    /// <summary>Whether a listener hears it now: playing, heard volume above 0, nothing holding all sound, and the global pause off or this source playing through it.</summary>
+    public bool IsAudible => IsPlaying && HeardVolume > 0f && !AudioPause.IsHeld && (!AudioPause.IsPaused || PlaysThroughPause);
 
     /// <summary>Counts the plays, so the output can tell a restart from a source that goes on playing.</summary>
     internal int PlayCount { get; private set; }

@@ -15,7 +15,12 @@ public sealed class AudioSystem : EngineSystem
     private IAudioOutput _output = NullAudioOutput.Instance;
 
     /// <summary>Makes the audio system of a new runtime, which starts with the global audio pause off.</summary>
-    public AudioSystem() => AudioPause.IsPaused = false;
+    public AudioSystem()
+    {
+        AudioPause.IsPaused = false;
+        AudioPause.IsHeld = false;
+        AudioMix.Reset();
+    }
 
     /// <inheritdoc />
     public override FramePhase Phase => FramePhase.Late;
@@ -77,7 +82,7 @@ public sealed class AudioSystem : EngineSystem
                 _output.Start(source);
                 source.OutputPlayCount = source.PlayCount;
             }
-            _output.Update(source, source.Volume, held);
+            _output.Update(source, source.HeardVolume, held);
         }
         _output.EndFrame();
     }

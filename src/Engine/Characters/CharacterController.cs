@@ -89,6 +89,21 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>
+    /// Whether the capsule would stand free at <paramref name="position"/> (the object's position,
+    /// feet included): nothing solid of <see cref="CollisionMask"/> overlaps it there, apart from the
+    /// object's own subtree. False while the controller is outside the physics world.
+    /// </summary>
+    public bool FitsAt(Vector3 position)
+    {
+        if (System is not { } system || Body is null)
+            return false;
+        // A hair above the ground it would stand on, which touches the capsule's foot.
+        var centre = position + Center + new Vector3(0f, SkinWidth, 0f);
+        var push = system.Queries.CapsulePushOut(_radius, HalfLength, centre, CollisionMask, Transform);
+        return push.LengthSquared() < 1e-8f;
+    }
+
+    /// <summary>
     /// Walks at <paramref name="velocity"/> (units per second; its vertical part is ignored) for the
     /// frame's game time and lets gravity pull; the fall stops on ground.
     /// </summary>

@@ -46,6 +46,28 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>The same colour with another alpha.</summary>
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>The relative luminance of the opaque colour (0 black, 1 white), as contrast is judged.</summary>
+    public float Luminance
+    {
+        get
+        {
+            static float Linear(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Linear(R) + 0.7152f * Linear(G) + 0.0722f * Linear(B);
+        }
+    }
+
+    /// <summary>The contrast ratio of two opaque colours, from 1 (the same) to 21 (black on white).</summary>
+    public static float Contrast(Color a, Color b)
+    {
+        var la = a.Luminance;
+        var lb = b.Luminance;
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    /// <summary>This colour laid over <paramref name="below"/> with its alpha: what is seen of a translucent colour.</summary>
+    public Color Over(Color below) =>
+        new(R * A + below.R * (1f - A), G * A + below.G * (1f - A), B * A + below.B * (1f - A));
+
     /// <summary>Channels multiplied one by one.</summary>
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

@@ -1,3 +1,4 @@
+using SeekStash.Engine.Graphics;
 using SeekStash.Engine.Input;
 using SeekStash.Engine.Timing;
 
@@ -57,6 +58,9 @@ public sealed class Runtime
 
     /// <summary>The source of input for the next frames (the backend's devices, or a test's hands).</summary>
     public IInputSource? InputSource { get; set; }
+
+    /// <summary>The window and its picture settings (the backend's window, or a stand-in without one).</summary>
+    public IDisplay Display { get; set; } = new HeadlessDisplay();
 
     internal ScriptScheduler Scripts { get; } = new();
 

@@ -174,9 +174,11 @@ public static class Log
         lock (Gate) { CloseFileLocked(); }
     }
 
-    /// <summary>The state directory of the XDG convention for this game.</summary>
+    /// <summary>The state directory of the XDG convention for this game; on Windows a folder beside the saves in the local application data.</summary>
     public static string DefaultStateDirectory()
     {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "SeekAndStash", "logs");
         var xdg = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
         var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
             ? xdg

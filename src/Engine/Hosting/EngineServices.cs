@@ -7,6 +7,7 @@ using SeekStash.Engine.Navigation;
 using SeekStash.Engine.Physics;
 using SeekStash.Engine.Rendering;
 using SeekStash.Engine.Ui;
+using SeekStash.Engine.Vehicles;
 
 namespace SeekStash.Engine.Hosting;
 
@@ -24,8 +25,9 @@ public static class EngineServices
         ArgumentNullException.ThrowIfNull(runtime);
         // Right after input: pointers and the keyboard focus.
         var ui = runtime.AddSystem(new UiSystem());
-        // Physics: characters walk into the world, then the fixed steps find what they touch.
+        // Physics: characters walk and vehicles drive into the world, then the fixed steps find what they touch.
         runtime.AddSystem(new CharacterWalkSystem());
+        runtime.AddSystem(new VehicleDriveSystem());
         runtime.AddSystem(new PhysicsSystem());
         // After the scripts and sequences: agents walk, then poses follow the movement.
         runtime.AddSystem(new NavAgentSystem());

@@ -19,6 +19,9 @@ public static class UiTestKit
 
     private const int FirstFinger = 10;
 
+    // The longest a hand waits for a sliding panel to come to rest before it presses.
+    private const int MostFramesToSettle = 600;
+
     private static readonly ConditionalWeakTable<HeadlessHost, Dictionary<string, Finger>> Fingers = new();
 
     /// <summary>The host's user-interface system.</summary>
@@ -92,6 +95,23 @@ public static class UiTestKit
         host.Hands.RemovePointer(finger.Id);
     }
 
+    /// <summary>
+    /// Sets the slider at <paramref name="path"/> with the mouse: it goes down on the bar at
+    /// <paramref name="fraction"/> of its width from the left for one frame, and up in the next.
+    /// </summary>
+    public static void SetSlider(this HeadlessHost host, string path, float fraction)
+    {
+        var o = host.Find(path);
+        _ = o.GetComponent<UiSlider>() ?? throw Fail(path, "has no slider");
+        var centre = ReachableCentre(host, path, o);
+        var rect = o.GetComponent<LayoutRect>()!.PixelRect;
+        var at = new Vector2(rect.Left + Math.Clamp(fraction, 0f, 1f) * (rect.Width - 1f), centre.Y);
+        host.Hands.SetPointer(at, true, MousePointer);
+        host.Step();
+        host.Hands.SetPointer(at, false, MousePointer);
+        host.Step();
+    }
+
     /// <summary>Presses a key for one frame and lets it go in the next.</summary>
     public static void TapKey(this HeadlessHost host, Key key)
     {
@@ -131,6 +151,9 @@ public static class UiTestKit
         // A window size set just now reaches the layout with the next frame.
         if (host.Hands.ScreenSize != GameInput.ScreenSize)
             host.Step();
+        // A player presses what is on a sliding panel once it stands still.
+        for (var i = 0; i < MostFramesToSettle && IsMoving(o); i++)
+            host.Step();
         if (!o.IsActiveInScene)
         {
             var hidden = o;
@@ -165,6 +188,21 @@ public static class UiTestKit
         var coverCanvas = CanvasOf(cover);
         throw Fail(path, $"is covered at its centre {centre} by '{PathOf(cover)}'"
             + (coverCanvas is null ? "" : $" on canvas '{PathOf(coverCanvas.SceneObject)}' (sort order {coverCanvas.SortOrder}, this one's is {canvas.SortOrder})"));
+    }
+
+    /// <summary>Whether something moves the object or one of its ancestors on its own now (a panel sliding in).</summary>
+    public static bool IsMoving(SceneObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IMovingWidget { IsMoving: true } && components[i].IsActiveAndEnabled)
+                    return true;
+            }
+        }
+        return false;
     }
 
     private static Canvas? CanvasOf(SceneObject o)

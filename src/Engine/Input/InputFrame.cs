@@ -14,6 +14,9 @@ public sealed class InputFrame
     /// <summary>Keys held.</summary>
     public HashSet<Key> Keys { get; } = [];
 
+    /// <summary>Pad buttons held (on the first pad).</summary>
+    public HashSet<PadButton> PadButtons { get; } = [];
+
     /// <summary>Pointers over the window (held or hovering).</summary>
     public List<Pointer> Pointers { get; } = [];
 
@@ -23,14 +26,19 @@ public sealed class InputFrame
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
 
+    /// <summary>Whether a gamepad button is held or a stick is off centre (the source says so; keys and pointers speak for themselves).</summary>
+    public bool GamepadUsed { get; set; }
+
     /// <summary>Empties the frame for the next fill.</summary>
     public void Clear()
     {
         Axes.Clear();
         Buttons.Clear();
         Keys.Clear();
+        PadButtons.Clear();
         Pointers.Clear();
         Scroll = 0;
+        GamepadUsed = false;
     }
 }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using NetTopologySuite.Geometries;
 
 namespace SeekStash.Engine.Navigation;
 
@@ -22,28 +21,26 @@ public sealed class NavMesh
     private readonly TriangleGrid _grid;
     private readonly PathSearch _search;
 
-    private NavMesh(Geometry walkable, float agentRadius, float height)
+    private NavMesh((Vector2[] Vertices, int[] Corners, int[] Neighbors) triangles, float agentRadius, float height)
     {
-        Walkable = walkable;
         AgentRadius = agentRadius;
         Height = height;
-        (_vertices, _corners, _neighbors) = NavMeshBuilder.Triangulate(NavMeshBuilder.SplitLongEdges(walkable));
+        (_vertices, _corners, _neighbors) = triangles;
         _island = FindIslands(_neighbors, out int islands);
         IslandCount = islands;
         _grid = new TriangleGrid(_vertices, _corners, _neighbors);
-        _search = new PathSearch(_vertices, _corners, _neighbors);
+        _search = new PathSearch(_vertices, _corners, _neighbors, _island);
     }
 
     // A copy shares the triangles, which never change, and has query buffers of its own.
     private NavMesh(NavMesh other)
     {
-        Walkable = other.Walkable;
         AgentRadius = other.AgentRadius;
         Height = other.Height;
         (_vertices, _corners, _neighbors, _island) = (other._vertices, other._corners, other._neighbors, other._island);
         IslandCount = other.IslandCount;
         _grid = new TriangleGrid(_vertices, _corners, _neighbors);
-        _search = new PathSearch(_vertices, _corners, _neighbors);
+        _search = new PathSearch(other._search);
     }
 
     /// <summary>
@@ -59,13 +56,14 @@ public sealed class NavMesh
         ArgumentNullException.ThrowIfNull(area);
         ArgumentNullException.ThrowIfNull(obstacles);
         ArgumentOutOfRangeException.ThrowIfNegative(agentRadius);
-        return new NavMesh(NavMeshBuilder.Walkable(area, obstacles, agentRadius), agentRadius, height);
+        return new NavMesh(NavMeshBuilder.Triangulate(area, obstacles, agentRadius), agentRadius, height);
     }
 
     /// <summary>
-    /// The same floor for another user: it shares this mesh's triangles, without building them
-    /// again, and has query buffers of its own, so that it can be queried from another thread
-    /// (a scene built later, a test running beside another).
+    /// The same floor for another user: it shares this mesh's triangles and what the search
+    /// works out from them, without building them again, and has query buffers of its own, so
+    /// that it can be queried from another thread (a scene built later, a test running beside
+    /// another).
     /// </summary>
     public NavMesh Copy() => new(this);
 
@@ -80,9 +78,6 @@ public sealed class NavMesh
 
     /// <summary>Number of separate pieces of floor no path connects.</summary>
     public int IslandCount { get; }
-
-    /// <summary>The space an agent's centre can be in, as the triangulation saw it.</summary>
-    internal Geometry Walkable { get; }
 
     /// <summary>Corner <paramref name="corner"/> (0 to 2) of triangle <paramref name="triangle"/>, for drawing the mesh.</summary>
     public Vector3 TriangleCorner(int triangle, int corner)
@@ -131,9 +126,12 @@ public sealed class NavMesh
             if (a != b) corners.Add(Lift(b));
             return reached;
         }
-        int portals = _search.Run(a, start, b, goal);
-        if (portals == 0) return false;
-        Funnel.Pull(_search.Left, _search.Right, portals, Height, corners);
+        if (!_search.Run(a, start, b, goal)) return false;
+        foreach (var p in _search.Path)
+        {
+            var point = Lift(p);
+            if (corners.Count == 0 || corners[^1] != point) corners.Add(point);
+        }
         return reached;
     }
 
@@ -145,6 +143,9 @@ public sealed class NavMesh
         for (int i = 1; i < corners.Count; i++) length += Vector3.Distance(corners[i - 1], corners[i]);
         return length;
     }
+
+    /// <summary>The triangle across edge <paramref name="edge"/> (corner edge to corner edge + 1) of <paramref name="triangle"/>, or -1 at the border.</summary>
+    internal int NeighborOf(int triangle, int edge) => _neighbors[triangle * 3 + edge];
 
     /// <summary>The triangle under p, or -1.</summary>
     internal int Locate(Vector2 p) => _grid.Locate(p);

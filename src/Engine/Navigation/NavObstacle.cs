@@ -75,21 +75,92 @@ public sealed class NavObstacle
     }
 
     /// <summary>
-    /// The footprint grown by the agent radius: the space the centre of an agent must keep out of.
+    /// The footprint grown by the agent radius, the space the centre of an agent must keep out
+    /// of, as outlines of points (x, z): each with +1 when it encloses blocked space, -1 when it
+    /// is a hole in it (a ring-shaped outline). Corners are rounded as <paramref name="rounding"/> says.
     /// </summary>
-    internal Geometry Grown(GeometryFactory factory, float agentRadius, BufferParameters rounding)
+    internal List<((double X, double Y)[] Ring, int Winding)> GrownOutlines(float agentRadius, BufferParameters rounding)
     {
+        int quadrantSegments = rounding.QuadrantSegments;
+        double step = Math.PI / 2 / quadrantSegments;
         if (_points is null)
         {
             // A circle is all arc: its polygon is laid around the grown circle rather than inside
             // it, so an agent brushing past never cuts into the obstacle itself.
-            double reach = (_radius + agentRadius) / Math.Cos(Math.PI / (4 * rounding.QuadrantSegments));
-            return factory.CreatePoint(new Coordinate(_center.X, _center.Y)).Buffer(reach, rounding);
+            double reach = (_radius + agentRadius) / Math.Cos(step / 2);
+            int count = 4 * quadrantSegments;
+            var ring = new (double, double)[count];
+            for (int k = 0; k < count; k++)
+                ring[k] = (_center.X + reach * Math.Cos(k * step), _center.Y + reach * Math.Sin(k * step));
+            return [(ring, 1)];
         }
-        var shape = factory.CreatePolygon(NavShapes.Ring(factory, _points));
-        // A self-crossing outline is read as the area it encloses.
-        Geometry valid = shape.IsValid ? shape : shape.Buffer(0);
-        return agentRadius > 0f ? valid.Buffer(agentRadius, rounding) : valid;
+        if (ConvexCounterClockwise(_points) is { } convex)
+            return [(agentRadius > 0f ? RoundedOffset(convex, agentRadius, step) : convex.Select(p => ((double)p.X, (double)p.Y)).ToArray(), 1)];
+
+        // Any other outline goes through the general buffer; a self-crossing one is read as the
+        // area it encloses.
+        var factory = new GeometryFactory();
+        Geometry shape = factory.CreatePolygon(NavShapes.Ring(factory, _points));
+        if (!shape.IsValid) shape = shape.Buffer(0);
+        if (agentRadius > 0f) shape = shape.Buffer(agentRadius, rounding);
+        var outlines = new List<((double, double)[], int)>();
+        for (int g = 0; g < shape.NumGeometries; g++)
+        {
+            if (shape.GetGeometryN(g) is not Polygon polygon || polygon.IsEmpty) continue;
+            outlines.Add((Points(polygon.Shell), 1));
+            foreach (var hole in polygon.Holes) outlines.Add((Points(hole), -1));
+        }
+        return outlines;
+
+        static (double, double)[] Points(LineString ring) =>
+            ring.Coordinates.Take(ring.NumPoints - 1).Select(c => (c.X, c.Y)).ToArray();
+    }
+
+    // The points counter-clockwise when they outline a convex shape, else null.
+    private static Vector2[]? ConvexCounterClockwise(Vector2[] points)
+    {
+        double area = 0;
+        for (int i = 0; i < points.Length; i++)
+        {
+            var p = points[i];
+            var q = points[(i + 1) % points.Length];
+            area += (double)p.X * q.Y - (double)q.X * p.Y;
+        }
+        if (area == 0) return null;
+        var ccw = area > 0 ? points : points.Reverse().ToArray();
+        for (int i = 0; i < ccw.Length; i++)
+        {
+            if (NavShapes.Cross(ccw[i], ccw[(i + 1) % ccw.Length], ccw[(i + 2) % ccw.Length]) < 0f) return null;
+        }
+        return ccw;
+    }
+
+    // A convex outline pushed out by `radius`: each side moved out along its normal, the corners
+    // joined by arcs of points on the circle round the corner, `step` radians apart at most.
+    private static (double X, double Y)[] RoundedOffset(Vector2[] ccw, float radius, double step)
+    {
+        var ring = new List<(double, double)>(ccw.Length * 4);
+        int n = ccw.Length;
+        for (int i = 0; i < n; i++)
+        {
+            var previous = ccw[(i + n - 1) % n];
+            var corner = ccw[i];
+            var next = ccw[(i + 1) % n];
+            if (corner == previous) continue;
+            // Outward normals of the side coming in and the side going out (right of travel).
+            double from = Math.Atan2(-(corner.X - previous.X), corner.Y - previous.Y);
+            double to = Math.Atan2(-(next.X - corner.X), next.Y - corner.Y);
+            double turn = to - from;
+            while (turn < 0) turn += 2 * Math.PI;
+            while (turn >= 2 * Math.PI) turn -= 2 * Math.PI;
+            int segments = Math.Max(1, (int)Math.Ceiling(turn / step - 1e-9));
+            for (int j = 0; j <= segments; j++)
+            {
+                double angle = from + turn * j / segments;
+                ring.Add((corner.X + radius * Math.Cos(angle), corner.Y + radius * Math.Sin(angle)));
+            }
+        }
+        return ring.ToArray();
     }
 
     private static Vector2[] ConvexHull(Vector2[] points)

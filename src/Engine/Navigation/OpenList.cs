@@ -20,6 +20,9 @@ internal sealed class OpenList
 
     public int Count => _count;
 
+    /// <summary>The cost of the entry that would come out next.</summary>
+    public float PeekCost => _costs[0];
+
     public void Clear() => _count = 0;
 
     public void Push(int item, float cost)

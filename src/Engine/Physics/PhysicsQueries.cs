@@ -21,6 +21,8 @@ internal sealed class PhysicsQueries
     private int _mask;
     private bool _triggers;
     private Transform? _ignore;
+    private Transform? _alsoIgnore;
+    private bool _skipDynamic;
 
     public PhysicsQueries(DynamicTree tree)
     {
@@ -109,6 +111,56 @@ internal sealed class PhysicsQueries
         return push;
     }
 
+    /// <summary>
+    /// Sweeps a box turned by <paramref name="orientation"/>; <paramref name="normal"/> faces the
+    /// box. Dynamic bodies are left out (a moving box pushes them instead of stopping at them), and
+    /// so are both ignored subtrees. A start inside something gives distance 0 and a zero normal.
+    /// </summary>
+    public bool SweepBox(Vector3 halfExtents, Quaternion orientation, Vector3 centre, Vector3 direction, float maxDistance, int layerMask,
+        Transform? ignore, Transform? alsoIgnore, out float distance, out Vector3 normal)
+    {
+        Set(layerMask, false, ignore);
+        _alsoIgnore = alsoIgnore;
+        _skipDynamic = true;
+        var extents = halfExtents.ToJ();
+        var turn = orientation.ToJ();
+        var position = centre.ToJ();
+        var sweep = direction.ToJ();
+        var found = _tree.SweepCastBox(in extents, in turn, in position, in sweep, maxDistance, _acceptSweepProxy, null,
+            out _, out _, out _, out var n, out var lambda);
+        ClearFilters();
+        distance = lambda;
+        normal = found && lambda > 0f ? -n.ToNumerics() : Vector3.Zero;
+        return found;
+    }
+
+    /// <summary>How far a turned box must move to leave the solid colliders it overlaps (dynamic bodies left out); zero when it is free.</summary>
+    public Vector3 BoxPushOut(Vector3 halfExtents, Quaternion orientation, Vector3 centre, int layerMask, Transform? ignore, Transform? alsoIgnore)
+    {
+        var box = SupportPrimitives.CreateBox(halfExtents.ToJ());
+        var position = centre.ToJ();
+        var turn = orientation.ToJ();
+        // The box's bounds in the world, whatever its turn: its half diagonal on every axis.
+        var extent = new JVector(halfExtents.Length());
+        var bounds = new JBoundingBox(position - extent, position + extent);
+        _alsoIgnore = alsoIgnore;
+        _skipDynamic = true;
+        Gather(bounds, layerMask, false, ignore);
+        ClearFilters();
+        var push = Vector3.Zero;
+        foreach (var shape in _accepted)
+        {
+            var body = shape.Owner.Body!;
+            var otherOrientation = body.Orientation;
+            var otherPosition = body.Position;
+            if (!NarrowPhase.MprEpa(in box, in shape, in turn, in otherOrientation, in position, in otherPosition,
+                    out _, out _, out var normal, out var penetration) || penetration <= 0f)
+                continue;
+            push -= normal.ToNumerics() * penetration;
+        }
+        return push;
+    }
+
     public int OverlapSphere(Vector3 centre, float radius, int layerMask, bool hitTriggers, List<Collider> results)
     {
         var sphere = SupportPrimitives.CreateSphere(radius);
@@ -146,6 +198,13 @@ internal sealed class PhysicsQueries
         _ignore = null;
     }
 
+    private void ClearFilters()
+    {
+        _ignore = null;
+        _alsoIgnore = null;
+        _skipDynamic = false;
+    }
+
     private void Set(int layerMask, bool hitTriggers, Transform? ignore)
     {
         _mask = layerMask;
@@ -159,7 +218,9 @@ internal sealed class PhysicsQueries
             return false;
         if ((_mask & (1 << (c.Layer & 31))) == 0 || (!_triggers && c.IsTrigger))
             return false;
-        return _ignore is null || !IsWithin(c.Transform, _ignore);
+        if (_skipDynamic && c.Rigid is { Kind: RigidBodyKind.Dynamic })
+            return false;
+        return (_ignore is null || !IsWithin(c.Transform, _ignore)) && (_alsoIgnore is null || !IsWithin(c.Transform, _alsoIgnore));
     }
 
     private static bool IsWithin(Transform t, Transform root)

@@ -39,6 +39,19 @@ public sealed class Camera : Component, ICameraViewSource
     /// <summary>Whether this camera may draw the scene; the most recently enabled main camera does.</summary>
     public bool IsMain { get; set; } = true;
 
+    /// <summary>
+    /// What must stay in sight (the player's character): whatever stands between the camera and
+    /// it, within <see cref="KeepInSightRadius"/> of it on the screen, is drawn as a veil that it
+    /// shows through. Null: nothing is drawn see-through.
+    /// </summary>
+    public Transform? KeepInSight { get; set; }
+
+    /// <summary>How far round the kept point, in world units, what stands in front turns see-through. Default 0.8.</summary>
+    public float KeepInSightRadius { get; set; } = 0.8f;
+
+    /// <summary>The point of <see cref="KeepInSight"/> kept in sight, above its position (its chest). Default 0.6.</summary>
+    public float KeepInSightHeight { get; set; } = 0.6f;
+
     /// <summary>The matrix from the world into the camera's view (System.Numerics row vectors: the camera looks along -Z of its view).</summary>
     public Matrix4x4 ViewMatrix
     {

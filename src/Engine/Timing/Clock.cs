@@ -36,12 +36,20 @@ public static class Clock
         }
     }
 
+    /// <summary>
+    /// Whether game time stands still whatever the time scale: a full-screen overlay that is not
+    /// the game's (an ad) is up. Only that overlay sets it, so the game's own time scale is kept
+    /// as it was and applies again when the hold ends.
+    /// </summary>
+    public static bool IsHeld { get; set; }
+
     /// <summary>Length of one fixed physics step in game seconds.</summary>
     public static float FixedStep { get; set; } = 1f / 60f;
 
     internal static void Reset()
     {
         _timeScale = 1f;
+        IsHeld = false;
         FrameTime = 0f;
         UnscaledFrameTime = 0f;
         GameTime = 0;
@@ -56,7 +64,7 @@ public static class Clock
             realDelta = 0f;
         FrameCount++;
         UnscaledFrameTime = realDelta;
-        FrameTime = realDelta * _timeScale;
+        FrameTime = IsHeld ? 0f : realDelta * _timeScale;
         RealTime += realDelta;
         GameTime += FrameTime;
     }

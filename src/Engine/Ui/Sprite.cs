@@ -6,12 +6,13 @@ namespace SeekStash.Engine.Ui;
 /// </summary>
 public sealed class Sprite
 {
-    private Sprite(string name, SpriteShape shape, string? path, float cornerRadius)
+    private Sprite(string name, SpriteShape shape, string? path, float cornerRadius, byte[]? encoded = null)
     {
         Name = name;
         Shape = shape;
         ImagePath = path;
         CornerRadius = cornerRadius;
+        Encoded = encoded;
     }
 
     /// <summary>The sprite's name (what a scene editor would list).</summary>
@@ -26,6 +27,13 @@ public sealed class Sprite
     /// <summary>Corner radius in layout units for <see cref="SpriteShape.RoundedRect"/>.</summary>
     public float CornerRadius { get; }
 
+    /// <summary>
+    /// The bytes of a picture file (PNG) that came from elsewhere than the assets folder (an ad
+    /// server), or null. The drawing backend decodes it away from the frame and draws nothing of
+    /// it until it is decoded.
+    /// </summary>
+    public byte[]? Encoded { get; }
+
     /// <summary>Whether the sprite comes from a picture file.</summary>
     public bool IsFile => ImagePath is not null;
 
@@ -37,6 +45,9 @@ public sealed class Sprite
 
     /// <summary>A picture file (PNG) under the game's assets folder.</summary>
     public static Sprite FromFile(string name, string path) => new(name, SpriteShape.Rectangle, path, 0f);
+
+    /// <summary>A picture file (PNG) held in memory.</summary>
+    public static Sprite FromEncoded(string name, byte[] png) => new(name, SpriteShape.Rectangle, null, 0f, png);
 
     /// <inheritdoc />
     public override string ToString() => Name;

@@ -53,4 +53,7 @@ public enum SpriteShape
 
     /// <summary>A map pin (a marker over a place).</summary>
     Pin,
+
+    /// <summary>A tied rubbish bag: a round sack with its knot and two ears on top.</summary>
+    Bag,
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using SeekStash.Engine.Cameras;
 using SeekStash.Engine.Core;
@@ -33,7 +34,7 @@ internal sealed class RoutePlayer
     /// <summary>The phase of the frames while a loading panel is up, up to the new scene's first frame.</summary>
     public const string LoadingPhase = "loading";
 
-    public static readonly string[] Names = ["story", "cutscene", "pause", "loading", "restart", "won", "lost"];
+    public static readonly string[] Names = ["story", "cutscene", "pause", "loading", "restart", "won", "lost", "tutorial", "firsttry"];
     public static readonly string[] Buttons = ["next", "restart", "menu"];
 
     private const string Root = GamePlayScene.Name;
@@ -68,8 +69,11 @@ internal sealed class RoutePlayer
     public static bool IsKnown(string route)
     {
         var (name, button) = Split(route);
-        return Names.Contains(name) && (button is null || (name is "won" or "lost" && Buttons.Contains(button) && !(name == "lost" && button == "next")));
+        return Names.Contains(name) && (button is null || (name is "won" or "lost" or "firsttry" && Buttons.Contains(button) && !(name is "lost" or "firsttry" && button == "next")));
     }
+
+    /// <summary>Whether <paramref name="route"/> plays level 1's controls tutorial (every other route plays as someone who has been through it).</summary>
+    public static bool PlaysTheTutorial(string route) => Split(route).Name == "tutorial";
 
     /// <summary>Whether <paramref name="route"/> ends in a new load of the level, so that it can be played again from there.</summary>
     public static bool LoadsTheLevelAgain(string route)
@@ -122,6 +126,8 @@ internal sealed class RoutePlayer
             "loading" => PauseAfterAWalk().Concat(HalfLoaded(PausePanel + "/Box/Restart")),
             "restart" => PauseAfterAWalk().Concat(Leave(PausePanel + "/Box/Restart")),
             "won" => Win(),
+            "firsttry" => FirstTry(),
+            "tutorial" => Tutorial(),
             _ => Lose(),
         };
         if (button is not null)
@@ -165,6 +171,65 @@ internal sealed class RoutePlayer
             yield return s;
     }
 
+    // The tutorial with the keys, whatever the route's controls: walk, use, the box (on and off
+    // again), pause and resume; then the last hint, the normal controls back, and a walk with them.
+    private IEnumerable<string> Tutorial()
+    {
+        var teacher = tutorial.instance
+            ?? throw new RouteStalledException("Level 1 shows no tutorial: this install has been through it.");
+        foreach (var s in Step(teacher, 0, HoldKeyFor(Key.W, 0.5)))
+            yield return s;
+        foreach (var s in Step(teacher, 1, TapKey(Key.E)))
+            yield return s;
+        foreach (var s in Step(teacher, 2, TapKey(Key.C).Concat(TapKey(Key.C))))
+            yield return s;
+        var pauseAndResume = TapKey(Key.P)
+            .Concat(Wait("the pause panel", () => Shown(PausePanel)))
+            .Concat(TapKey(Key.P))
+            .Concat(Wait("the pause panel to close", () => !Shown(PausePanel)));
+        foreach (var s in Step(teacher, 3, pauseAndResume))
+            yield return s;
+        foreach (var s in Wait("the tutorial's last hint", () => teacher.IsFinal))
+            yield return s;
+        Log.Info($"Route: the tutorial's last hint reads \"{HintText(teacher, tutorial.TaughtButtons)}\".");
+        foreach (var s in Wait("the normal controls", () => teacher.HandedBack && Shown(Root + "/Controls")))
+            yield return s;
+        Log.Info("Route: the normal controls are back.");
+        var player = GamePlayReferences.Instance.Player.Transform;
+        var from = player.Position;
+        foreach (var s in HoldKeyFor(Key.W, 1.0))
+            yield return s;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Route: walked {Vector3.Distance(from, player.Position):F1} m with the normal controls."));
+    }
+
+    // One taught step: the keys pressed, the hint read out, and the next step awaited.
+    private IEnumerable<string> Step(tutorial teacher, int step, IEnumerable<string> keys)
+    {
+        foreach (var s in Wait($"the tutorial's step {step + 1}", () => teacher.count == step && Shown(UiTestPathOf(teacher.texts[step]))))
+            yield return s;
+        foreach (var s in keys)
+            yield return s;
+        // Read once the keys were used: the hint names the device in use.
+        Log.Info($"Route: the tutorial's hint {step + 1} reads \"{HintText(teacher, step)}\".");
+        foreach (var s in Wait($"the tutorial's step {step + 2}", () => teacher.count > step))
+            yield return s;
+    }
+
+    private static string HintText(tutorial teacher, int step) => teacher.texts[step].GetComponentInChildren<TextLabel>()!.Text;
+
+    private static string UiTestPathOf(SceneObject o) => Engine.Hosting.UiTestKit.PathOf(o);
+
+    private IEnumerable<string> HoldKeyFor(Key key, double seconds)
+    {
+        _input.Keys.Add(key);
+        var until = Clock.RealTime + seconds;
+        while (Clock.RealTime < until)
+            yield return $"{key} held";
+        _input.Keys.Remove(key);
+        yield return $"{key} up";
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Route: held {key} for {seconds:F1} s."));
+    }
+
     private IEnumerable<string> Win()
     {
         var level = Level.instance;
@@ -183,6 +248,85 @@ internal sealed class RoutePlayer
         foreach (var s in Wait("the completion panel", () => CompletePanels.Any(Shown)))
             yield return s;
         Log.Info($"Route: level {GamePlayReferences.Instance.CurrentLevel} won.");
+    }
+
+    // A first try at a search, with the keys alone and knowing only what the screen shows: the
+    // arrow at the child's feet shows the way, and the "!" over a grown-up (or at the screen's
+    // edge) says one has seen the child. Then, a moment later, as a player reacts, the box goes
+    // on (C), and comes off once no "!" has been up for a while and no grown-up in view stands
+    // close by.
+    private IEnumerable<string> FirstTry()
+    {
+        const double ReactSeconds = 0.4;
+        const double CalmSeconds = 1.5;
+        var enemies = new List<EnemyAI>();
+        var arrows = new List<ShowPath>();
+        var pickUp = GamePlayReferences.Instance.Player.GetComponent<PickUpObjects>()!;
+        double? alarmedAt = null;
+        var calmSince = Clock.RealTime;
+        var hides = 0;
+        while (!Shown(FailedPanel) && !CompletePanels.Any(Shown))
+        {
+            if (!GamePlayReferences.Instance.currentController.Enabled)
+            {
+                foreach (var s in LetGo())
+                    yield return s;
+                continue;
+            }
+            enemies.Clear();
+            _runtime.Scenes.Current.FindComponents(enemies);
+            var alarm = enemies.Exists(e => e.alertMark is { IsActiveInScene: true });
+            alarmedAt = alarm ? alarmedAt ?? Clock.RealTime : null;
+            if (alarm)
+                calmSince = Clock.RealTime;
+            var hidden = pickUp.camoflaudge.IsActiveInScene;
+            if (!hidden && alarmedAt is { } seen && Clock.RealTime - seen >= ReactSeconds)
+            {
+                hides++;
+                foreach (var s in LetGo().Concat(TapKey(Key.C)))
+                    yield return s;
+                continue;
+            }
+            if (hidden)
+            {
+                if (Clock.RealTime - calmSince < CalmSeconds || enemies.Exists(NearInView))
+                {
+                    foreach (var s in LetGo())
+                        yield return s;
+                    continue;
+                }
+                foreach (var s in TapKey(Key.C))
+                    yield return s;
+                continue;
+            }
+            arrows.Clear();
+            _runtime.Scenes.Current.FindComponents(arrows);
+            if (arrows.Count == 0)
+            {
+                foreach (var s in LetGo())
+                    yield return s;
+                continue;
+            }
+            var player = GamePlayReferences.Instance.Player.Transform;
+            foreach (var s in Steer(player.Position + arrows[0].Transform.Forward))
+                yield return s;
+        }
+        _input.Keys.Clear();
+        var outcome = Shown(FailedPanel)
+            ? "lost: " + _runtime.Scenes.Current.Find(FailedPanel + "/Box/" + OutcomeTexts.ReasonLine)!.GetComponent<TextLabel>()!.Text
+            : "won";
+        Log.Info($"Route: first try at level {GamePlayReferences.Instance.CurrentLevel} {outcome} after hiding {hides} times.");
+    }
+
+    // A grown-up the player can see on the screen, a few steps from the child.
+    private static bool NearInView(EnemyAI enemy)
+    {
+        const float Near = 5f;
+        var child = GamePlayReferences.Instance.Player.Transform.Position;
+        if (Vector3.Distance(enemy.Transform.Position, child) > Near || !MainCameraView.TryGet(out var view))
+            return false;
+        var p = Projection.WorldToScreen(view, enemy.Transform.Position + new Vector3(0f, 1f, 0f), GameInput.ScreenSize);
+        return p.Z > 0f && p.X >= 0f && p.Y >= 0f && p.X <= GameInput.ScreenSize.X && p.Y <= GameInput.ScreenSize.Y;
     }
 
     private IEnumerable<string> Lose()
@@ -347,6 +491,9 @@ internal sealed class RoutePlayer
         centre = default;
         var o = _runtime.Scenes.Current.Find(path);
         if (o?.GetComponent<UiButton>() is not { CanBeClicked: true } || o.GetComponent<LayoutRect>() is not { } rect)
+            return false;
+        // A player presses what is on a sliding panel once it stands still.
+        if (UiTestKit.IsMoving(o))
             return false;
         centre = rect.PixelRect.Center;
         // Not covered by anything at its centre, as a player would find it.

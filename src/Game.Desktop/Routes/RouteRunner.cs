@@ -25,7 +25,7 @@ internal static class RouteRunner
 
     public static int Run(DesktopHost host, string route, LaunchArguments arguments)
     {
-        var input = new RouteInput(host.Input, host.Input.Bindings);
+        var input = new RouteInput(host.Input, Engine.Input.GameInput.Bindings);
         host.Runtime.InputSource = input;
         var player = new RoutePlayer(host.Runtime, input, arguments.Touch);
         using var steps = player.Play(route, arguments.Repeat).GetEnumerator();
@@ -41,7 +41,7 @@ internal static class RouteRunner
         {
             var clock = Stopwatch.StartNew();
             var after = -1;
-            while (!DesktopHost.CloseRequested)
+            while (!host.CloseRequested)
             {
                 if (after < 0)
                 {

@@ -19,6 +19,9 @@ internal enum Moment
     /// <summary>A few seconds into the search, walking where the arrow points.</summary>
     Search,
 
+    /// <summary>The neighbour that has just seen the child, staring with its "!" up.</summary>
+    Noticed,
+
     /// <summary>The neighbour lifting the child it caught.</summary>
     Catch,
 
@@ -48,6 +51,8 @@ internal static class LevelMoments
     {
         GamePrefs.SetCurrentLevelNumber(level);
         GameRandom.Seed(7);
+        // A player who knows the game: no tutorial, no panel explaining the box.
+        Tutorials.MarkAllSeen();
         GamePlayScene.Build(scene);
         var director = scene.CreateObject("Director").AddComponent<Director>();
         director.Moment = moment;
@@ -56,6 +61,7 @@ internal static class LevelMoments
 
     public static void BuildPark(Scene scene)
     {
+        Tutorials.MarkAllSeen();
         FreeModeScene.Build(scene);
         var director = scene.CreateObject("Director").AddComponent<Director>();
         director.Moment = Moment.Litter;
@@ -125,7 +131,7 @@ internal static class LevelMoments
                 case Moment.Search:
                     Follow();
                     break;
-                case Moment.Catch:
+                case Moment.Catch or Moment.Noticed:
                     WalkToward(Nearest(out _).Transform.Position);
                     break;
                 case Moment.Camouflage:
@@ -154,6 +160,7 @@ internal static class LevelMoments
             return Moment switch
             {
                 Moment.Search => Clock.GameTime > _searchFrom + 6f,
+                Moment.Noticed => Nearest(out _) is not null && _enemies.Exists(e => e.IsStaring),
                 Moment.Catch => Nearest(out _) is not null && _enemies.Exists(e => e.levelFailed),
                 Moment.Camouflage => _boxed,
                 _ => DropPoint.isLevelComplete,
@@ -162,6 +169,7 @@ internal static class LevelMoments
 
         private float HoldAfter() => Moment switch
         {
+            Moment.Noticed => 0.3f,
             Moment.Catch => 1.7f,
             Moment.Camouflage => 1.6f,
             Moment.Celebration => 1.2f,

@@ -9,8 +9,9 @@ internal sealed record LookAtScene(string Name, Action<Scene> Build);
 
 /// <summary>
 /// Every look-at scene of the executable in one table: the engine's showcase, each row of the art
-/// kit, the moments of the levels and of the main menu, all built in this folder. They are
-/// registered after the game's own scenes, in this order, so their indices stay as they were.
+/// kit, the moments of the levels, the main menu, the ads and the shops, and the pictures of the
+/// caps and machines, all built in this folder. They are registered after the game's own scenes, in this
+/// order, so their indices stay as they were.
 /// </summary>
 internal static class LookAtScenes
 {
@@ -30,7 +31,10 @@ internal static class LookAtScenes
     public static string Summary =>
         "Showcase, ArtKit.ROW (" + string.Join(", ", Enum.GetNames<ShowcaseRow>()) + "), "
         + "Moment.MOMENT.LEVEL (" + string.Join(", ", LevelMoments.LevelMomentNames) + "; levels " + string.Join(", ", LevelMoments.SearchLevelNumbers) + "), "
-        + "Moment.Litter, " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m));
+        + "Moment.Litter, " + string.Join(", ", TeachingMoments.All.Select(m => "Moment." + m)) + ", " + string.Join(", ", PropMoments.All.Select(m => "Props." + m)) + ", " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m)) + ", "
+        + string.Join(", ", AdMoments.All.Select(m => "Ads." + m)) + ", Ads.Bench, "
+        + string.Join(", ", ShopMoments.All.Select(m => "Shop." + m))
+        + ", Portrait.ITEM (" + string.Join(", ", Portraits.All) + ")";
 
     private static List<LookAtScene> Table()
     {
@@ -38,6 +42,10 @@ internal static class LookAtScenes
         foreach (var row in Enum.GetValues<ShowcaseRow>())
             table.Add(new($"ArtKit.{row}", scene => ArtKitShowcase.Build(scene, row)));
         table.Add(new("Moment.Litter", LevelMoments.BuildPark));
+        foreach (var moment in TeachingMoments.All)
+            table.Add(new($"Moment.{moment}", scene => TeachingMoments.Build(scene, moment)));
+        foreach (var moment in PropMoments.All)
+            table.Add(new($"Props.{moment}", scene => PropMoments.Build(scene, moment)));
         foreach (var moment in LevelMoments.LevelMomentNames)
         {
             foreach (var level in LevelMoments.SearchLevelNumbers)
@@ -48,6 +56,13 @@ internal static class LookAtScenes
         }
         foreach (var moment in MenuMoments.All)
             table.Add(new($"Menu.{moment}", scene => MenuMoments.Build(scene, moment)));
+        foreach (var moment in AdMoments.All)
+            table.Add(new($"Ads.{moment}", scene => AdMoments.Build(scene, moment)));
+        table.Add(new("Ads.Bench", AdBench.Build));
+        foreach (var moment in ShopMoments.All)
+            table.Add(new($"Shop.{moment}", scene => ShopMoments.Build(scene, moment)));
+        foreach (var item in Portraits.All)
+            table.Add(new($"Portrait.{item}", scene => Portraits.Build(scene, item)));
         return table;
     }
 }

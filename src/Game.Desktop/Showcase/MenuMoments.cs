@@ -19,6 +19,15 @@ internal enum MenuMoment
 
     /// <summary>Play pressed: the loading panel on its way to the mode selection.</summary>
     Loading,
+
+    /// <summary>The privacy policy's page asked for; where nothing can open it, its address to copy.</summary>
+    Address,
+
+    /// <summary>The graphics screen, opened from the settings dialog.</summary>
+    Graphics,
+
+    /// <summary>The controls screen, opened from the settings dialog.</summary>
+    Controls,
 }
 
 /// <summary>
@@ -55,10 +64,17 @@ internal static class MenuMoments
             if (Moment == MenuMoment.Rewards)
                 return;
             Press(ClosePopup);
-            if (Moment == MenuMoment.Settings)
+            if (Moment is MenuMoment.Settings or MenuMoment.Graphics or MenuMoment.Controls)
                 Press(SettingsButton);
+            if (Moment is MenuMoment.Graphics or MenuMoment.Controls)
+                Press($"Menu/SettingsPanel/Box/{Moment}");
             else if (Moment == MenuMoment.Loading)
                 Press(PlayButton);
+            else if (Moment == MenuMoment.Address)
+            {
+                Press("Menu/Privacy");
+                Press("Menu/PrivacyPolicy/Box/ReadPolicy");
+            }
         }
 
         private void Press(string path) => SceneObject.Scene!.Find(path)!.GetComponent<UiButton>()!.Submit();

@@ -6,6 +6,12 @@ namespace SeekStash.Game;
 // Network A: consent, start-up, and the loading and reloading of its five kinds of ad.
 public sealed partial class MobAdsNetwork
 {
+    private const string BannerLoad = "banner";
+    private const string CustomBannerLoad = "custom banner";
+    private const string RewardedLoad = "rewarded";
+
+    private bool _networkAStarted;
+
     private bool ConsentAllowsAds => _consentController?.Status is ConsentStatus.Obtained or ConsentStatus.NotRequired;
 
     public void InitializeConsentBasedAds()
@@ -21,10 +27,23 @@ public sealed partial class MobAdsNetwork
 
     public void InitializeGoogleMobileAdsConsent() => _consentController?.GatherConsent(ConsentGathered);
 
+    /// <summary>
+    /// The settings' "ask again": forgets the player's answer and asks now. The ads go on
+    /// meanwhile as the earlier answer allowed; the new one applies to the requests after it.
+    /// </summary>
+    public void AskForConsentAgain()
+    {
+        _consentController?.Reset();
+        InitializeGoogleMobileAdsConsent();
+    }
+
     public void InitializeAds()
     {
-        if (networkA is not null)
+        // Consent given in an earlier launch starts the ads before gathering ends, and gathering
+        // starts them again; network A is initialised the first time only.
+        if (networkA is not null && !_networkAStarted)
         {
+            _networkAStarted = true;
             networkA.SetRaiseAdEventsOnMainThread(true);
             networkA.Initialize(InitComplete);
         }
@@ -55,7 +74,13 @@ public sealed partial class MobAdsNetwork
         var size = _bannerType == AdSizes.SmartBanner ? AdSize.SmartBanner : AdSize.Banner;
         var banner = networkA.CreateBanner(Admob_Banner, size, _bannerPosition);
         bannerView = banner;
-        banner.OnBannerAdLoaded += BannerAdLoaded;
+        var load = Begin(BannerLoad);
+        banner.OnBannerAdLoaded += () =>
+        {
+            Loaded(BannerLoad);
+            BannerAdLoaded();
+        };
+        banner.OnBannerAdLoadFailed += error => BannerFailed(BannerLoad, load, "Banner", error, RequestBanner);
         banner.LoadAd(CreateAdRequest());
     }
 
@@ -75,7 +100,13 @@ public sealed partial class MobAdsNetwork
         customBannerView = null;
         var banner = networkA.CreateBanner(Admob_Custom_Banner, AdSize.MediumRectangle, _customBannerPosition);
         customBannerView = banner;
-        banner.OnBannerAdLoaded += CustomBannerAdLoaded;
+        var load = Begin(CustomBannerLoad);
+        banner.OnBannerAdLoaded += () =>
+        {
+            Loaded(CustomBannerLoad);
+            CustomBannerAdLoaded();
+        };
+        banner.OnBannerAdLoadFailed += error => BannerFailed(CustomBannerLoad, load, "Custom banner", error, RequestCustomBanner);
         banner.LoadAd(CreateAdRequest());
     }
 
@@ -100,14 +131,24 @@ public sealed partial class MobAdsNetwork
             return;
         rewardedAd?.Destroy();
         rewardedAd = null;
+        var load = Begin(RewardedLoad);
+        _rewardedLoading = true;
         networkA.LoadRewarded(Admob_Rewarded, CreateAdRequest(), (ad, error) =>
         {
+            if (!IsLatest(RewardedLoad, load))
+            {
+                ad?.Destroy();
+                return;
+            }
+            _rewardedLoading = false;
             if (ad is null || error is not null)
             {
                 Log.Error("Rewarded ad failed to load an ad with error : " + error);
                 isRewardedAdLoaded = false;
+                RetryLater(RewardedLoad, CreateAndLoadRewardedAd);
                 return;
             }
+            Loaded(RewardedLoad);
             Log.Info("Rewarded ad loaded with response : ");
             rewardedAd = ad;
             isRewardedAdLoaded = true;
@@ -127,11 +168,11 @@ public sealed partial class MobAdsNetwork
 
     public void HandleRewardedAdClosed(object? sender, EventArgs args) => CreateAndLoadRewardedAd();
 
-    public void HandleUserEarnedReward(object? sender, EventArgs args) => successAction?.Invoke();
+    public void HandleUserEarnedReward(object? sender, EventArgs args) => _latest?.Pay();
 
-    public void HandleRewardedAdFailedToLoad(object? sender, EventArgs args) => failAction?.Invoke();
+    public void HandleRewardedAdFailedToLoad(object? sender, EventArgs args) => _latest?.Refuse();
 
-    public void HandleOnAdFailedToLoad(object? sender, EventArgs args) => failAction?.Invoke();
+    public void HandleOnAdFailedToLoad(object? sender, EventArgs args) => _latest?.Refuse();
 
     public void RewardedAd_OnAdFailedToLoad(object? sender, EventArgs args) =>
         throw new NotImplementedException();
@@ -151,6 +192,14 @@ public sealed partial class MobAdsNetwork
             InitializeAds();
     }
 
+    private void BannerFailed(string kind, int load, string what, AdError error, Action requestAgain)
+    {
+        if (!IsLatest(kind, load))
+            return;
+        Log.Error($"{what} failed to load an ad with error : {error}");
+        RetryLater(kind, requestAgain);
+    }
+
     private void RequestInterstitial(int slot)
     {
         if (networkA is null)
@@ -158,13 +207,23 @@ public sealed partial class MobAdsNetwork
         GetSlot(slot)?.Destroy();
         SetSlot(slot, null);
         var adUnit = slot switch { 1 => Admob_Interstitial1, 2 => Admob_Interstitial2, _ => Admob_Interstitial3 };
+        var kind = InterstitialLoad(slot);
+        var load = Begin(kind);
         networkA.LoadInterstitial(adUnit, CreateAdRequest(), (ad, error) =>
         {
+            // A slot requested again while its load ran keeps only the newest ad.
+            if (!IsLatest(kind, load))
+            {
+                ad?.Destroy();
+                return;
+            }
             if (ad is null || error is not null)
             {
                 Log.Error($"interstitial ad{slot} failed to load an ad with error : {error}");
+                RetryLater(kind, () => RequestInterstitial(slot));
                 return;
             }
+            Loaded(kind);
             Log.Info($"Interstitial ad{slot} loaded with response : ");
             SetSlot(slot, ad);
             ad.OnAdFullScreenContentClosed += () =>
@@ -174,6 +233,8 @@ public sealed partial class MobAdsNetwork
             };
         });
     }
+
+    private static string InterstitialLoad(int slot) => $"interstitial {slot}";
 
     private IInterstitialAd? GetSlot(int slot) => slot switch
     {

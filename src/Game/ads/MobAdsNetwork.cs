@@ -1,5 +1,6 @@
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Diagnostics;
+using SeekStash.Engine.Timing;
 
 namespace SeekStash.Game;
 
@@ -13,6 +14,11 @@ namespace SeekStash.Game;
 /// With neither, banners and full-screen ads show nothing and a rewarded request fails at once.
 /// This file holds what the screens call; the network A and network B files hold the requests,
 /// load results and listener callbacks.
+/// <para>
+/// Every rewarded request gets exactly one answer, success or failure, and only its own: an ad
+/// watched to its end pays, one closed early or skipped fails, and so does a request that no
+/// network can serve now. A report that comes late, for an older request, answers that one.
+/// </para>
 /// </remarks>
 public sealed partial class MobAdsNetwork : Script
 {
@@ -54,7 +60,15 @@ public sealed partial class MobAdsNetwork : Script
     /// <summary>Network B, when one is attached.</summary>
     public IAdNetworkB? networkB;
 
+    private readonly AdRetries _retries = new();
+    private readonly Dictionary<string, int> _loads = new(StringComparer.Ordinal);
+    private RewardedRequest? _latest;
+    private bool _rewardedLoading;
+
     public string GameId => _gameId;
+
+    /// <summary>How long the loads that failed wait before they are tried again.</summary>
+    public AdRetries Retries => _retries;
 
     private bool NetworkBReady => networkB is { IsInitialized: true };
 
@@ -90,13 +104,15 @@ public sealed partial class MobAdsNetwork : Script
     {
         try
         {
-            // The field keeps the destroyed banner, so a later ShowBanner shows that object.
             bannerView?.Destroy();
         }
         catch (Exception e)
         {
             Log.Error(e.Message);
         }
+        // A later ShowBanner asks for a new banner rather than showing the destroyed one.
+        bannerView = null;
+        Begin(BannerLoad);
     }
 
     public void ShowCustomBanner()
@@ -145,29 +161,29 @@ public sealed partial class MobAdsNetwork : Script
     {
         successAction = Success;
         failAction = Fail;
+        var request = _latest = new RewardedRequest(Success, Fail);
         try
         {
-            if (!isRewardedAdLoaded)
+            if (isRewardedAdLoaded && rewardedAd is { } ad && ad.CanShowAd())
             {
-                if (NetworkBReady)
-                {
-                    networkB!.Show(RewardedPlacementId, this);
-                }
-                else
-                {
-                    failAction?.Invoke();
-                    CreateAndLoadRewardedAd();
-                }
+                ShowNetworkARewarded(ad, request);
                 return;
             }
-            // A loaded flag with no showable ad is the moment right after a close, while the
-            // next ad loads: nothing is shown and neither callback runs.
-            if (rewardedAd is not null && rewardedAd.CanShowAd())
-                rewardedAd.Show(() => successAction?.Invoke());
+            // Network A has none to show now (none loaded, or the next one still loading after a
+            // close): network B serves, and when it cannot either the request fails at once.
+            if (NetworkBReady)
+            {
+                networkB!.Show(RewardedPlacementId, new RewardedShow(this, request));
+                return;
+            }
+            request.Refuse();
+            if (!_rewardedLoading)
+                CreateAndLoadRewardedAd();
         }
         catch (Exception e)
         {
             Log.Error(e.Message);
+            request.Refuse();
         }
     }
 
@@ -184,4 +200,55 @@ public sealed partial class MobAdsNetwork : Script
     public void ShowZarvoRewarded() => ShowRewardedAd(successAction, failAction);
 
     public void RateUs() => Device.OpenUrl("market://details?id=" + PackageName);
+
+    private static void ShowNetworkARewarded(IRewardedAd ad, RewardedRequest request)
+    {
+        // The reward comes before the close when the ad ran to its end; a close without it is an
+        // ad the viewer left early.
+        ad.OnAdFullScreenContentClosed += request.Refuse;
+        ad.Show(request.Pay);
+    }
+
+    /// <summary>Starts a new load of <paramref name="load"/>; the reports of the loads before it are ignored from now on.</summary>
+    private int Begin(string load) => _loads[load] = _loads.GetValueOrDefault(load) + 1;
+
+    private bool IsLatest(string load, int number) => _loads.GetValueOrDefault(load) == number;
+
+    private void Loaded(string load) => _retries.Succeeded(load);
+
+    /// <summary>Tries <paramref name="load"/> again after its delay, unless another load of it began meanwhile.</summary>
+    private void RetryLater(string load, Action again)
+    {
+        var number = _loads.GetValueOrDefault(load);
+        StartSequence(Retry(_retries.Failed(load), load, number, again));
+    }
+
+    private IEnumerable<Wait> Retry(float delay, string load, int number, Action again)
+    {
+        yield return Wait.RealSeconds(delay);
+        if (IsLatest(load, number))
+            again();
+    }
+
+    /// <summary>One rewarded request: its callbacks, run at most once between them.</summary>
+    private sealed class RewardedRequest(Action? success, Action? fail)
+    {
+        private bool _answered;
+
+        public void Pay()
+        {
+            if (_answered)
+                return;
+            _answered = true;
+            success?.Invoke();
+        }
+
+        public void Refuse()
+        {
+            if (_answered)
+                return;
+            _answered = true;
+            fail?.Invoke();
+        }
+    }
 }

@@ -13,6 +13,12 @@ public static class GameAssets
     public static string AssetsDirectory { get; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>
+    /// A picture sprite of a file under assets/pictures (made by tools/portraits.sh), named by the
+    /// path the drawing backend loads it from, relative to the executable's folder.
+    /// </summary>
+    public static Engine.Ui.Sprite Picture(string name, string file) => Engine.Ui.Sprite.FromFile(name, "assets/pictures/" + file);
+
+    /// <summary>
     /// Full path of the game's font. It holds Latin-1 and only the Chinese characters the game's
     /// texts use: tools/fonts/build-font-subset.py rebuilds it after a text changes.
     /// </summary>

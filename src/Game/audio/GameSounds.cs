@@ -98,17 +98,22 @@ public static class GameSounds
 
     private static readonly Lazy<PcmClip> ClickClip = new(MakeClick);
     private static readonly Lazy<PcmClip> CaughtClip = new(MakeCaught);
+    private static readonly Lazy<PcmClip> NoticedClip = new(MakeNoticed);
     private static readonly Lazy<PcmClip> LevelCompleteClip = new(MakeLevelComplete);
     private static readonly Lazy<PcmClip> LevelFailedClip = new(MakeLevelFailed);
     private static readonly Lazy<PcmClip> BabyMusicClip = new(MakeGameplayMusicBaby);
     private static readonly Lazy<PcmClip> BoxMusicClip = new(MakeGameplayMusicBox);
     private static readonly Lazy<PcmClip> MenuMusicClip = new(MakeMenuMusic);
+    private static readonly Lazy<PcmClip> SuperAttackClip = new(MakeSuperAttack);
 
     /// <summary>A short soft tick for every button.</summary>
     public static PcmClip Click => ClickClip.Value;
 
     /// <summary>The sting when an enemy catches the player.</summary>
     public static PcmClip Caught => CaughtClip.Value;
+
+    /// <summary>The "Huh?!" of a grown-up who has just seen the child: two quick rising stabs.</summary>
+    public static PcmClip Noticed => NoticedClip.Value;
 
     /// <summary>A rising major arpeggio ending on a bright chord.</summary>
     public static PcmClip LevelComplete => LevelCompleteClip.Value;
@@ -125,13 +130,16 @@ public static class GameSounds
     /// <summary>Calm menu loop in G major: a bell tune over a rolling arpeggio.</summary>
     public static PcmClip MenuMusic => MenuMusicClip.Value;
 
+    /// <summary>The super attack's burst: a whoosh out from the child and a dizzy twinkle falling away.</summary>
+    public static PcmClip SuperAttack => SuperAttackClip.Value;
+
     /// <summary>All clips, in a fixed order (the loading screen can warm them up at once).</summary>
     public static IReadOnlyList<PcmClip> All =>
-        [Click, Caught, LevelComplete, LevelFailed, GameplayMusicBaby, GameplayMusicBox, MenuMusic];
+        [Click, Caught, Noticed, LevelComplete, LevelFailed, GameplayMusicBaby, GameplayMusicBox, MenuMusic, SuperAttack];
 
     /// <summary>Renders every clip afresh, bypassing the cache (for benchmarks and determinism checks).</summary>
     internal static PcmClip[] Generate() =>
-        [MakeClick(), MakeCaught(), MakeLevelComplete(), MakeLevelFailed(), MakeGameplayMusicBaby(), MakeGameplayMusicBox(), MakeMenuMusic()];
+        [MakeClick(), MakeCaught(), MakeNoticed(), MakeLevelComplete(), MakeLevelFailed(), MakeGameplayMusicBaby(), MakeGameplayMusicBox(), MakeMenuMusic(), MakeSuperAttack()];
 
     private static PcmClip MakeClick()
     {
@@ -155,6 +163,33 @@ public static class GameSounds
             .Add(0, bent, "G4:0.5 C#4:1.5", velocity: 0.6)
             .Add(0.5, SoftBass, "E2:1.5")
             .Render(nameof(Caught), peak: 0.7);
+    }
+
+    private static PcmClip MakeNoticed()
+    {
+        // Short and high, so it cuts through the music: a snare flick and two brass stabs a
+        // fourth apart, the second bent up like a startled question.
+        var rising = Brass with { Slide = -2, SlideTime = 0.06 };
+        return new Score(tempo: 160)
+            .Add(0, Snare, "x:0.25")
+            .Add(0, Brass, "E5:0.25")
+            .Add(0.5, rising, "A5:0.75")
+            .Add(0.5, Bell, "A6:0.75", velocity: 0.5)
+            .Render(nameof(Noticed), peak: 0.7);
+    }
+
+    private static PcmClip MakeSuperAttack()
+    {
+        // A rising rush of air with a low thump under it, then a twinkle that wobbles down the
+        // way stars circle a dazed head.
+        var whoosh = new Instrument(Waveform.Noise, new Envelope(0.12, 0.3, 0, 0.1)) { LowPassHz = 2600, HighPassHz = 400, Gain = 0.35 };
+        var wobble = Sparkle with { VibratoDepth = 0.6, VibratoRate = 9, Gain = 0.16 };
+        return new Score(tempo: 150)
+            .Add(0, whoosh, "x:1")
+            .Add(0, Kick, "C2:0.5")
+            .Add(0.25, SoftBass with { Slide = -12, SlideTime = 0.3 }, "C3:1", velocity: 0.7)
+            .Add(1, wobble, "E7:0.25 C7 A6 F6 D6:0.5")
+            .Render(nameof(SuperAttack), peak: 0.7);
     }
 
     private static PcmClip MakeLevelComplete()

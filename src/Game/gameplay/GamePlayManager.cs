@@ -1,6 +1,7 @@
 using SeekStash.Engine.Audio;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Timing;
+using SeekStash.Engine.Ui;
 
 namespace SeekStash.Game;
 
@@ -69,6 +70,14 @@ public sealed class GamePlayManager : Script
     }
 
     public void LevelFailed() => failedDelay();
+
+    /// <summary>Fails the level and says why on the failure panel ("Caught by the neighbour!", "Time is up!").</summary>
+    public void LevelFailed(string reason)
+    {
+        if (!Level.levelComplete && Refs.levelFailed.FindDescendant(OutcomeTexts.ReasonLine)?.GetComponent<TextLabel>() is { } line)
+            line.Text = reason;
+        failedDelay();
+    }
 
     public void failedDelay()
     {

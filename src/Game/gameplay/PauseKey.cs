@@ -16,7 +16,8 @@ public sealed class PauseKey : Script
 
     protected override void OnFrame()
     {
-        if (!GameInput.GetButtonDown("Pause") && !GameInput.GetButtonDown("Back"))
+        // While an ad is up (the game held) the keys are the ad's.
+        if ((!GameInput.GetButtonDown("Pause") && !GameInput.GetButtonDown("Back")) || Clock.IsHeld)
             return;
         var refs = GamePlayReferences.Instance;
         if (refs.pausePanel.IsActiveInScene)

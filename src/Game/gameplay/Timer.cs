@@ -9,8 +9,8 @@ namespace SeekStash.Game;
 
 /// <summary>
 /// The level's countdown, in game time: it shows minutes and seconds left and fails the level
-/// when the time is used up. Anything that holds the clock (cut scenes, pause, the outcome)
-/// does so through the shared <see cref="timerIsRunning"/>.
+/// when the time is used up. Anything that holds the clock (cut scenes, pause, the outcome, the
+/// story panel it starts under) does so through the shared <see cref="timerIsRunning"/>.
 /// </summary>
 public sealed class Timer : Script
 {
@@ -22,8 +22,15 @@ public sealed class Timer : Script
     protected override void OnFirstActive()
     {
         timeRemaining = remainingTime[GamePrefs.GetCurrentLevelNumber() - 1];
-        timerIsRunning = true;
+        // While the story panel covers the level the child cannot move yet: the clock shows the
+        // whole limit and waits for the panel's OK, which sets it going.
+        timerIsRunning = !StoryPanelUp();
+        if (!timerIsRunning)
+            DisplayTime(timeRemaining);
     }
+
+    private static bool StoryPanelUp() =>
+        GamePlayReferences.Instance is { storyPanel: { } story } && story.IsActiveInScene;
 
     protected override void OnFrame()
     {
@@ -62,7 +69,7 @@ public sealed class Timer : Script
 
     public void levelFail()
     {
-        GamePlayManager.instance.LevelFailed();
+        GamePlayManager.instance.LevelFailed(OutcomeTexts.TimeIsUp);
         Log.Info("Time Over");
         // Nothing writes "Viber"; the failure vibrates on its own by "Vibration".
         if (StoredSettings.ReadString("Viber") == "On")

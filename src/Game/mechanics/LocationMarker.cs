@@ -8,7 +8,7 @@ namespace SeekStash.Game;
 
 /// <summary>
 /// The marker on the HUD over the current goal. A goal off screen or behind the viewer keeps the
-/// marker pinned inside the screen's margins, on the side to turn to.
+/// marker pinned inside the screen's margins, on the side to turn to, and clear of the HUD.
 /// </summary>
 /// <remarks>It sits on the camera: the camera's place and heading decide what is behind.</remarks>
 public sealed class LocationMarker : Script
@@ -21,6 +21,8 @@ public sealed class LocationMarker : Script
     private Transform? target;
     private SpawnPoints? targetPoint;
     private LayoutRect marker = null!;
+    private readonly List<HudKeepOut> keepOuts = [];
+    private readonly List<UiRect> zones = [];
 
     // The progress line is the same for many frames running; it is only built anew when it changes.
     private string progressLine = "";
@@ -31,6 +33,7 @@ public sealed class LocationMarker : Script
     {
         img.SceneObject.Show();
         marker = img.SceneObject.GetComponent<LayoutRect>()!;
+        SceneObject.Scene?.FindComponents(keepOuts, includeHidden: true);
         target = GuideGoal.PickTarget(player, ref targetPoint);
     }
 
@@ -60,7 +63,9 @@ public sealed class LocationMarker : Script
 
         x = Math.Clamp(x, minX, MathF.Max(minX, maxX));
         y = Math.Clamp(y, minY, MathF.Max(minY, maxY));
-        marker.ScreenPosition = new Vector2(x, y);
+        // Never over the HUD's counters and controls: a marker there hides what they say.
+        HudKeepOut.ShownZones(keepOuts, zones);
+        marker.ScreenPosition = HudKeepOut.Clear(new Vector2(x, y), new Vector2(w, h), zones, screen);
     }
 
     private void LogProgress()

@@ -1,5 +1,4 @@
 using SeekStash.Engine.Core;
-using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Physics;
 
 namespace SeekStash.Game;
@@ -30,16 +29,8 @@ public sealed class PickUpObjects : Script
 
     protected override void OnFirstActive()
     {
-        var cap = GamePrefs.GetSlectedCap();
-        if (cap < 0 || cap >= caps.Length)
-        {
-            // A cap number the shop never wrote (an edited or damaged store): the child wears
-            // none, which is cap 0, and the rest of the set-up goes on.
-            Log.Info($"The stored \"SelectedCap\" of {cap} is no cap; the child wears none.");
-            cap = 0;
-        }
-        if (cap < caps.Length)
-            caps[cap].Show();
+        if (caps.Length > 0)
+            caps[StoredRange.WornCap(caps.Length)].Show();
         var container = objectContainer[objectToPick];
         for (var i = 0; i < container.ChildCount; i++)
             objectsAtBack[i] = container.GetChild(i).SceneObject;

@@ -8,7 +8,10 @@ public sealed class PromptTextUI : Script
 {
     public TextLabel? promptText;
 
-    protected override void OnFirstActive() => promptText?.SceneObject.Hide();
+    /// <summary>The plate under the line, shown and hidden with it: bare text on the lawn cannot be read.</summary>
+    public SceneObject? plate;
+
+    protected override void OnFirstActive() => HideText();
 
     public void ShowText(string prompt)
     {
@@ -16,7 +19,12 @@ public sealed class PromptTextUI : Script
             return;
         promptText.Text = prompt;
         promptText.SceneObject.Show();
+        plate?.Show();
     }
 
-    public void HideText() => promptText?.SceneObject.Hide();
+    public void HideText()
+    {
+        promptText?.SceneObject.Hide();
+        plate?.Hide();
+    }
 }

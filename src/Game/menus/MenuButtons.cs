@@ -1,6 +1,5 @@
 using SeekStash.Engine.Audio;
 using SeekStash.Engine.Core;
-using SeekStash.Engine.Input;
 using SeekStash.Engine.Storage;
 using SeekStash.Engine.Timing;
 
@@ -8,9 +7,13 @@ namespace SeekStash.Game;
 
 /// <summary>
 /// The main menu: the banner, the reward calendar at every start, the stored music, sound and
-/// vibration settings with their toggles, the privacy policy, rating, and the exit question that
-/// the back key also asks.
+/// vibration settings with their toggles, the privacy policy, rating, and the exit question.
 /// </summary>
+/// <remarks>
+/// The back key is the menu's navigation's: it closes the dialog on top (settings, the reward
+/// popup, the exit question itself) and asks the exit question only when none is open; it does
+/// nothing over the privacy panel, which only its Accept closes.
+/// </remarks>
 public sealed class MenuButtons : Script
 {
     public const string DefaultPrivacyPolicyUrl = "https://www.seekandstash-game.com/privacy-policy";
@@ -45,12 +48,6 @@ public sealed class MenuButtons : Script
         StartSequence(ShowBanner());
         dailyRewardPanel.Show();
         SetSettings();
-    }
-
-    protected override void OnFrame()
-    {
-        if (GameInput.GetKeyDown(Key.Back) && !PrivPolicy.IsActiveInScene && !SettingsPanel.IsActiveInScene)
-            ExitPanel.Show();
     }
 
     public void SetSettings()
@@ -201,7 +198,12 @@ public sealed class MenuButtons : Script
         StoredSettings.Save();
         PrivPolicy.Hide();
         StartSequence(ShowBanner());
-        dailyRewardPanel.Show();
+        // Through the popup's own opening when it is the countdown's: a running countdown then
+        // shows the time left now, not what it showed when the popup last closed.
+        if (Time_System.instance is { } time && time.popup == dailyRewardPanel)
+            time.Open_PopUp();
+        else
+            dailyRewardPanel.Show();
     }
 
     public void Rate()

@@ -29,6 +29,16 @@ public sealed class MenuNavigation : Script
     /// <summary>The frame drawn around the focused button (an object with a layout rectangle on a canvas of its own), if any.</summary>
     public SceneObject? focusRing;
 
+    /// <summary>The button that has the focus whenever the screen itself is on top and nothing else has it (the main menu's PLAY).</summary>
+    public UiButton? firstFocus;
+
+    /// <summary>
+    /// Canvases drawn below this order are no panels to play with the keys: a level's HUD and
+    /// controls sit there, and walking with the arrows must not move a focus over them. The
+    /// first button of a panel above takes the focus as the panel opens.
+    /// </summary>
+    public int panelsFrom = int.MinValue;
+
     private readonly Dictionary<SceneObject, UiButton> remembered = [];
     private UiSystem? ui;
     private FocusDirection? heldDirection;
@@ -84,7 +94,8 @@ public sealed class MenuNavigation : Script
                 focus.Submit();
         }
 
-        if (GameInput.GetKeyDown(Key.Back))
+        // While an ad is up (the game held) the back key is the ad's.
+        if (GameInput.GetKeyDown(Key.Back) && !Clock.IsHeld)
             PressBackButton(focus);
 
         // A focus lost on its own (its button went away) is found again next frame near where it was.
@@ -138,7 +149,10 @@ public sealed class MenuNavigation : Script
     {
         var focused = focus.Focused;
         if (focused is null && lastFocused is null)
+        {
+            FocusFirst(focus);
             return;
+        }
         var candidates = focus.Candidates();
         if (focused is not null && candidates.Contains(focused))
             return;
@@ -159,6 +173,11 @@ public sealed class MenuNavigation : Script
             // Back to a panel that had the focus before (a dialog over it closed).
             focus.Set(again);
         }
+        else if (firstFocus is not null && candidates.Contains(firstFocus))
+        {
+            // Back on the screen itself, which had no focus yet (the reward popup closed).
+            focus.Set(firstFocus);
+        }
         else
         {
             // A panel opened over the focus.
@@ -166,18 +185,61 @@ public sealed class MenuNavigation : Script
         }
     }
 
+    // Before any button had the focus: the screen's own first button when the screen is on top;
+    // in a level, the first button of a panel as soon as one is up.
+    private void FocusFirst(UiFocus focus)
+    {
+        var candidates = focus.Candidates();
+        if (firstFocus is not null && candidates.Contains(firstFocus))
+            focus.Set(firstFocus);
+        else if (panelsFrom != int.MinValue && candidates.Count > 0)
+            focus.Set(candidates[0]);
+    }
+
     private bool PanelOnTopHasButtons(UiFocus focus)
     {
+        if (panelsFrom != int.MinValue)
+        {
+            // Over a level, canvases that show nothing (the fade, the loading panels' holder)
+            // stay up all the time; a panel with buttons at or above the line is what counts.
+            var shown = focus.Candidates();
+            return shown.Count > 0 && shown[0].SceneObject.GetComponent<LayoutRect>()?.Canvas is { } canvas && canvas.SortOrder >= panelsFrom;
+        }
+        var candidates = focus.Candidates();
+        if (candidates.Count == 0)
+            return false;
+        var panel = CanvasObjectOf(candidates[0]);
+        // The panel with the buttons must be the top one of those that cover the screen (a
+        // dialog's dimmed back, the loading panel); what covers only a strip of it (the ads'
+        // banner) leaves the panel under it to play.
         Canvas? top = null;
+        var screen = GameInput.ScreenSize;
         foreach (var canvas in ui!.Canvases)
         {
-            if (canvas.IsActiveAndEnabled && canvas.SceneObject != focusRing?.Transform.Parent?.SceneObject)
+            if (canvas.IsActiveAndEnabled && canvas.SceneObject != focusRing?.Transform.Parent?.SceneObject
+                && (canvas.SceneObject == panel || Covers(canvas.SceneObject, screen)))
                 top = canvas;
         }
-        if (top is null)
-            return false;
-        var candidates = focus.Candidates();
-        return candidates.Count > 0 && CanvasObjectOf(candidates[0]) == top.SceneObject;
+        return top is not null && top.SceneObject == panel;
+    }
+
+    private static bool Covers(SceneObject o, Vector2 screen)
+    {
+        if (o.GetComponent<UiGraphic>() is { IsActiveAndEnabled: true } && o.GetComponent<LayoutRect>() is { } rect)
+        {
+            var pixels = rect.PixelRect;
+            if (pixels.X <= 0.5f && pixels.Y <= 0.5f && pixels.Right >= screen.X - 0.5f && pixels.Y + pixels.Height >= screen.Y - 0.5f)
+                return true;
+        }
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject;
+            // A canvas inside is a panel of its own, judged in its turn.
+            if (child.IsActiveInScene && child.GetComponent<Canvas>() is null && Covers(child, screen))
+                return true;
+        }
+        return false;
     }
 
     private void PlaceRing(UiButton? focused)

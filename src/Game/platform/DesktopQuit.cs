@@ -1,6 +1,8 @@
+using SeekStash.Engine.Diagnostics;
+
 namespace SeekStash.Game;
 
-/// <summary>Quitting on the desktop: the window loop watches for the request and closes.</summary>
+/// <summary>Quitting on the desktop: the launcher listens to <see cref="QuitRequested"/> and ends the window's frame loop, as the close button does.</summary>
 public sealed class DesktopQuit : IApplicationQuit
 {
     public bool IsQuitRequested { get; private set; }
@@ -10,6 +12,7 @@ public sealed class DesktopQuit : IApplicationQuit
     public void Quit()
     {
         IsQuitRequested = true;
+        Log.Info("The player quit the game.");
         QuitRequested?.Invoke();
     }
 }

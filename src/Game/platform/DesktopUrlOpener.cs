@@ -6,13 +6,19 @@ namespace SeekStash.Game;
 
 /// <summary>
 /// Opens web and store pages with the desktop's opener (xdg-open, open, or the Windows URL
-/// handler). Only http, https and market addresses go out. The opener is started directly, never
-/// through a shell, with the address as one argument; an address starting with '-' is refused so
-/// that it cannot pass for an option of the opener.
+/// handler). Only http, https and market addresses go out; a market address (a phone's store
+/// app) goes out as the store's web page, which a desktop can open. The opener is started
+/// directly, never through a shell, with the address as one argument; an address starting with
+/// '-' is refused so that it cannot pass for an option of the opener.
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
     private static readonly string[] Schemes = ["http", "https", "market"];
+
+    /// <summary>The store's app page on the web: a market address's "details?id=" query goes after it.</summary>
+    public const string StoreWebPage = "https://play.google.com/store/apps/details";
+
+    private const string MarketDetails = "market://details";
     private readonly Func<ProcessStartInfo, bool> start;
 
     public DesktopUrlOpener() : this(StartDetached)
@@ -28,7 +34,14 @@ public sealed class DesktopUrlOpener : IUrlOpener
             Log.Info($"Not opening '{url}': only http, https and market addresses are opened.");
             return false;
         }
-        return start(LauncherFor(url));
+        return start(LauncherFor(WebAddressOf(url)));
+    }
+
+    /// <summary>The address a desktop opens for <paramref name="url"/>: a store app's page as its web page, anything else as it is.</summary>
+    public static string WebAddressOf(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        return url.StartsWith(MarketDetails, StringComparison.OrdinalIgnoreCase) ? StoreWebPage + url[MarketDetails.Length..] : url;
     }
 
     internal static bool IsAllowed(string? url)

@@ -25,7 +25,21 @@ public static class Device
 
     public static void KeepScreenOn() => KeepAwake.KeepScreenOn();
 
-    public static bool OpenUrl(string url) => Browser.OpenUrl(url);
+    /// <summary>
+    /// Where an address goes that could not be opened (no browser, no opener): a panel that
+    /// shows it for the player to copy. Set by the panel of the screen that is up.
+    /// </summary>
+    public static IAddressFallback? AddressFallback { get; set; }
+
+    /// <summary>Opens a page; when nothing could open it, the screen's address panel shows it instead of nothing happening.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (Browser.OpenUrl(url))
+            return true;
+        if (DesktopUrlOpener.IsAllowed(url))
+            AddressFallback?.ShowAddress(DesktopUrlOpener.WebAddressOf(url));
+        return false;
+    }
 
     public static void Quit() => Application.Quit();
 

@@ -33,6 +33,9 @@ public interface IBannerView
 {
     event Action? OnBannerAdLoaded;
 
+    /// <summary>Raised when a load found no ad, with the reason.</summary>
+    event Action<AdError>? OnBannerAdLoadFailed;
+
     void LoadAd(AdRequest request);
 
     void Show();

@@ -16,4 +16,7 @@ public interface IConsentController
 
     /// <summary>Asks the user if needed; <paramref name="completed"/> gets an error text, or null on success.</summary>
     void GatherConsent(Action<string?> completed);
+
+    /// <summary>Forgets the user's answer, so that the next gathering asks again.</summary>
+    void Reset();
 }

@@ -61,6 +61,19 @@ public static class StoredRange
         return stored is >= 0 and < MachineCount ? stored : Correct("Player", stored, 0, GamePrefs.setPlayer);
     }
 
+    /// <summary>
+    /// The cap worn, "SelectedCap": 0 (none) up to <paramref name="capCount"/> − 1, else none. A
+    /// cap number the shop never wrote is not stored over: the shop may sell more caps one day.
+    /// </summary>
+    public static int WornCap(int capCount)
+    {
+        var cap = GamePrefs.GetSlectedCap();
+        if (cap >= 0 && cap < capCount)
+            return cap;
+        Log.Info($"The stored \"SelectedCap\" of {cap} is no cap; the child wears none.");
+        return 0;
+    }
+
     /// <summary>The coin balance, "Coins": never below 0.</summary>
     public static int Coins()
     {

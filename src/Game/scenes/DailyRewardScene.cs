@@ -44,12 +44,22 @@ internal static class DailyRewardScene
         Label(open.SceneObject, "Caption", "Rewards", new Vector2(0, -78), new Vector2(240, 70), 44f);
         time.open = open;
 
-        var (popup, box) = Dialog(canvas, "RewardPopup", "Daily Rewards", PopupSize, sortOrder);
+        var (popup, box) = Dialog(canvas, "RewardPopup", "Daily Rewards", PopupSize, sortOrder, slide: SlideType.FromBottom);
         var calendar = box.AddComponent<Daily_Reward_Controller>();
         for (var day = 1; day <= Daily_Reward_Controller.Total_Days; day++)
             calendar.RewardListButtons.Add(DayTile(box, day, click));
 
         var line = Image(box, "Countdown", new Vector2(0, -362), new Vector2(980, 92), Style.Inset.WithAlpha(0.12f), Style.Pill).SceneObject;
+        // Where it says "Claim", the line claims the waiting day: it must not only look clickable.
+        var claimLine = line.AddComponent<ClaimLine>();
+        claimLine.calendar = calendar;
+        claimLine.button = line.AddComponent<UiButton>();
+        claimLine.button.TargetGraphic = line.GetComponent<UiImage>();
+        claimLine.button.NormalColor = Style.LitTints.Normal;
+        claimLine.button.HoveredColor = Style.LitTints.Hovered;
+        claimLine.button.PressedColor = Style.LitTints.Pressed;
+        claimLine.button.DisabledColor = Color.White;
+        claimLine.button.OnClick.AddListener(claimLine.ClaimReady);
         // The caption ends just left of the middle and the time starts just right of it.
         var caption = Label<RichTextLabel>(line, "text_String", "Next reward in", new Vector2(-245, 0), new Vector2(450, 80), 44f, Style.Ink, HorizontalTextAlignment.Right);
         var clock = Label<RichTextLabel>(line, "text_Time", "", new Vector2(235, 0), new Vector2(430, 80), 52f, Style.Rust, HorizontalTextAlignment.Left);

@@ -17,11 +17,7 @@ public static class FirstScene
 
     public static void Build(Scene scene)
     {
-        // The ad units and placements keep their defaults (the networks' test units). No ad network
-        // is attached on the desktop: banners and full-screen ads show nothing and a rewarded
-        // request fails at once. The package name is the game's page in the store.
-        var ads = scene.CreateObject("MobAdsNetwork").AddComponent<MobAdsNetwork>();
-        ads.PackageName = "com.seekstash.game";
+        AdService(scene);
         scene.CreateObject("LoadingScene").AddComponent<LoadingScene>().sceneToLoad = 1;
 
         var canvas = Canvas(scene, "Splash").SceneObject;
@@ -40,5 +36,23 @@ public static class FirstScene
             Beat(dot.SceneObject, 0.6f, 1.2f, phase: i / 3f);
         }
         Label(canvas, "Credit", "A game by the Seek & Stash team", new Vector2(0, 60), new Vector2(1000, 60), 34f, anchor: Anchor.Bottom);
+    }
+
+    /// <summary>The ad service with the desktop's networks attached; it lives on from the scene that makes it.</summary>
+    public static MobAdsNetwork AdService(Scene scene)
+    {
+        // The ad units and placements keep their defaults (the networks' test units), and network B
+        // runs in test mode. The banner stands at the bottom, where the menus have only their hills;
+        // the medium rectangle waits for the first loading panel to ask for it, in the place the
+        // panel keeps for it. The package name is the game's page in the store.
+        var ads = scene.CreateObject("MobAdsNetwork").AddComponent<MobAdsNetwork>();
+        ads.PackageName = "com.seekstash.game";
+        ads.ZarvoIdAndroid = "seekstash-desktop";
+        ads.TestMode = true;
+        ads.statusOfCustomBanner = BannerStatus.Hide;
+        ads._bannerPosition = AdPosition.Bottom;
+        ads._customBannerPosition = AdPosition.Center;
+        AdNetworks.Attach(ads);
+        return ads;
     }
 }

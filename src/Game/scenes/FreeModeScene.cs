@@ -40,6 +40,7 @@ public static class FreeModeScene
         var managers = new SceneObject(root, "Managers");
         managers.AddComponent<GamePlayManager>().opensLevels = false;
         var buttons = managers.AddComponent<GamePlayBtns>();
+        managers.AddComponent<PauseKey>().buttons = buttons;
         var sound = LevelSound(root);
 
         var parts = PlayerCharacter.Build(root);
@@ -54,7 +55,7 @@ public static class FreeModeScene
 
         var panels = Canvas(root, "Panels", Layers.Panels).SceneObject;
         InLevelPanels(panels, refs, buttons);
-        var done = OutcomePanel(panels, "ParkClean", "The park is clean!", buttons, withNext: false);
+        var done = OutcomePanel(panels, "ParkClean", "The park is clean!", buttons, withNext: false, offer: DoubleRewardOffer.AddTo);
         refs.levelComplete = done;
         refs.lastLevelComplete = done;
         refs.levelFailed = OutcomePanel(panels, "LevelFailed", "Try again", buttons, withNext: false, reward: false);
@@ -65,5 +66,7 @@ public static class FreeModeScene
         refs.fadeImage = Fade(root);
 
         RatingDialog(root);
+        TutorialScreens.FreeModeExplanation(panels);
+        PanelNavigation(scene);
     }
 }

@@ -37,6 +37,9 @@ public static class GamePlayScene
         var player = parts.Player;
         var camera = PlayerCharacter.Camera(root, player);
         var controls = Controls(root, buttons);
+        var attack = SuperAttackHud.Wanted(played) ? SuperAttackHud.EffectTemplate(world) : null;
+        if (attack is not null)
+            SuperAttackHud.AddButton(controls.SceneObject, player.Transform, attack);
         refs.controller = new Controller { Player = player, playerCamera = camera, controller = controls };
         // The world comes after the player in the code, not in the scene: the level links to it.
         var content = LevelBuilder.GamePlayWorld(world, played, parts, controls.SceneObject.Find("Interact")!);
@@ -45,13 +48,15 @@ public static class GamePlayScene
 
         var hud = Canvas(root, "Hud", Layers.Hud).SceneObject;
         PlayerCharacter.LinkHud(parts, hud, controls.SceneObject, content.GarbageBag);
+        EnemyMarks(hud);
         var objective = ObjectiveScreen(root, hud);
         LevelBuilder.ObjectiveDisplay(objective.objectives[played.Number - 1], played);
         Countdown(objective.PlayObjects);
         var panels = Canvas(root, "Panels", Layers.Panels).SceneObject;
         InLevelPanels(panels, refs, buttons);
-        refs.levelComplete = OutcomePanel(panels, "LevelComplete", "Level complete!", buttons, withNext: true);
-        refs.lastLevelComplete = OutcomePanel(panels, "LastLevelComplete", "You finished every level!", buttons, withNext: false);
+        refs.taskText.SceneObject.GetComponent<BookReadingScript>()!.coveredBy = objective.SceneObject;
+        refs.levelComplete = OutcomePanel(panels, "LevelComplete", "Level complete!", buttons, withNext: true, offer: DoubleRewardOffer.AddTo);
+        refs.lastLevelComplete = OutcomePanel(panels, "LastLevelComplete", "You finished every level!", buttons, withNext: false, offer: DoubleRewardOffer.AddTo);
         refs.levelFailed = OutcomePanel(panels, "LevelFailed", "Level failed", buttons, withNext: false, reward: false);
         LevelWallet(hud, sound.normalBtnSound, refs.noInternet);
         LevelLoadingPanels(root, refs, Name, nextLevel: true);
@@ -60,6 +65,14 @@ public static class GamePlayScene
         objective.fadeImage = refs.fadeImage.SceneObject;
 
         RatingDialog(root);
+
+        // Level 1's first start teaches the controls (the box among them); a level with
+        // grown-ups explains the box once otherwise.
+        if (TutorialScreens.Teaches(played))
+            TutorialScreens.ControlsTutorial(root, played, controls, buttons, parts, attack);
+        else if (attack is not null)
+            TutorialScreens.BoxExplanation(panels);
+        PanelNavigation(scene);
     }
 
     // --- screens --------------------------------------------------------------------------------
@@ -85,6 +98,9 @@ public static class GamePlayScene
     private static void Countdown(SceneObject playObjects)
     {
         var timer = playObjects.AddComponent<Timer>();
+        // On a plate of its own: white digits straight on the lawn or a pale floor cannot be read.
+        Decor(playObjects, "CountdownPlate", new Vector2(0, -70), new Vector2(230, 96), Style.HudPanel.WithAlpha(0.85f), Style.HudRounded, Anchor.Top)
+            .SceneObject.AddComponent<HudKeepOut>();
         timer.timeText = Label(playObjects, "Countdown", "", new Vector2(0, -70), new Vector2(300, 100), 64f, anchor: Anchor.Top);
         timer.remainingTime = GamePlayLevels.TimeLimits();
     }

@@ -3,7 +3,7 @@ using SeekStash.Engine.Scenes;
 
 namespace SeekStash.Game;
 
-/// <summary>The game's scenes by index and name: the first scene, the main menu, the two selection screens, the level and the free mode's park.</summary>
+/// <summary>The game's scenes by index and name: the first scene, the main menu, the two selection screens, the level, the free mode's park and the two shops.</summary>
 public static class GameScenes
 {
     public const int FirstIndex = FirstScene.Index;
@@ -14,7 +14,7 @@ public static class GameScenes
     public const string GamePlay = GamePlayScene.Name;
 
     /// <summary>The names of the scenes in the order of their indices.</summary>
-    public static IReadOnlyList<string> Names { get; } = [First, MainMenu, ModeSelection, LevelSelection, GamePlay, FreeModeScene.Name];
+    public static IReadOnlyList<string> Names { get; } = [First, MainMenu, ModeSelection, LevelSelection, GamePlay, FreeModeScene.Name, CapShopScene.Name, MachineShopScene.Name];
 
     public static void RegisterAll(SceneLoader loader)
     {
@@ -25,5 +25,7 @@ public static class GameScenes
         loader.Register(3, LevelSelection, LevelSelectionScene.Build);
         loader.Register(4, GamePlay, GamePlayScene.Build);
         loader.Register(5, FreeModeScene.Name, FreeModeScene.Build);
+        loader.Register(6, CapShopScene.Name, CapShopScene.Build);
+        loader.Register(7, MachineShopScene.Name, MachineShopScene.Build);
     }
 }

@@ -91,7 +91,8 @@ internal static class LevelSelectionScene
         var badge = Decor(o, "VideoBadge", new Vector2(92, 92), new Vector2(84, 84), Style.Berry, Style.Circle).SceneObject;
         Decor(badge, "Play", new Vector2(4, 0), new Vector2(40, 40), Style.White, Style.Icon(SpriteShape.Play));
         badge.Hide();
-        var hint = Label(o, "SkipHint", "Skip", new Vector2(0, -88), new Vector2(200, 50), 36f, Style.Gold).SceneObject;
+        // White on the locked tile's slate: gold on slate is too faint to read.
+        var hint = Label(o, "SkipHint", "Skip", new Vector2(0, -88), new Vector2(200, 50), 36f, Style.White).SceneObject;
         hint.Hide();
 
         return button;

@@ -7,8 +7,8 @@ using static SeekStash.Game.Kit;
 namespace SeekStash.Game;
 
 /// <summary>
-/// Scene 1, "MainMenu": the title, Play, the settings, privacy, rating and exit dialogs, the
-/// coin counter with its offer, and the daily reward calendar.
+/// Scene 1, "MainMenu": the title, Play with the two shops beside it, the settings, privacy,
+/// rating and exit dialogs, the coin counter with its offer, and the daily reward calendar.
 /// </summary>
 /// <remarks>
 /// What the player meets first: on a fresh install the privacy panel over the open reward popup
@@ -29,6 +29,7 @@ public static class MainMenuScene
         menu.playBtn = Sound(sounds, "PlayButton", GameSounds.Click);
 
         Title(canvas, "Seek & Stash", new Vector2(0, 330), 150f);
+        Decor(canvas, "TaglinePlate", new Vector2(0, 215), new Vector2(820, 74), Style.SkyTextPlate, Style.Pill);
         Label(canvas, "Tagline", "Find it. Stash it. Bring it home.", new Vector2(0, 215), new Vector2(1200, 70), 44f, Style.Cream);
 
         var play = IconButton(canvas, "Play", "PLAY", SpriteShape.Play, new Vector2(0, 20), new Vector2(560, 180), Style.Primary with { FontSize = 88f }, menu.Play);
@@ -38,60 +39,27 @@ public static class MainMenuScene
         Button(canvas, "Settings", "Settings", new Vector2(-540, -230), row, Style.Secondary, menu.showSettings);
         Button(canvas, "Rate", "Rate us", new Vector2(-180, -230), row, Style.Secondary, menu.Rate);
         Button(canvas, "Privacy", "Privacy", new Vector2(180, -230), row, Style.Secondary, menu.privClicked);
-        // The back key asks the same question; a mouse player needs a button for it.
+        // A mouse player needs a button for the exit question; the back key presses it while no
+        // dialog is open (with one open, the back key closes that first).
         Button(canvas, "Quit", "Quit", new Vector2(540, -230), row, Style.Danger, () =>
         {
             menu.NormalSounds.Play();
             menu.ExitPanel.Show();
-        });
+        }).SceneObject.AddComponent<BackKeyButton>();
 
+        ShopEntrances.Build(canvas, menu.NormalSounds);
         Wallet(canvas, menu.NormalSounds);
         menu.dailyRewardPanel = DailyRewardScene.Build(canvas, menu.NormalSounds, Layers.RewardPopup);
-        Settings(canvas, menu);
+        SettingsScreens.Build(canvas, menu);
         PrivacyPolicy(canvas, menu);
         ExitQuestion(canvas, menu);
         MenuNotices.Build(canvas, menu.NormalSounds);
+        AddressPanel(canvas);
         menu.loadScreen = LoadingPanel(canvas, "LoadScreen", ModeSelectionScene.Name, showAd: false).SceneObject;
 
-        ProgressNotice.Build(Navigation(scene).SceneObject);
-    }
-
-    private static void Settings(SceneObject canvas, MenuButtons menu)
-    {
-        var (layer, box) = Dialog(canvas, "SettingsPanel", "Settings", new Vector2(980, 760), Layers.Dialog, Style.Teal);
-        menu.SettingsPanel = layer;
-        (string Name, string Caption, int Index, float Y)[] rows =
-        [
-            ("Sound", "Sound", 0, 160),
-            ("Music", "Music", 1, 20),
-            ("Vibration", "Vibration", 2, -120),
-        ];
-        foreach (var (name, caption, index, y) in rows)
-        {
-            var line = Rect(box, name, new Vector2(0, y), new Vector2(820, 120));
-            Decor(line, "Back", Vector2.Zero, new Vector2(820, 120), Style.Inset, Style.Rounded);
-            Label(line, "Caption", caption, new Vector2(-160, 0), new Vector2(440, 100), 52f, Style.Ink, HorizontalTextAlignment.Left);
-            // Both faces sit in one place; a press swaps them. On first start the "on" faces show.
-            var on = Button(line, "On", "ON", new Vector2(260, 0), new Vector2(220, 92), Style.SwitchOn, () => menu.changeSettings(index));
-            var off = Button(line, "Off", "OFF", new Vector2(260, 0), new Vector2(220, 92), Style.SwitchOff, () => menu.changeSettings(index));
-            off.SceneObject.Hide();
-            switch (index)
-            {
-                case 0:
-                    menu.SoundOnBtn = on.SceneObject;
-                    menu.SoundOffBtn = off.SceneObject;
-                    break;
-                case 1:
-                    menu.MusicOnBtn = on.SceneObject;
-                    menu.MusicOffBtn = off.SceneObject;
-                    break;
-                default:
-                    menu.VibOnBtn = on.SceneObject;
-                    menu.VibOffBtn = off.SceneObject;
-                    break;
-            }
-        }
-        Button(box, "Done", "Done", new Vector2(0, -280), new Vector2(340, 110), Style.Primary, menu.closeSettings);
+        var navigation = Navigation(scene);
+        navigation.firstFocus = play;
+        ProgressNotice.Build(navigation.SceneObject);
     }
 
     private static void PrivacyPolicy(SceneObject canvas, MenuButtons menu)
@@ -113,7 +81,7 @@ public static class MainMenuScene
         var (layer, box) = Dialog(canvas, "ExitPanel", "Leave the game?", new Vector2(960, 540), Layers.Exit, Style.Berry);
         menu.ExitPanel = layer;
         Body(box, "Your coins and levels are saved. See you soon!", new Vector2(0, 30), new Vector2(820, 140));
-        Button(box, "Stay", "Stay", new Vector2(-200, -170), new Vector2(340, 110), Style.Primary, menu.dontExit);
+        Button(box, "Stay", "Stay", new Vector2(-200, -170), new Vector2(340, 110), Style.Primary, menu.dontExit).SceneObject.AddComponent<BackKeyButton>();
         Button(box, "Leave", "Quit", new Vector2(200, -170), new Vector2(340, 110), Style.Danger, menu.Exit);
     }
 }

@@ -17,7 +17,8 @@ public sealed record PlayerParts(SceneObject Player, Interactor Interactor, Garb
 /// The player's character, the child: its model, the camouflage box, the two one-shot effects
 /// (child 2: a puff, shown when the box goes on or off and when the child is caught; child 3: a
 /// sparkle, shown at each pick-up), the played level's carried-object models on its back, the
-/// caps of the cap shop, and the scripts of the search, the litter task and the interaction probe.
+/// caps of the cap shop, and the scripts of the search, the litter task and the interaction probe;
+/// beside it the machine chosen in the machine shop.
 /// </summary>
 public static class PlayerCharacter
 {
@@ -76,6 +77,11 @@ public static class PlayerCharacter
         pickUp.skinMesh = model;
         pickUp.caps = Caps(model.FindDescendant("CapMount")!);
         pickUp.objectContainer = CarriedObjects(model.FindDescendant("BackMount")!, played);
+
+        // The machine chosen in the shop: the shirt's colour and the machine at the child's side.
+        PlayerMachine.Dress(player, model);
+        PlayerMachine.Follower(parent);
+        LevelWater.Wading(player, 0.6f);
         return new PlayerParts(player, interactor, garbage, pickUp);
     }
 
@@ -93,10 +99,19 @@ public static class PlayerCharacter
         rig.MinPitch = 32f;
         rig.MaxPitch = 60f;
         rig.SceneryMask = Engine.Physics.Physics.MaskOf(GameLayers.Scenery);
+        // With a wall close behind, the camera rises to look down on the child rather than
+        // press into its hair; walking away from the camera, it comes round behind, slowly.
+        rig.MinDistance = 2.6f;
+        rig.HighPitch = 80f;
+        rig.AutoTurnSpeed = 30f;
+        camera.AddComponent<CameraFraming>().pickUp = player.GetComponent<PickUpObjects>();
         // The lens shakes for the desktop's vibration, under the rig that moves the camera.
         var lens = new SceneObject(camera, "Lens");
         lens.AddComponent<ScreenShake>();
-        lens.AddComponent<Engine.Rendering.Camera>().FieldOfView = 55f;
+        var view = lens.AddComponent<Engine.Rendering.Camera>();
+        view.FieldOfView = 55f;
+        // A tree top or a roof between the camera and the child turns into a veil over it.
+        view.KeepInSight = player.Transform;
         return camera;
     }
 
@@ -106,21 +121,38 @@ public static class PlayerCharacter
     /// </summary>
     public static void LinkHud(PlayerParts parts, SceneObject hud, SceneObject controls, SceneObject garbageBag)
     {
+        var plate = Decor(hud, "PromptPlate", new Vector2(0, 300), new Vector2(660, 84), Style.HudPanel.WithAlpha(0.85f), Style.Pill, Anchor.Bottom).SceneObject;
         var prompt = Label(hud, "Prompt", "", new Vector2(0, 300), new Vector2(1200, 90), 48f, anchor: Anchor.Bottom);
         var promptUI = prompt.SceneObject.AddComponent<PromptTextUI>();
         promptUI.promptText = prompt;
+        promptUI.plate = plate;
         parts.Interactor.promptUI = promptUI;
 
-        var counter = Image(hud, "LitterCounter", new Vector2(-190, -190), new Vector2(300, 96), Style.HudPanel, anchor: Anchor.TopRight).SceneObject;
-        Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(60, 70), new Color(0.2f, 0.2f, 0.24f));
+        var counter = Image(hud, "LitterCounter", new Vector2(-190, -210), new Vector2(300, 96), Style.HudPanel, anchor: Anchor.TopRight).SceneObject;
+        counter.AddComponent<HudKeepOut>();
+        // A full rubbish bag, the bag the litter goes into: light on the dark plate.
+        Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(72, 72), Color.FromBytes(120, 200, 120), Style.Icon(SpriteShape.Bag));
         parts.Garbage.objectCounter = Label(counter, "Count", "0 / 0", new Vector2(30, 0), new Vector2(220, 90), 50f);
         parts.Garbage.garbageBag = garbageBag;
 
-        var boxButton = Button(controls, "Camouflage", "Box", new Vector2(-240, 480), new Vector2(200, 200), Style.Hud with { FontSize = 52f }, parts.PickUp.Camoflaudge, Anchor.BottomRight);
-        var shortcut = boxButton.SceneObject.AddComponent<ButtonKey>();
-        shortcut.key = Key.C;
-        shortcut.button = boxButton;
+        BoxButton(controls, parts.PickUp);
+
+        PlayerMachine.Picture(hud);
     }
+
+    /// <summary>The box button of an on-screen control set, pressed also by the "Camouflage" input (C, or the pad's Y).</summary>
+    public static UiButton BoxButton(SceneObject controls, PickUpObjects pickUp)
+    {
+        var boxButton = Button(controls, "Camouflage", "Box", new Vector2(-240, 480), new Vector2(200, 200), Style.Hud with { FontSize = 52f }, pickUp.Camoflaudge, Anchor.BottomRight);
+        boxButton.SceneObject.AddComponent<HudKeepOut>();
+        var shortcut = boxButton.SceneObject.AddComponent<ButtonKey>();
+        shortcut.input = CamouflageInput;
+        shortcut.button = boxButton;
+        return boxButton;
+    }
+
+    /// <summary>The input (and the key bindings' action) that puts the box on and takes it off.</summary>
+    public const string CamouflageInput = "Camouflage";
 
     /// <summary>The two one-shot effects of a character, as its next two children: a puff (caught, camouflage) and a sparkle (pick-up).</summary>
     public static void Effects(SceneObject character)
@@ -137,7 +169,8 @@ public static class PlayerCharacter
         effect.Hide();
     }
 
-    private static SceneObject[] Caps(SceneObject mount)
+    /// <summary>The caps on a child's cap mount, element n for cap n, all hidden; element 0 (no cap) is an empty object.</summary>
+    internal static SceneObject[] Caps(SceneObject mount)
     {
         var none = new SceneObject(mount, "NoCap");
         none.Hide();

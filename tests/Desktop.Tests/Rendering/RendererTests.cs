@@ -127,6 +127,98 @@ public sealed class RendererTests : IDisposable
         Assert.True(shaded < open * 0.85, $"the ground under the box's new place ({shaded:0}) should be darker than before ({open:0})");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_stands_in_front_of_the_character_kept_in_sight_is_drawn_as_a_veil(bool keep)
+    {
+        _scene.Frame();
+        var camera = RenderWorld.Current!.MainCamera!;
+        // Something to keep in sight three metres behind the red box, as the camera sees it.
+        var behind = ShowcaseScene.RedBoxCentre + System.Numerics.Vector3.Normalize(ShowcaseScene.RedBoxCentre - camera.Transform.Position) * 3f;
+        var kept = new SceneObject(_scene.Host.Scene, "Kept");
+        kept.Transform.Position = behind - new System.Numerics.Vector3(0f, camera.KeepInSightHeight, 0f);
+        camera.KeepInSight = keep ? kept.Transform : null;
+        try
+        {
+            var shot = _scene.Frame();
+            var (cx, cy) = RenderedScene.PixelOf(ShowcaseScene.RedBoxCentre);
+            var red = 0;
+            var seen = 0;
+            for (var y = cy - 4; y <= cy + 4; y++)
+            {
+                for (var x = cx - 4; x <= cx + 4; x++)
+                {
+                    var (r, g, b, _) = shot.GetPixel(x, y);
+                    seen++;
+                    if (IsRed(r, g, b))
+                        red++;
+                }
+            }
+            if (keep)
+                Assert.InRange(red, seen / 3, seen * 2 / 3);
+            else
+                Assert.Equal(seen, red);
+        }
+        finally
+        {
+            camera.KeepInSight = null;
+        }
+    }
+
+    [Fact]
+    public void At_half_resolution_the_3D_is_drawn_at_a_quarter_of_the_pixels_and_still_fills_the_window()
+    {
+        _scene.Renderer.ResolutionScale = 0.5f;
+        var shot = _scene.Frame();
+
+        Assert.Equal((UiWindow.Width / 2, UiWindow.Height / 2), _scene.Renderer.PictureSize);
+        var picture = _scene.Renderer.CapturePicture();
+        Assert.Equal((UiWindow.Width / 2, UiWindow.Height / 2), (picture.Width, picture.Height));
+        Assert.Equal((UiWindow.Width, UiWindow.Height), (shot.Width, shot.Height));
+        AssertNear(RenderSettings.Defaults.SkyColor, shot.GetPixel(UiWindow.Width / 2, 3), tolerance: 3);
+        var (x, y) = RenderedScene.PixelOf(ShowcaseScene.RedBoxCentre);
+        var (r, g, b, _) = shot.GetPixel(x, y);
+        Assert.True(IsRed(r, g, b), $"expected the red box where it stands in the window, got ({r}, {g}, {b})");
+        (r, g, b, _) = picture.GetPixel(x / 2, y / 2);
+        Assert.True(IsRed(r, g, b), $"expected the red box at half the place in the picture, got ({r}, {g}, {b})");
+    }
+
+    [Fact]
+    public void Without_shadows_the_ground_under_the_floating_ball_is_as_bright_as_open_ground()
+    {
+        _scene.Renderer.Shadows = false;
+        var shot = _scene.Frame();
+
+        Assert.Equal(0, _scene.Renderer.Stats.Shadows);
+        var below = Brightness(At(shot, ShowcaseScene.BallCentre with { Y = 0f }));
+        var open = Brightness(At(shot, ShowcaseScene.OpenGround));
+        Assert.True(below > open * 0.9, $"the ground under the ball ({below:0}) should be about as bright as open ground ({open:0})");
+    }
+
+    [Fact]
+    public void Edge_smoothing_changes_the_pixels_along_edges_and_leaves_the_rest_alone()
+    {
+        var plain = _scene.Frame();
+        _scene.Renderer.SmoothEdges = true;
+        var smooth = _scene.Frame();
+
+        var changed = 0;
+        for (var y = 0; y < plain.Height; y += 2)
+        {
+            for (var x = 0; x < plain.Width; x += 2)
+            {
+                var (a, b) = (plain.GetPixel(x, y), smooth.GetPixel(x, y));
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 12)
+                    changed++;
+            }
+        }
+        var all = plain.Height / 2 * (plain.Width / 2);
+        Assert.True(changed > 0, "edge smoothing changed nothing");
+        Assert.True(changed < all / 10, $"edge smoothing changed {changed} of {all} pixels: more than the edges");
+        Assert.Equal(plain.GetPixel(UiWindow.Width / 2, 3), smooth.GetPixel(UiWindow.Width / 2, 3));
+    }
+
     [Fact]
     public void A_screenshot_is_written_as_a_png()
     {

@@ -190,6 +190,53 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(["start OneSecond", "start OneSecond", "stop OneSecond"], output.Calls);
     }
 
+    public static TheoryData<AudioBus, float, float, float, float, bool> MixCases => new()
+    {
+        // bus, source volume, music slider, effects slider -> heard volume, audible
+        { AudioBus.Music, 1f, 0.5f, 1f, 0.5f, true },
+        { AudioBus.Music, 0.5f, 0.5f, 0f, 0.25f, true },
+        { AudioBus.Effects, 1f, 0f, 0.3f, 0.3f, true },
+        { AudioBus.Music, 1f, 0f, 1f, 0f, false },
+        // Music switched off stays off at any slider.
+        { AudioBus.Music, 0f, 1f, 1f, 0f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(MixCases))]
+    public void A_source_is_heard_at_its_volume_times_its_sliders(AudioBus bus, float volume, float music, float effects, float heard, bool audible)
+    {
+        var output = UseRecordingOutput();
+        _source.Bus = bus;
+        _source.Volume = volume;
+        AudioMix.MusicVolume = music;
+        AudioMix.EffectsVolume = effects;
+        _source.Play();
+        _host.Step();
+
+        Assert.Equal(heard, output.Last[_source].Volume, 4);
+        Assert.Equal(audible, _source.IsAudible);
+        // The slider leaves the game's own volume as it was.
+        Assert.Equal(volume, _source.Volume);
+    }
+
+    [Fact]
+    public void A_slider_is_heard_in_the_next_frame_and_a_new_runtime_starts_at_full_volume()
+    {
+        var output = UseRecordingOutput();
+        _source.Bus = AudioBus.Music;
+        _source.Play();
+        _host.Step();
+        Assert.Equal(1f, output.Last[_source].Volume);
+
+        AudioMix.MusicVolume = 0.4f;
+        _host.Step();
+        Assert.Equal(0.4f, output.Last[_source].Volume, 4);
+
+        AudioMix.EffectsVolume = 0.1f;
+        using var next = new HeadlessHost();
+        Assert.Equal((1f, 1f), (AudioMix.MusicVolume, AudioMix.EffectsVolume));
+    }
+
     [Fact]
     public void The_global_pause_outlives_a_scene_change_and_a_new_runtime_starts_without_it()
     {

@@ -114,6 +114,86 @@ public sealed class CameraRigTests : IDisposable
         Assert.True(_player.Transform.Position.Z > 3f, $"the walk ended at {_player.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(2.5f, true)]
+    public void With_a_wall_right_behind_the_camera_rises_rather_than_press_into_the_target(float minDistance, bool rises)
+    {
+        // The character stands a metre in front of the corridor's end wall, the camera behind it
+        // on the wall's side: there is no room there at the usual tilt.
+        StartLevel(new Vector3(0, 3f, 16f), corridor: true);
+        _rig.MinDistance = minDistance;
+        _host.Step();
+        _player.GetComponent<CharacterController>()!.Move(new Vector3(0, 0, 10.4f));
+        _host.StepSeconds(1f);
+
+        var at = _camera.Transform.Position;
+        var room = Vector3.Distance(_rig.LookPoint, at);
+        var tilt = MathF.Asin(Math.Clamp(-_camera.Transform.Forward.Y, -1f, 1f)) * 180f / MathF.PI;
+        Assert.Equal(rises, room >= minDistance - 0.05f && tilt > _rig.Pitch + 10f);
+        if (rises)
+            Assert.True(tilt <= _rig.HighPitch + 0.01f, $"tilted {tilt}");
+        var blocking = new List<Collider>();
+        PhysicsQuery.OverlapSphere(at, 0.1f, PhysicsQuery.MaskOf(Scenery), blocking);
+        Assert.Empty(blocking);
+        Assert.True(_rig.Pitch < 45f, "the player's own tilt stays as it was");
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_drag_over_the_world_looks_around_and_a_drag_that_starts_on_a_control_does_not(bool onAButton, bool turns)
+    {
+        StartLevel(new Vector3(0, 1.5f, -4));
+        _host.Step();
+        var canvas = new SceneObject(_host.Scene, "Canvas");
+        canvas.AddComponent<SeekStash.Engine.Ui.Canvas>();
+        var button = new SceneObject(canvas, "Button");
+        button.AddComponent<SeekStash.Engine.Ui.LayoutRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 300));
+        button.AddComponent<SeekStash.Engine.Ui.UiImage>();
+        button.AddComponent<SeekStash.Engine.Ui.UiButton>();
+        _host.Step();
+        var start = onAButton ? new Vector2(960, 540) : new Vector2(300, 300);
+        var yaw = _rig.Yaw;
+
+        _host.Hands.SetPointer(start, true);
+        _host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            _host.Hands.SetPointer(start + new Vector2(8 * i, 0), true);
+            _host.Step();
+        }
+        _host.Hands.SetPointer(start + new Vector2(80, 0), false);
+        _host.Step();
+
+        // A drag to the right turns the view to the right, as the right button's drag does.
+        Assert.Equal(turns, MathF.Abs(yaw - _rig.Yaw) > 1f);
+        if (turns)
+            Assert.True(_rig.Yaw < yaw || _rig.Yaw > yaw + 180f, $"turned from {yaw} to {_rig.Yaw}");
+    }
+
+    [Theory]
+    [InlineData(0.3f, 1f, true)]
+    [InlineData(0f, -1f, false)]
+    [InlineData(1f, 0f, false)]
+    public void The_rig_comes_round_behind_a_target_walking_away_only_after_the_player_has_left_the_look_alone(float horizontal, float vertical, bool turns)
+    {
+        StartLevel(new Vector3(0, 3.5f, -4));
+        _rig.AutoTurnSpeed = 30f;
+        _host.Step();
+        var yaw = _rig.Yaw;
+        _host.Hands.SetAxis("Horizontal", horizontal);
+        _host.Hands.SetAxis("Vertical", vertical);
+
+        _host.StepSeconds(_rig.AutoTurnDelay - 0.2f);
+        Assert.Equal(yaw, _rig.Yaw, 2);
+        _host.StepSeconds(2f);
+
+        var turned = MathF.Abs(((_rig.Yaw - yaw + 540f) % 360f) - 180f);
+        Assert.Equal(turns, turned > 3f);
+        Assert.True(turned <= 2.2f * _rig.AutoTurnSpeed, $"turned {turned} degrees");
+    }
+
     private static string Show(Vector3 v) => $"({v.X:F2}, {v.Y:F2}, {v.Z:F2})";
 
     private sealed class FixedLook(params (string Name, float Value)[] axes) : ILookInputProvider

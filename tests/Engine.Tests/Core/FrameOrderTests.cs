@@ -13,6 +13,7 @@ using SeekStash.Engine.Scenes;
 using SeekStash.Engine.Tests.Ui;
 using SeekStash.Engine.Timing;
 using SeekStash.Engine.Ui;
+using SeekStash.Engine.Vehicles;
 
 namespace SeekStash.Engine.Tests.Core;
 
@@ -38,7 +39,7 @@ public sealed class FrameOrderTests : IDisposable
     {
         Assert.Equal(
             [
-                typeof(UiSystem), typeof(CharacterWalkSystem), typeof(PhysicsSystem), typeof(NavAgentSystem),
+                typeof(UiSystem), typeof(CharacterWalkSystem), typeof(VehicleDriveSystem), typeof(PhysicsSystem), typeof(NavAgentSystem),
                 typeof(AnimationSystem), typeof(CameraRigSystem), typeof(AudioSystem), typeof(RenderWorld),
                 typeof(RecordingDrawing.Pass), typeof(RecordingDrawing.InterfacePass),
             ],

@@ -45,6 +45,18 @@ public sealed class DataDirectoryTests
             DataDirectory.Resolve(commandLine, name => environment.GetValueOrDefault(name), Home));
     }
 
+    [Theory]
+    [InlineData(null, null, "/appdata/local/SeekAndStash")]
+    [InlineData(null, "/xdg", "/appdata/local/SeekAndStash")]
+    [InlineData("/env/saves", "/xdg", "/env/saves")]
+    public void On_windows_the_saves_go_to_the_local_application_data_unless_the_player_chose(string? variable, string? xdgDataHome, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["SEEKSTASH_DATA_DIR"] = variable, ["XDG_DATA_HOME"] = xdgDataHome };
+
+        Assert.Equal(expected, DataDirectory.Resolve(null, name => environment.GetValueOrDefault(name), Home, windowsLocalAppData: "/appdata/local"));
+        Assert.Equal("/games/saves", DataDirectory.Resolve("/games/saves", name => environment.GetValueOrDefault(name), Home, "/appdata/local"));
+    }
+
     [Fact]
     public void The_command_line_wins_over_the_real_environment()
     {

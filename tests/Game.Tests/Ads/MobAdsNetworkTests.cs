@@ -15,13 +15,7 @@ public sealed class MobAdsNetworkTests : GameHost
     private MobAdsNetwork Boot(bool withNetworks = true, IConsentController? consent = null)
     {
         Host.Start(FirstScene.Name);
-        var ads = MobAdsNetwork.instance!;
-        if (withNetworks)
-        {
-            ads.networkA = a;
-            ads.networkB = b;
-        }
-        ads._consentController = consent;
+        var ads = withNetworks ? MobAdsNetwork.instance!.Plug(a, b, consent) : MobAdsNetwork.instance!.Plug(consent: consent);
         Host.Step();
         return ads;
     }
@@ -113,8 +107,8 @@ public sealed class MobAdsNetworkTests : GameHost
         { "network A not loaded, network B up", false, null, true, [], ["show Rewarded_Android"] },
         { "no network can serve", false, null, false, ["fail"], ["load rewarded R"] },
         { "a failed load even with a stale ad", false, true, false, ["fail"], ["load rewarded R"] },
-        { "just closed, the next one still loading", true, null, true, [], [] },
-        { "loaded but not showable now", true, false, false, [], [] },
+        { "just closed, the next one still loading", true, null, true, [], ["show Rewarded_Android"] },
+        { "loaded but not showable now", true, false, false, ["fail"], ["load rewarded R"] },
     };
 
     [Theory]
@@ -152,34 +146,70 @@ public sealed class MobAdsNetworkTests : GameHost
     }
 
     [Theory]
-    [InlineData(ShowCompletionState.Completed)]
-    [InlineData(ShowCompletionState.Skipped)]
-    public void Network_B_pays_a_rewarded_show_however_it_ended_and_loads_the_placement_again(ShowCompletionState state)
+    [InlineData(ShowCompletionState.Completed, "success")]
+    [InlineData(ShowCompletionState.Skipped, "fail")]
+    [InlineData(ShowCompletionState.Unknown, "fail")]
+    public void Network_B_pays_a_rewarded_show_only_when_it_ran_to_its_end_and_loads_the_placement_again(ShowCompletionState state, string outcome)
     {
         Boot();
         b.IsInitialized = true;
         Request();
         b.Calls.Clear();
 
-        Ads.OnZarvoAdsShowComplete("Rewarded_Android", state);
+        b.LastListener!.OnZarvoAdsShowComplete("Rewarded_Android", state);
+        b.LastListener.OnZarvoAdsShowComplete("Rewarded_Android", ShowCompletionState.Completed);
 
-        Assert.Equal(["success"], outcomes);
-        Assert.Equal(["load Rewarded_Android"], b.Calls);
+        Assert.Equal([outcome], outcomes);
+        Assert.Equal(["load Rewarded_Android", "load Rewarded_Android"], b.Calls);
         Assert.Contains("ZarvoAds OnZarvoAdsShowComplete", Host.LogTexts);
     }
 
     [Fact]
-    public void Network_B_reports_of_interstitials_and_failed_shows_pay_nothing()
+    public void A_late_report_of_an_older_show_answers_that_request_and_never_the_newest()
+    {
+        Boot();
+        b.IsInitialized = true;
+        Ads.ShowRewardedAd(() => outcomes.Add("first paid"), () => outcomes.Add("first failed"));
+        var first = b.LastListener!;
+        Ads.ShowRewardedAd(() => outcomes.Add("second paid"), () => outcomes.Add("second failed"));
+        var second = b.LastListener!;
+
+        first.OnZarvoAdsShowComplete("Rewarded_Android", ShowCompletionState.Completed);
+        Assert.Equal(["first paid"], outcomes);
+        second.OnZarvoAdsShowFailure("Rewarded_Android", "NOT_READY", "none loaded");
+
+        Assert.Equal(["first paid", "second failed"], outcomes);
+        Assert.Contains("ZarvoAds OnZarvoAdsShowFailure", Host.LogTexts);
+    }
+
+    [Fact]
+    public void A_network_A_ad_closed_before_its_reward_fails_the_request_once()
+    {
+        Boot();
+        var ad = new FakeRewarded();
+        (Ads.isRewardedAdLoaded, Ads.rewardedAd) = (true, ad);
+        Request();
+
+        ad.Close();
+        ad.Close();
+        ad.Earn();
+
+        Assert.Equal(["fail"], outcomes);
+    }
+
+    [Fact]
+    public void Network_B_reports_that_reach_the_service_itself_pay_nothing()
     {
         Boot();
         b.IsInitialized = true;
         Request();
 
         Ads.OnZarvoAdsShowComplete("Interstitial_Android", ShowCompletionState.Completed);
+        Ads.OnZarvoAdsShowComplete("Rewarded_Android", ShowCompletionState.Completed);
         Ads.OnZarvoAdsShowFailure("Rewarded_Android", "INTERNAL", "no fill");
 
         Assert.Empty(outcomes);
-        Assert.Equal(["show Rewarded_Android", "load Interstitial_Android"], b.Calls);
+        Assert.Equal(["show Rewarded_Android", "load Interstitial_Android", "load Rewarded_Android"], b.Calls);
         Assert.Contains("ZarvoAds OnZarvoAdsShowFailure", Host.LogTexts);
     }
 
@@ -224,7 +254,7 @@ public sealed class MobAdsNetworkTests : GameHost
         Request();
 
         Assert.Equal(["network A fell over", "network B fell over", "network B fell over", "network B fell over"], Host.Errors);
-        Assert.Empty(outcomes);
+        Assert.Equal(["fail"], outcomes);
     }
 
     [Theory]
@@ -241,7 +271,7 @@ public sealed class MobAdsNetworkTests : GameHost
     }
 
     [Fact]
-    public void With_consent_given_before_the_networks_start_twice_and_each_burst_requests_every_ad_again()
+    public void With_consent_given_before_network_A_starts_once_though_gathering_asks_again_and_its_burst_requests_every_ad()
     {
         var consent = new FakeConsent { Status = ConsentStatus.Obtained };
         Boot(consent: consent);
@@ -251,7 +281,7 @@ public sealed class MobAdsNetworkTests : GameHost
         b.IsInitialized = true;
         consent.Pending!(null);
         Assert.Contains("Google Mobile Ads consent updated.", Host.LogTexts);
-        Assert.Equal(2, a.PendingInits.Count);
+        Assert.Single(a.PendingInits);
         Assert.Equal("game-1", Ads.GameId);
 
         a.Calls.Clear();
@@ -261,11 +291,11 @@ public sealed class MobAdsNetworkTests : GameHost
 
         Assert.True(Ads.initialized);
         Assert.Equal(
-            ["banner Banner at Top", "banner MediumRectangle at Top",
+            ["banner Banner at Bottom", "banner MediumRectangle at Center",
              $"load interstitial {Ads.Admob_Interstitial1}", $"load interstitial {Ads.Admob_Interstitial2}",
              $"load interstitial {Ads.Admob_Interstitial3}", $"load rewarded {Ads.Admob_Rewarded}"],
             a.Calls);
-        Assert.Equal(["initialise  test:False"], b.Calls);
+        Assert.Equal(["initialise seekstash-desktop test:True"], b.Calls);
     }
 
     [Fact]
@@ -309,7 +339,7 @@ public sealed class MobAdsNetworkTests : GameHost
     }
 
     [Fact]
-    public void A_closed_rewarded_ad_is_loaded_again_and_meanwhile_a_request_shows_nothing()
+    public void A_closed_rewarded_ad_is_loaded_again_and_meanwhile_a_request_fails_at_once()
     {
         Boot();
         Ads.CreateAndLoadRewardedAd();
@@ -320,7 +350,7 @@ public sealed class MobAdsNetworkTests : GameHost
         ad.Close();
         Request();
 
-        Assert.Empty(outcomes);
+        Assert.Equal(["fail"], outcomes);
         Assert.Equal(2, a.RewardedLoads.Count);
         Assert.Equal(["Rewarded ad loaded with response : ", "Rewarded ad full screen content closed."],
             Host.LogTexts.Where(l => l.StartsWith("Rewarded", StringComparison.Ordinal)));

@@ -4,7 +4,7 @@ namespace SeekStash.Game.Tests.Audio;
 
 public class GameSoundsTests
 {
-    public static TheoryData<string> Effects => ["Click", "Caught", "LevelComplete", "LevelFailed"];
+    public static TheoryData<string> Effects => ["Click", "Caught", "Noticed", "LevelComplete", "LevelFailed", "SuperAttack"];
 
     public static TheoryData<string> Loops => ["GameplayMusicBaby", "GameplayMusicBox", "MenuMusic"];
 
@@ -30,8 +30,10 @@ public class GameSoundsTests
     [Theory]
     [InlineData("Click", 0.02, 0.2)]
     [InlineData("Caught", 0.3, 1.5)]
+    [InlineData("Noticed", 0.2, 0.8)]
     [InlineData("LevelComplete", 1, 4)]
     [InlineData("LevelFailed", 1, 4)]
+    [InlineData("SuperAttack", 0.5, 2)]
     public void An_effect_is_short_and_starts_and_ends_in_silence(string name, double shortest, double longest)
     {
         var clip = Clip(name);

@@ -36,7 +36,14 @@ public sealed partial class HostileStoreTests
         // Read by the desktop launcher and window, which a headless run leaves out; their own
         // tests give them odd values. Here they must at least not trouble the game.
         ("Window.X", Int, false), ("Window.Y", Int, false), ("Window.Width", Int, false), ("Window.Height", Int, false),
-        ("Window.MuteWhenUnfocused", Int, false), ("InputBindings", Text, false),
+        ("Window.MuteWhenUnfocused", Int, false), ("Window.Fullscreen", Int, false), ("InputBindings", Text, true),
+        // The player's settings, put in force as a start begins: the volumes play in the level.
+        (VolumePrefs.MusicVolumeKey, Float, true), (VolumePrefs.SoundVolumeKey, Float, true),
+        (ControlPrefs.MouseSensitivityKey, Float, false), (ControlPrefs.StickSensitivityKey, Float, false),
+        (ControlPrefs.InvertMouseKey, Int, false), (ControlPrefs.InvertStickKey, Int, false),
+        (GraphicsPrefs.AntialiasingKey, Int, false), (GraphicsPrefs.ShadowsKey, Int, false), (GraphicsPrefs.DetailKey, Int, false),
+        (GraphicsPrefs.ScaleKey, Int, false), (GraphicsPrefs.VSyncKey, Int, false), (GraphicsPrefs.FrameCapKey, Int, false),
+        (GraphicsPrefs.ChosenByKey, Int, false),
     ];
 
     private static readonly string[] Values = ["0", "-1", "11", "int.MaxValue", "int.MinValue", "a string", "an empty string", "a huge string"];

@@ -10,6 +10,7 @@ internal static class MenuPaths
     public const string ClosePopup = "Menu/RewardPopup/Box/Close";
     public const string OpenRewards = "Menu/DailyReward/OpenRewards";
     public const string RewardGlow = "Menu/DailyReward/Effect_btn";
+    public const string ClaimLine = "Menu/RewardPopup/Box/Countdown";
     public const string TimeText = "Menu/RewardPopup/Box/Countdown/text_Time";
     public const string CaptionText = "Menu/RewardPopup/Box/Countdown/text_String";
     public const string Coins = "Menu/Coins/CoinsText";

@@ -236,6 +236,28 @@ public sealed class RewardCountdownEndToEndTests : IDisposable
         Assert.Equal("19:0:0", game.Host.LabelText(MenuPaths.TimeText));
     }
 
+    [Fact]
+    public void Accepting_the_privacy_policy_again_reopens_the_popup_with_the_countdown_running_on()
+    {
+        ClaimDay1();
+        _clock.Advance(TimeSpan.FromHours(22));
+        using var game = GameHost.BootToMenu(_data.Path, clock: _clock);
+        var host = game.Host;
+        Assert.False(host.Find(MenuPaths.Popup).IsShown);
+        var before = host.LabelText(MenuPaths.TimeText);
+
+        _clock.Advance(TimeSpan.FromMinutes(3));
+        host.StepSeconds(180f);
+        host.Click("Menu/Privacy");
+        host.Click(MenuPaths.AcceptPrivacy);
+        host.Step();
+
+        Assert.True(host.IsShownOnScreen(MenuPaths.Popup));
+        var after = host.LabelText(MenuPaths.TimeText);
+        Assert.NotEqual(before, after);
+        Assert.StartsWith("1:56:", after, StringComparison.Ordinal);
+    }
+
     private void ClaimDay1()
     {
         using var game = GameHost.BootToMenu(_data.Path, clock: _clock);

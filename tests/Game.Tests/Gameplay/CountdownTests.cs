@@ -7,7 +7,24 @@ public sealed class CountdownTests : GamePlayHost
     {
         StartEdited(_ => { });
         Timer.remainingTime[0] = limit;
+        BeginPlay();
+    }
+
+    [Fact]
+    public void The_countdown_shows_the_whole_limit_and_waits_while_the_story_panel_covers_the_level()
+    {
+        StartEdited(_ => { });
+        Timer.remainingTime[0] = 90;
         StartFromObjective();
+        Assert.True(Shown(StoryPanel));
+
+        Host.StepSeconds(5f);
+        Assert.Equal("01:30", Host.LabelText(Countdown));
+        Assert.Equal(90f, Timer.timeRemaining);
+
+        ReadStory();
+        Host.StepSeconds(2f);
+        Assert.InRange(Timer.timeRemaining, 86.5f, 88.9f);
     }
 
     [Theory]
@@ -59,9 +76,13 @@ public sealed class CountdownTests : GamePlayHost
         StartEdited(_ => { });
         Timer.remainingTime[0] = 0;
         Host.Click(ObjectiveStart);
+        Host.StepSeconds(0.5f);
+        Assert.False(Shown(LevelFailedPanel));
+        Host.Click(StoryOk);
         Host.Step();
 
         Assert.True(Shown(LevelFailedPanel));
+        Assert.Equal(OutcomeTexts.TimeIsUp, Host.LabelText(LevelFailedPanel + "/Box/Message"));
         Assert.Equal(["Time Over"], Host.LogTexts.Where(l => l == "Time Over"));
     }
 

@@ -78,9 +78,9 @@ public sealed class PlayThroughTests : GamePlayHost
         GamePrefs.SetOpenLevelNumber(3);
         StartLevel(3);
         StartFromObjective();
-        // The countdown runs from the end of the objective screen on.
+        // The countdown waits for the story panel's OK: the child cannot move before it.
         var timer = Host.Find(Root + "/Hud/PlayObjects").GetComponent<Timer>()!;
-        Assert.Equal(GamePlayLevels.All[2].TimeLimit - 0.5f, timer.timeRemaining, 1);
+        Assert.Equal(GamePlayLevels.All[2].TimeLimit, timer.timeRemaining, 1);
         ReadStory();
 
         Host.StepSeconds(timer.timeRemaining - 1.5f);

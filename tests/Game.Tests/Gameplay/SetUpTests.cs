@@ -62,7 +62,7 @@ public sealed class SetUpTests : GamePlayHost
         GamePrefs.SetOpenLevelNumber(10);
         StartLevel(12);
         StartFromObjective();
-        Assert.Equal(GamePlayLevels.All[9].TimeLimit - 0.5f, Timer.timeRemaining, 1);
+        Assert.Equal(GamePlayLevels.All[9].TimeLimit, Timer.timeRemaining, 1);
         ReadStory();
         PlayAllTasks();
         Assert.True(Host.StepUntil(() => Shown(LastLevelCompletePanel), 10f));

@@ -63,6 +63,8 @@ public sealed class FakeBanner(AdSize size) : IBannerView
 
     public event Action? OnBannerAdLoaded;
 
+    public event Action<AdError>? OnBannerAdLoadFailed;
+
     public void LoadAd(AdRequest request) => Calls.Add("load");
 
     public void Show()
@@ -80,6 +82,8 @@ public sealed class FakeBanner(AdSize size) : IBannerView
     public void Destroy() => Calls.Add("destroy");
 
     public void Loaded() => OnBannerAdLoaded?.Invoke();
+
+    public void Failed(string error) => OnBannerAdLoadFailed?.Invoke(new AdError(error));
 }
 
 public sealed class FakeInterstitial : IInterstitialAd
@@ -155,6 +159,9 @@ public sealed class FakeNetworkB : IAdNetworkB
 
     public Exception? ThrowOnShow { get; set; }
 
+    /// <summary>The listener of the last show, for the test to report its end.</summary>
+    public IAdNetworkBShowListener? LastListener { get; private set; }
+
     public void Initialize(string gameId, bool testMode, IAdNetworkBInitializationListener listener) =>
         Calls.Add($"initialise {gameId} test:{testMode}");
 
@@ -165,6 +172,7 @@ public sealed class FakeNetworkB : IAdNetworkB
         if (ThrowOnShow is not null)
             throw ThrowOnShow;
         Calls.Add($"show {placementId}");
+        LastListener = listener;
         if (WatchesEveryShow)
             listener.OnZarvoAdsShowComplete(placementId, ShowCompletionState.Completed);
     }
@@ -176,5 +184,25 @@ public sealed class FakeConsent : IConsentController
 
     public Action<string?>? Pending { get; private set; }
 
+    public int Resets { get; private set; }
+
     public void GatherConsent(Action<string?> completed) => Pending = completed;
+
+    public void Reset() => Resets++;
+}
+
+/// <summary>How a test puts its own ad networks on the ad service of the first scene.</summary>
+public static class AdPlugs
+{
+    /// <summary>
+    /// Takes the desktop's networks and consent off the ad service and puts the test's in (none
+    /// where the test gives none). Call it between the first scene's start and its first frame.
+    /// </summary>
+    public static MobAdsNetwork Plug(this MobAdsNetwork ads, IAdNetworkA? a = null, IAdNetworkB? b = null, IConsentController? consent = null)
+    {
+        ads.networkA = a;
+        ads.networkB = b;
+        ads._consentController = consent;
+        return ads;
+    }
 }

@@ -24,10 +24,13 @@ public sealed class FakeDevice : IReachability, IVibration, IKeepAwake, IUrlOpen
 
     public void KeepScreenOn() => KeptAwake = true;
 
+    /// <summary>False: the desktop has no program to open pages with (the address is still recorded).</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
     public bool OpenUrl(string url)
     {
         OpenedUrls.Add(url);
-        return true;
+        return CanOpenUrls;
     }
 
     public void Quit() => Quits++;

@@ -10,7 +10,8 @@ namespace SeekStash.Game.Tests;
 
 /// <summary>
 /// One start of the game in a headless host, the way a process of the player's starts it: the
-/// game's statics as a new process has them, its stored settings, a fake device, the test's ears
+/// game's statics as a new process has them, its stored settings (the player's volumes, look and
+/// key bindings in force), a fake device, the test's ears
 /// on the sound and the same random draws in every run. Disposing it ends the start; a new one on
 /// the same data directory is a restart.
 /// </summary>
@@ -34,6 +35,11 @@ public class GameHost : IDisposable
     {
     }
 
+    /// <summary>A start on a store in memory; with <paramref name="newPlayer"/> the game teaches its controls and explains its panels as on a new install.</summary>
+    protected GameHost(bool newPlayer) : this(new Start(NewPlayer: newPlayer))
+    {
+    }
+
     private GameHost(Start start)
     {
         if (start.Culture is { } culture)
@@ -47,9 +53,16 @@ public class GameHost : IDisposable
             StoredSettings.OpenInMemory();
         else
             StoredSettings.Open(start.DataDirectory);
+        // The player answered the ad consent dialog on an earlier start; the ad tests ask again.
+        StoredSettings.WriteInt(AdConsent.Key, 1);
+        // The player of most tests knows the game: no tutorial takes the controls, no panel
+        // covers the screen to explain something once.
+        if (!start.NewPlayer)
+            Tutorials.MarkAllSeen();
         // The same hiding places and patrols in every run of a test.
         GameRandom.Seed(7);
         Host = new HeadlessHost();
+        StoredPlayerSettings();
         Device = new FakeDevice { Online = !start.GameScenes }.Install();
         Heard = HeardSounds.Install(Host);
         if (start.GameScenes)
@@ -75,10 +88,10 @@ public class GameHost : IDisposable
     public static float TimeScale => Clock.TimeScale;
 
     /// <summary>Starts the game from its first scene, after <paramref name="storedBefore"/> wrote what the store is to hold.</summary>
-    public static GameHost Boot(string dataDirectory, CultureInfo? culture = null, TestClock? clock = null, Action? storedBefore = null)
+    public static GameHost Boot(string dataDirectory, CultureInfo? culture = null, TestClock? clock = null, Action? storedBefore = null, bool newPlayer = false)
     {
-        var game = new GameHost(new Start(dataDirectory, culture, clock, GameScenes: true));
-        storedBefore?.Invoke();
+        var game = new GameHost(new Start(dataDirectory, culture, clock, GameScenes: true, NewPlayer: newPlayer));
+        game.StoredBefore(storedBefore);
         game.Host.Start(Game.GameScenes.First);
         return game;
     }
@@ -94,11 +107,20 @@ public class GameHost : IDisposable
         return game;
     }
 
-    /// <summary>Starts one of the game's scenes directly, on a store that lives only in memory unless a directory is given.</summary>
-    public static GameHost StartScene(string scene, string dataDirectory = "", Action? storedBefore = null, TestClock? clock = null)
+    /// <summary>Boots to the main menu as a returning player finds it: the privacy policy accepted by mouse and the reward popup closed.</summary>
+    public static GameHost BootToOpenMenu(string dataDirectory)
     {
-        var game = new GameHost(new Start(dataDirectory, null, clock, GameScenes: true));
-        storedBefore?.Invoke();
+        var game = BootToMenu(dataDirectory);
+        game.Host.Click("Menu/PrivacyPolicy/Box/Accept");
+        game.Host.Click("Menu/RewardPopup/Box/Close");
+        return game;
+    }
+
+    /// <summary>Starts one of the game's scenes directly, on a store that lives only in memory unless a directory is given.</summary>
+    public static GameHost StartScene(string scene, string dataDirectory = "", Action? storedBefore = null, TestClock? clock = null, bool newPlayer = false)
+    {
+        var game = new GameHost(new Start(dataDirectory, null, clock, GameScenes: true, NewPlayer: newPlayer));
+        game.StoredBefore(storedBefore);
         game.Host.Start(scene);
         return game;
     }
@@ -138,7 +160,23 @@ public class GameHost : IDisposable
         CultureInfo.CurrentUICulture = _uiCulture;
     }
 
-    private sealed record Start(string DataDirectory = "", CultureInfo? Culture = null, TestClock? Clock = null, bool GameScenes = false);
+    /// <summary>Writes what the store is to hold before the first scene, and puts in force what a start would have found there.</summary>
+    private void StoredBefore(Action? write)
+    {
+        if (write is null)
+            return;
+        write();
+        StoredPlayerSettings();
+    }
+
+    /// <summary>The player's stored settings in force, as the desktop puts them when it starts (the graphics as its window opens).</summary>
+    private void StoredPlayerSettings()
+    {
+        PlayerSettings.ApplyStored();
+        Host.Runtime.Display.Apply(GraphicsPrefs.Load());
+    }
+
+    private sealed record Start(string DataDirectory = "", CultureInfo? Culture = null, TestClock? Clock = null, bool GameScenes = false, bool NewPlayer = false);
 }
 
 /// <summary>

@@ -7,7 +7,7 @@ using SeekStash.Engine.Navigation;
 namespace SeekStash.Game.Tests;
 
 /// <summary>A headless game started in the gameplay scene, with a player's hands for its screens.</summary>
-public class GamePlayHost : GameHost
+public class GamePlayHost(bool newPlayer = false) : GameHost(newPlayer)
 {
     private readonly List<Vector3> route = [];
 
@@ -79,13 +79,15 @@ public class GamePlayHost : GameHost
     }
 
     /// <summary>
-    /// Boots the first scene (which makes the ad service), lets <paramref name="plugIn"/> attach
-    /// ad networks to it, then plays <paramref name="level"/> in a freshly loaded gameplay scene.
+    /// Boots the first scene (which makes the ad service), takes its networks off (unless
+    /// <paramref name="desktopAds"/> keeps the desktop's) and lets <paramref name="plugIn"/> attach
+    /// the test's, then plays <paramref name="level"/> in a freshly loaded gameplay scene.
     /// </summary>
-    public void StartThroughFirstScene(Action<MobAdsNetwork>? plugIn = null, int level = 1)
+    public void StartThroughFirstScene(Action<MobAdsNetwork>? plugIn = null, int level = 1, bool desktopAds = false)
     {
         Host.Start(FirstScene.Name);
-        plugIn?.Invoke(MobAdsNetwork.instance!);
+        var ads = desktopAds ? MobAdsNetwork.instance! : MobAdsNetwork.instance!.Plug();
+        plugIn?.Invoke(ads);
         Host.Step();
         ChooseLevel(level);
         SoundAndMusicOn();

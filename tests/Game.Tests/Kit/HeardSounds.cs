@@ -14,6 +14,9 @@ public sealed class HeardSounds : IAudioOutput
 
     public List<(string Source, bool Heard)> Plays { get; } = [];
 
+    /// <summary>The volume each playing source was last heard at (its own volume times its slider's), by the name of its object.</summary>
+    public Dictionary<string, float> Volumes { get; } = [];
+
     public static HeardSounds Install(HeadlessHost host)
     {
         var ears = new HeardSounds();
@@ -31,6 +34,7 @@ public sealed class HeardSounds : IAudioOutput
 
     public void Update(AudioSource source, float volume, bool held)
     {
+        Volumes[source.SceneObject.Name] = volume;
         if (_starting.Remove(source))
             Plays.Add((source.SceneObject.Name, !held && volume > 0f));
     }

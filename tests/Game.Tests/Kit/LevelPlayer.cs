@@ -188,6 +188,36 @@ public sealed class LevelPlayer(GameHost game, string scene = GamePlayScene.Name
         return done();
     }
 
+    /// <summary>
+    /// Walks up beside the parked vehicle at <paramref name="vehicle"/> (its holder's path), turns
+    /// to it until the Use button shows, and presses Use: the child gets in.
+    /// </summary>
+    public void GetIn(string vehicle, float timeout = 30f)
+    {
+        var parked = Host.Find(vehicle + "/Parked");
+        var side = parked.GetComponent<Engine.Physics.BoxCollider>()!.Size.X / 2f + 0.9f;
+        var beside = parked.Transform.Position - parked.Transform.Right * side;
+        Assert.True(WalkTo(beside, 0.3f, timeout), $"The child never got beside {vehicle}; it stands at {Position}.");
+        var use = Root + "/Controls/Interact";
+        var frames = 0;
+        while (!Host.Find(use).IsActiveInScene && frames++ < 120)
+            Walk(parked.Transform.Position - Position);
+        Stand();
+        Host.PressAndHold(use);
+        Host.Release(use);
+        Assert.True(Player.GetComponent<VehicleDriver>()!.IsDriving, $"The child did not get into {vehicle}.");
+    }
+
+    /// <summary>Drives with the keys' axes (throttle forward positive, steering right positive) for <paramref name="seconds"/> of game time, then lets go.</summary>
+    public void Drive(float throttle, float steering, float seconds)
+    {
+        Host.Hands.SetAxis("Vertical", throttle);
+        Host.Hands.SetAxis("Horizontal", steering);
+        Host.StepSeconds(seconds);
+        Host.Hands.SetAxis("Vertical", 0f);
+        Host.Hands.SetAxis("Horizontal", 0f);
+    }
+
     /// <summary>Puts the box on or takes it off, with the keyboard's C.</summary>
     public void ToggleBox()
     {
@@ -196,6 +226,6 @@ public sealed class LevelPlayer(GameHost game, string scene = GamePlayScene.Name
             Host.Release(Stick);
             stickHeld = false;
         }
-        Host.TapKey(Key.C);
+        Host.PressBoundKey(Key.C);
     }
 }

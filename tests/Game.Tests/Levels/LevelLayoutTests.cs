@@ -115,6 +115,34 @@ public sealed class LevelLayoutTests : GamePlayHost
         }
     }
 
+    // Enemies, companions and the pointer walk one floor: a piece of it cut off by walls that
+    // meet leaves a hiding place or a waypoint out of reach. Levels of walk-to tasks only have
+    // no floor for agents yet, so no island.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 0)]
+    [InlineData(5, 0)]
+    [InlineData(6, 1)]
+    [InlineData(7, 1)]
+    [InlineData(8, 1)]
+    [InlineData(9, 0)]
+    [InlineData(10, 0)]
+    public void The_floor_the_agents_walk_is_in_as_many_pieces_as_the_level_is_laid_out_with(int level, int islands)
+    {
+        StartLevel(level);
+        Assert.Equal(islands, NavAgentSystem.Of(Host.Runtime).Mesh?.IslandCount ?? 0);
+    }
+
+    [Fact]
+    public void The_free_mode_park_is_one_floor()
+    {
+        Host.Start(FreeModeScene.Name);
+        Host.Step();
+        Assert.Equal(1, NavAgentSystem.Of(Host.Runtime).Mesh!.IslandCount);
+    }
+
     [Fact]
     public void The_free_mode_park_has_two_full_bags_of_litter_and_a_slot_for_each()
     {

@@ -64,6 +64,64 @@ public sealed class EnemyTests : SearchHost
     }
 
     [Fact]
+    public void Noticing_the_child_it_shows_its_mark_sounds_the_alert_and_stares_before_it_runs()
+    {
+        GameHost.SoundAndMusicOn();
+        Start();
+        var mark = Host.Find(enemy.SceneObject.Name is var name ? $"{Root}/World/Levels/Level1/Search/{name}/AlertMark" : "");
+        Assert.False(mark.IsShown);
+        PutAhead(enemy.SceneObject, 2.5f);
+        Assert.True(Host.StepUntil(() => enemy.Chased is not null, 1f), "it noticed the child");
+        Assert.True(mark.IsActiveInScene);
+        Assert.Contains("Alert", Audible());
+
+        var noticedAt = enemy.Transform.Position;
+        Host.StepSeconds(enemy.noticePause - 0.15f);
+        Assert.True(Vector3.Distance(noticedAt, enemy.Transform.Position) < 0.05f, "it stood still while it stared");
+        var gap = Vector3.Distance(enemy.Transform.Position, At);
+        Host.StepSeconds(0.5f);
+        Assert.True(Vector3.Distance(enemy.Transform.Position, At) < gap - 0.5f, "then it ran at the child");
+        Assert.True(mark.IsActiveInScene);
+
+        // Under the box the child is no one to chase: the mark goes.
+        Host.Click(Root + "/Controls/Camouflage");
+        Host.Step(2);
+        Assert.Null(enemy.Chased);
+        Assert.False(mark.IsActiveInScene);
+    }
+
+    [Fact]
+    public void An_enemy_chasing_from_behind_the_camera_is_marked_at_the_edge_of_the_screen()
+    {
+        Start();
+        var marks = Host.Find(Root + "/Hud/EnemyMarks").GetComponent<EnemyEdgeMarkers>()!;
+        Agent.IsStopped = true;
+        // Far out to the side of the picture, and keen-eyed enough to see the child from there.
+        enemy.SceneObject.GetComponent<SphereCollider>()!.Radius = 10f;
+        var camera = Refs.playerCamera.Transform;
+        var aside = At + Vector3.Normalize(new Vector3(camera.Right.X, 0f, camera.Right.Z)) * 9f;
+        Agent.Warp(aside with { Y = 0f });
+        Assert.True(Host.StepUntil(() => enemy.Chased is not null, 1f), "it noticed the child");
+        Host.Step();
+
+        var shown = marks.marks.Where(m => m.IsActiveInScene).ToArray();
+        var mark = Assert.Single(shown);
+        var rect = mark.GetComponent<Engine.Ui.LayoutRect>()!.PixelRect;
+        var screen = Engine.Input.GameInput.ScreenSize;
+        var nearEdge = MathF.Min(MathF.Min(rect.X, screen.X - rect.Right), MathF.Min(rect.Y, screen.Y - rect.Y - rect.Height));
+        Assert.InRange(nearEdge, 0f, 80f);
+    }
+
+    [Fact]
+    public void The_failure_panel_says_the_neighbour_caught_the_child()
+    {
+        Start();
+        PutAhead(enemy.SceneObject, 0.5f);
+        Assert.True(Host.StepUntil(() => Shown(LevelFailedPanel), 5f));
+        Assert.Equal(OutcomeTexts.CaughtByNeighbour, Host.LabelText(LevelFailedPanel + "/Box/Message"));
+    }
+
+    [Fact]
     public void A_child_in_the_box_is_never_noticed()
     {
         Start();

@@ -135,7 +135,7 @@ public sealed class InteractionTests : IDisposable
     {
         { "nothing in reach", root => Item(root, "Far", 3f) },
         { "a wall in the way", root => { Thing(root, "Wall", 0.8f); Item(root, "Behind", 1.3f); } },
-        { "off to the side", root => Item(root, "Aside", 1f, x: 1.2f) },
+        { "off to the side behind", root => Item(root, "Aside", -0.6f, x: 1.2f) },
     };
 
     [Theory]
@@ -147,6 +147,27 @@ public sealed class InteractionTests : IDisposable
         Assert.False(game.Shown(Button));
         Use("key I");
         Assert.False(Probe.isPicked);
+    }
+
+    // The ray from the chest misses what is low or a step to the side; the probe then takes the
+    // nearest thing in reach in front of the child, or at its feet.
+    public static TheoryData<string, Action<SceneObject>, string> ForgivingReach => new()
+    {
+        { "a step ahead and to the side", root => Item(root, "Aside", 0.9f, x: 0.8f), "Pick up the Aside" },
+        { "right at the feet, a little behind", root => Item(root, "Underfoot", -0.2f, x: 0.2f), "Pick up the Underfoot" },
+        { "the nearer of two in front", root => { Item(root, "Far", 1.4f, x: -0.5f); Item(root, "Near", 0.8f, x: 0.6f); }, "Pick up the Near" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForgivingReach))]
+    public void Something_to_use_near_the_child_in_front_gets_the_focus_before_the_child_is_on_it(string where, Action<SceneObject> place, string prompt)
+    {
+        Stage(place);
+
+        Assert.True(game.Shown(Prompt), where);
+        Assert.Equal(prompt, Host.LabelText(Prompt));
+        Use("key I");
+        Assert.True(Probe.isPicked, where);
     }
 
     [Fact]

@@ -286,7 +286,9 @@ public sealed class SearchTests : SearchHost
         var projected = Engine.Ui.Projection.WorldToScreen(view, goal.Position, screen);
         var minX = (marker.PixelRect.Width + 150f) / 2f;
         var expected = projected.X < (int)screen.X / 2 ? screen.X - minX : minX;
-        Assert.Equal(expected, marker.ScreenPosition.X, 0.5f);
+        // A HUD control at that edge may push it aside, never back toward the middle.
+        var outward = expected > screen.X / 2 ? marker.ScreenPosition.X - expected : expected - marker.ScreenPosition.X;
+        Assert.InRange(outward, -0.5f, marker.PixelRect.Width);
     }
 
     [Fact]

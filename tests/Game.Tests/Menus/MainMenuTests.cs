@@ -99,6 +99,62 @@ public sealed class MainMenuTests
         Assert.Equal([url], launcher.ArgumentList.Skip(launcher.ArgumentList.Count - 1));
     }
 
+    [Theory]
+    [InlineData("Menu/Rate", DesktopUrlOpener.StoreWebPage + "?id=com.seekstash.game")]
+    [InlineData(MenuPaths.ReadPrivacy, MenuButtons.DefaultPrivacyPolicyUrl)]
+    public void Without_a_program_to_open_pages_the_address_is_shown_to_copy(string button, string address)
+    {
+        using var data = new TempDirectory();
+        using var game = GameHost.BootToMenu(data.Path);
+        var host = game.Host;
+        var copied = new List<string>();
+        Engine.Input.Clipboard.Use(copied.Add);
+        try
+        {
+            game.Device.CanOpenUrls = false;
+            if (button != MenuPaths.ReadPrivacy)
+            {
+                host.Click(MenuPaths.AcceptPrivacy);
+                host.Click(MenuPaths.ClosePopup);
+            }
+
+            host.Click(button);
+
+            Assert.True(host.IsShownOnScreen(AddressPanel));
+            Assert.Equal(address, host.LabelText(AddressPanel + "/Box/Line/Text"));
+            host.Click(AddressPanel + "/Box/Copy");
+            Assert.Equal([address], copied);
+            Assert.StartsWith("Copied", host.LabelText(AddressPanel + "/Box/Copied"), StringComparison.Ordinal);
+            host.TapKey(Key.Back);
+            Assert.False(host.Find(AddressPanel).IsShown);
+        }
+        finally
+        {
+            Engine.Input.Clipboard.Use(null);
+        }
+    }
+
+    private const string AddressPanel = "Menu/Address/AddressPanel";
+
+    [Fact]
+    public void The_claim_line_under_the_calendar_claims_the_waiting_day_and_takes_no_click_while_the_countdown_runs()
+    {
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        var host = game.Host;
+        host.Step(2);
+        Assert.Equal("Claim", host.LabelText(MenuPaths.TimeText));
+        Assert.True(host.IsInteractable(ClaimLine));
+
+        host.Click(ClaimLine);
+
+        Assert.Equal(100, GamePrefs.GetCoins());
+        Assert.Equal(1, Engine.Storage.StoredSettings.ReadInt("Day1_collected"));
+        host.Step();
+        Assert.False(host.IsInteractable(ClaimLine));
+    }
+
+    private const string ClaimLine = MenuPaths.ClaimLine;
+
     [Fact]
     public void Rate_us_opens_the_games_store_page()
     {
@@ -112,23 +168,47 @@ public sealed class MainMenuTests
         Assert.Equal(["market://details?id=com.seekstash.game"], game.Device.OpenedUrls);
     }
 
+    // The back key closes the dialog on top before it ever asks to leave; over the privacy panel,
+    // which only Accept closes, it does nothing.
     [Theory]
-    [InlineData(null, true)]
-    [InlineData(MenuPaths.SettingsPanel, false)]
-    [InlineData(MenuPaths.Privacy, false)]
-    public void The_back_key_asks_to_quit_unless_the_privacy_or_settings_panel_is_open(string? openPanel, bool asks)
+    [InlineData(null, null, true)]
+    [InlineData(MenuPaths.Popup, MenuPaths.Popup, false)]
+    [InlineData(MenuPaths.SettingsPanel, MenuPaths.SettingsPanel, false)]
+    [InlineData(MenuPaths.ExitPanel, MenuPaths.ExitPanel, false)]
+    [InlineData(MenuPaths.Privacy, null, false)]
+    public void The_back_key_closes_the_dialog_on_top_and_asks_to_quit_only_when_none_is_open(string? openPanel, string? closes, bool asks)
     {
         using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
         var host = game.Host;
         host.Step(2);
-        // The reward popup is open (a first start): the back key still asks.
-        host.Find(MenuPaths.Popup).Show();
+        host.Click(MenuPaths.ClosePopup);
         if (openPanel is not null)
             host.Find(openPanel).Show();
+        host.Step();
 
         host.TapKey(Key.Back);
 
+        if (closes is not null)
+            Assert.False(host.Find(closes).IsShown, $"{closes} is still open");
+        if (openPanel == MenuPaths.Privacy)
+            Assert.True(host.Find(MenuPaths.Privacy).IsShown);
         Assert.Equal(asks, host.Find(MenuPaths.ExitPanel).IsShown);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_reward_popup_of_a_first_start_then_asks_to_quit()
+    {
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () => GamePrefs.SetPolicy(1));
+        var host = game.Host;
+        host.Step(2);
+        Assert.True(host.IsShownOnScreen(MenuPaths.Popup));
+
+        host.TapKey(Key.Back);
+        Assert.False(host.Find(MenuPaths.Popup).IsShown);
+        Assert.False(host.Find(MenuPaths.ExitPanel).IsShown);
+
+        host.TapKey(Key.Back);
+        Assert.True(host.IsShownOnScreen(MenuPaths.ExitPanel));
     }
 
     [Fact]

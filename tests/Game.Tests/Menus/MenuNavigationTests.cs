@@ -25,7 +25,8 @@ public sealed class MenuNavigationTests
         // The focus moved on to the reward popup, now on top.
         host.Step();
         Assert.StartsWith(MenuPaths.Popup, Focused(host));
-        MoveUntil(host, Key.Down, MenuPaths.Day(1));
+        // Down from the close button: the "Claim" line, which claims the day that waits.
+        MoveUntil(host, Key.Down, MenuPaths.ClaimLine);
         host.TapKey(Key.Enter);
 
         Assert.Equal(100, GamePrefs.GetCoins());
@@ -87,6 +88,8 @@ public sealed class MenuNavigationTests
         host.Step();
         Assert.StartsWith(MenuPaths.SettingsPanel, Focused(host));
 
+        // The switches stand right of the volume sliders.
+        MoveUntil(host, Key.Right, MenuPaths.Toggle("Sound", true));
         MoveUntil(host, Key.Down, MenuPaths.Toggle("Music", true));
         host.TapKey(Key.Enter);
         host.Step();
@@ -97,6 +100,43 @@ public sealed class MenuNavigationTests
         host.TapKey(Key.Enter);
         host.Step();
         Assert.Equal(MenuPaths.Settings, Focused(host));
+    }
+
+    [Fact]
+    public void In_a_real_boot_with_the_ads_empty_canvases_over_the_menu_the_keys_still_play_it()
+    {
+        using var data = new TempDirectory();
+        using var game = GameHost.BootToMenu(data.Path);
+        var host = game.Host;
+
+        host.TapKey(Key.Tab);
+        Assert.StartsWith(MenuPaths.Privacy, Focused(host));
+        MoveUntil(host, Key.Right, MenuPaths.AcceptPrivacy);
+        host.TapKey(Key.Enter);
+        host.Step();
+        host.TapKey(Key.Back);
+        Assert.False(host.Find(MenuPaths.Popup).IsShown);
+        var c = host.Ui().Focus.Candidates().Select(b => UiTestKit.PathOf(b.SceneObject));
+        Assert.True(Focused(host) == MenuPaths.Play, string.Join(", ", c));
+    }
+
+    [Fact]
+    public void The_focus_is_on_play_when_the_menu_comes_back_and_enter_plays()
+    {
+        using var game = GameHost.StartScene(GameScenes.MainMenu, storedBefore: () =>
+        {
+            GamePrefs.SetPolicy(1);
+            Engine.Storage.StoredSettings.WriteString("Firsttime", "no");
+        });
+        var host = game.Host;
+        host.StepSeconds(0.1f);
+        Assert.False(host.Find(MenuPaths.Popup).IsShown);
+        Assert.Equal(MenuPaths.Play, Focused(host));
+        Assert.True(host.Find("FocusLayer/FocusRing").IsShown);
+
+        host.TapKey(Key.Enter);
+
+        Assert.True(host.IsShownOnScreen("Menu/LoadScreen"));
     }
 
     [Fact]
@@ -136,20 +176,9 @@ public sealed class MenuNavigationTests
         Assert.Equal("Levels/Level5", Focused(host));
     }
 
-    private static string? Focused(HeadlessHost host) =>
-        host.Ui().Focus.Focused is { } button ? UiTestKit.PathOf(button.SceneObject) : null;
+    private static string? Focused(HeadlessHost host) => MenuKeys.Focused(host);
 
-    /// <summary>Taps <paramref name="key"/> until <paramref name="target"/> has the focus, failing with the road taken after a dozen taps.</summary>
-    private static void MoveUntil(HeadlessHost host, Key key, string target)
-    {
-        var road = new List<string?>();
-        for (var i = 0; i < 12 && Focused(host) != target; i++)
-        {
-            road.Add(Focused(host));
-            host.TapKey(key);
-        }
-        Assert.True(Focused(host) == target, $"{key} never reached {target}: {string.Join(" > ", road)} > {Focused(host)}");
-    }
+    private static void MoveUntil(HeadlessHost host, Key key, string target) => MenuKeys.MoveUntil(host, key, target);
 
     private static void Pad(HeadlessHost host, string axis, float value)
     {

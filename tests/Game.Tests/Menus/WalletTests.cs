@@ -20,7 +20,8 @@ public sealed class WalletTests : GameHost
     {
         GamePrefs.SetCoins(coins);
         Host.Start(FirstScene.Name);
-        plugIn?.Invoke(MobAdsNetwork.instance!);
+        var ads = MobAdsNetwork.instance!.Plug();
+        plugIn?.Invoke(ads);
         Host.Step();
         Host.Start(BuildWallet, "Shop");
         Host.Step();

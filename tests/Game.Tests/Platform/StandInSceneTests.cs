@@ -46,6 +46,9 @@ public sealed class StandInSceneTests : GamePlayHost
         StoredSettings.WriteInt("RatingPrompt.Starts", startsBefore);
         WinWithTheDesktopPrompt(new DesktopRatingPrompt());
 
+        // The win and its reward come first, uncovered.
+        Assert.False(Shown(Dialog));
+        Host.StepRealSeconds(3f);
         Assert.Equal(shows, Shown(Dialog));
         if (shows)
         {
@@ -62,19 +65,23 @@ public sealed class StandInSceneTests : GamePlayHost
         var prompt = new DesktopRatingPrompt(clock);
         StoredSettings.WriteInt("RatingPrompt.Starts", 5);
         WinWithTheDesktopPrompt(prompt);
+        Host.StepRealSeconds(3f);
         Host.Click(Dialog + "/Box/NotNow");
 
         clock.Now += TimeSpan.FromDays(2);
         prompt.ShowPrompt();
+        Host.StepRealSeconds(3f);
         Assert.False(Shown(Dialog));
 
         clock.Now += TimeSpan.FromDays(1);
         prompt.ShowPrompt();
+        Host.StepRealSeconds(3f);
         Assert.True(Shown(Dialog));
         Host.Click(Dialog + "/Box/Rate");
 
         clock.Now += TimeSpan.FromDays(30);
         prompt.ShowPrompt();
+        Host.StepRealSeconds(3f);
         Assert.False(Shown(Dialog));
     }
 

@@ -25,9 +25,20 @@ public sealed class UrlOpenerTests
 
         var info = Assert.Single(started);
         Assert.False(info.UseShellExecute);
-        Assert.Equal(url, info.ArgumentList[^1]);
+        Assert.Equal(DesktopUrlOpener.WebAddressOf(url), info.ArgumentList[^1]);
         Assert.DoesNotContain(url, info.FileName);
         Assert.True(string.IsNullOrEmpty(info.Arguments));
+    }
+
+    [Theory]
+    [InlineData("market://details?id=com.example.seek", DesktopUrlOpener.StoreWebPage + "?id=com.example.seek")]
+    [InlineData("MARKET://details?id=x", DesktopUrlOpener.StoreWebPage + "?id=x")]
+    [InlineData("https://example.org/privacy", "https://example.org/privacy")]
+    public void A_store_apps_address_opens_as_the_stores_web_page_on_a_desktop(string url, string opened)
+    {
+        Assert.True(opener.OpenUrl(url));
+        Assert.Equal(opened, Assert.Single(started).ArgumentList[^1]);
+        Assert.StartsWith("https://", opened, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -57,6 +57,7 @@ internal static partial class Kit
         var source = o.AddComponent<AudioSource>();
         source.Clip = GameSounds.MenuMusic;
         source.Loop = true;
+        source.Bus = AudioBus.Music;
         o.AddComponent<BGMLoop>();
     }
 
@@ -72,37 +73,62 @@ internal static partial class Kit
     /// What every menu screen ends with: its canvases fitted to the window, keyboard and gamepad
     /// play, and the frame that shows the focused button. Call it last, once every canvas is made.
     /// </summary>
-    public static MenuNavigation Navigation(Scene scene)
+    public static MenuNavigation Navigation(Scene scene) => Navigation(scene, fitToWindow: true);
+
+    /// <summary>
+    /// Keyboard and gamepad play of a level's panels (the objective's start, the story, pause, the
+    /// outcomes): the focus goes to a panel's first button as it opens and never to the controls
+    /// over the world. Call it last, once every canvas is made.
+    /// </summary>
+    public static MenuNavigation PanelNavigation(Scene scene)
+    {
+        var navigation = Navigation(scene, fitToWindow: false);
+        navigation.panelsFrom = Layers.Panels;
+        return navigation;
+    }
+
+    private static MenuNavigation Navigation(Scene scene, bool fitToWindow)
     {
         var canvas = Canvas(scene, "FocusLayer", Layers.FocusFrame);
-        canvas.SceneObject.AddComponent<FitCanvasesToWindow>();
+        if (fitToWindow)
+            canvas.SceneObject.AddComponent<FitCanvasesToWindow>();
         var ring = new SceneObject(canvas.SceneObject, "FocusRing");
         ring.AddComponent<LayoutRect>().Place(Vector2.Zero, Vector2.Zero, Vector2.One);
-        // Four bars around the focused button: a frame that leaves the button itself as it is.
-        const float bar = Style.Focus.Width;
-        (string Name, Vector2 Min, Vector2 Max, Vector2 Size)[] sides =
-        [
-            ("Top", new(0, 1), new(1, 1), new(0, bar)),
-            ("Bottom", new(0, 0), new(1, 0), new(0, bar)),
-            ("Left", new(0, 0), new(0, 1), new(bar, 0)),
-            ("Right", new(1, 0), new(1, 1), new(bar, 0)),
-        ];
-        foreach (var (name, min, max, size) in sides)
-        {
-            var side = new SceneObject(ring, name);
-            var rect = side.AddComponent<LayoutRect>();
-            rect.AnchorMin = min;
-            rect.AnchorMax = max;
-            rect.Size = size;
-            var image = side.AddComponent<UiImage>();
-            image.Color = Style.Focus.Colour;
-            image.BlocksPointer = false;
-        }
+        // A dark frame with a white one inside it, round the focused button: one of the two
+        // stands out from whatever colour is behind, the cream of a dialog or the dark HUD.
+        FrameBars(ring, "Edge", 0f, Style.Focus.EdgeWidth + Style.Focus.Width + Style.Focus.EdgeWidth, Style.Focus.Edge);
+        FrameBars(ring, "Light", Style.Focus.EdgeWidth, Style.Focus.Width, Style.Focus.Colour);
         Beat(ring, Style.Focus.Beat, Style.Focus.BeatSpeed);
         ring.Hide();
         var navigation = canvas.SceneObject.AddComponent<MenuNavigation>();
         navigation.focusRing = ring;
         return navigation;
+    }
+
+    // Four bars round the inside of the ring, <paramref name="inset"/> in from its edge: a frame
+    // that leaves the button itself as it is.
+    private static void FrameBars(SceneObject ring, string name, float inset, float width, Color colour)
+    {
+        var holder = new SceneObject(ring, name);
+        holder.AddComponent<LayoutRect>().Stretch(inset, inset, inset, inset);
+        (string Side, Vector2 Min, Vector2 Max, Vector2 Size)[] sides =
+        [
+            ("Top", new(0, 1), new(1, 1), new(0, width)),
+            ("Bottom", new(0, 0), new(1, 0), new(0, width)),
+            ("Left", new(0, 0), new(0, 1), new(width, 0)),
+            ("Right", new(1, 0), new(1, 1), new(width, 0)),
+        ];
+        foreach (var (side, min, max, size) in sides)
+        {
+            var bar = new SceneObject(holder, side);
+            var rect = bar.AddComponent<LayoutRect>();
+            rect.AnchorMin = min;
+            rect.AnchorMax = max;
+            rect.Size = size;
+            var image = bar.AddComponent<UiImage>();
+            image.Color = colour;
+            image.BlocksPointer = false;
+        }
     }
 
     /// <summary>Makes <paramref name="o"/> swell and shrink by <paramref name="amplitude"/> of its size, <paramref name="speed"/> times a second.</summary>

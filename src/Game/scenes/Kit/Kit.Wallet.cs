@@ -16,8 +16,8 @@ internal static partial class Kit
         var wallet = new SceneObject(canvas, "Wallet").AddComponent<ManageCoins>();
         wallet.normalButtonSound = click;
         wallet.coinsText = CoinCounter(canvas, wallet.WatchAdConfirm);
-        wallet.watchAd = CoinOffer(canvas, wallet);
-        wallet.noInternet = NoConnection(canvas, Layers.NoConnection, wallet.NoInternetOk, backKey: false);
+        wallet.watchAd = CoinOffer(canvas, "CoinOffer", "Free coins", ManageCoins.RewardedAdCoins, Layers.Offer, wallet.showRewardedAd, wallet.NoInternetOk).Layer;
+        wallet.noInternet = NoConnection(canvas, Layers.NoConnection, wallet.NoInternetOk, backKey: true);
         return wallet;
     }
 
@@ -28,6 +28,7 @@ internal static partial class Kit
     public static ManageCoins LevelWallet(SceneObject hud, AudioSource click, SceneObject noInternet)
     {
         var o = Rect(hud, "Coins", new Vector2(200, -70), new Vector2(300, 100), Anchor.TopLeft);
+        o.AddComponent<HudKeepOut>();
         Coin(o, "Icon", new Vector2(-80, 0), 80f);
         var wallet = o.AddComponent<ManageCoins>();
         wallet.coinsText = Label(o, "Amount", "0", new Vector2(90, 0), new Vector2(200, 100), 56f, align: HorizontalTextAlignment.Left);
@@ -46,21 +47,22 @@ internal static partial class Kit
         return text;
     }
 
-    private static SceneObject CoinOffer(SceneObject canvas, ManageCoins wallet)
+    /// <summary>A dialog that offers <paramref name="coins"/> coins for a short video, with Watch and No thanks.</summary>
+    public static (SceneObject Layer, UiButton Watch) CoinOffer(SceneObject parent, string name, string title, int coins, int sortOrder, Action watch, Action noThanks)
     {
         var size = new Vector2(980, 600);
-        var (offer, box) = Dialog(canvas, "CoinOffer", "Free coins", size, Layers.Offer, Style.Teal);
+        var (offer, box) = Dialog(parent, name, title, size, sortOrder, Style.Teal);
         Coin(box, "Coin", new Vector2(0, 70), 150f);
-        Body(box, $"Watch a short video and get {ManageCoins.RewardedAdCoins} coins.", new Vector2(0, -60), new Vector2(840, 110));
-        Button(box, "Watch", "Watch", new Vector2(Style.PairOffset, -210), Style.ButtonSize, Style.Primary, wallet.showRewardedAd);
-        Button(box, "NoThanks", "No thanks", new Vector2(-Style.PairOffset, -210), Style.ButtonSize, Style.Quiet, wallet.NoInternetOk);
-        return offer;
+        Body(box, $"Watch a short video and get {coins} coins.", new Vector2(0, -60), new Vector2(840, 110));
+        var button = Button(box, "Watch", "Watch", new Vector2(Style.PairOffset, -210), Style.ButtonSize, Style.Primary, watch);
+        Button(box, "NoThanks", "No thanks", new Vector2(-Style.PairOffset, -210), Style.ButtonSize, Style.Quiet, noThanks)
+            .SceneObject.AddComponent<BackKeyButton>();
+        return (offer, button);
     }
 
     /// <summary>
     /// The message shown when there is no connection or no video could be shown. With
-    /// <paramref name="backKey"/> the back key presses its OK (not on the main menu, where the
-    /// back key asks to quit, nor in a level, where it pauses).
+    /// <paramref name="backKey"/> the back key presses its OK (not in a level, where it pauses).
     /// </summary>
     public static SceneObject NoConnection(SceneObject parent, int sortOrder, Action ok, bool backKey)
     {

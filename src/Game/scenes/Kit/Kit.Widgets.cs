@@ -186,25 +186,35 @@ internal static partial class Kit
     /// <summary>
     /// The panel with a title: a dialog on a layer of its own, hidden. The screen is dimmed behind
     /// it (which also keeps clicks off what is under it), a cream box with a coloured header holds
-    /// the title. Add the contents, its buttons among them, to the returned box.
+    /// the title. Add the contents, its buttons among them, to the returned box. With
+    /// <paramref name="slide"/> the box comes in from that edge of the screen each time it is shown.
     /// </summary>
-    public static (SceneObject Layer, SceneObject Box) Dialog(SceneObject parent, string name, string title, Vector2 size, int sortOrder, Color? header = null)
+    public static (SceneObject Layer, SceneObject Box) Dialog(SceneObject parent, string name, string title, Vector2 size, int sortOrder, Color? header = null,
+        SlideType? slide = null)
     {
         var layer = Layer(parent, name, sortOrder);
         Cover(layer, "Dim", Style.Dim);
-        Decor(layer, "BoxShadow", Style.DialogShadowOffset, size, Style.Shadow, Style.Rounded);
+        var shadow = Decor(layer, "BoxShadow", Style.DialogShadowOffset, size, Style.Shadow, Style.Rounded);
         var box = Image(layer, "Box", Vector2.Zero, size, Style.Cream, Style.Rounded).SceneObject;
+        if (slide is { } from)
+        {
+            var slideIn = box.AddComponent<UISlideIn>();
+            slideIn.slideType = from;
+            slideIn.smooth = Style.SlideSmooth;
+            slideIn.alongside = [shadow.SceneObject.GetComponent<LayoutRect>()!];
+        }
         var headerY = size.Y / 2 - Style.HeaderHeight / 2;
         Decor(box, "Header", new Vector2(0, headerY), new Vector2(size.X, Style.HeaderHeight), header ?? Style.Orange, Style.Rounded);
         Label(box, "Title", title, new Vector2(0, headerY), new Vector2(size.X - 200, 110), Style.Text.DialogTitle, Style.White);
         return (layer, box);
     }
 
-    /// <summary>The round close button in the top-right corner of a dialog box.</summary>
+    /// <summary>The round close button in the top-right corner of a dialog box, which the back key presses too.</summary>
     public static UiButton CloseCross(SceneObject box, Vector2 boxSize, Action onClick)
     {
         var at = new Vector2(boxSize.X / 2 - 70, boxSize.Y / 2 - 60);
         var button = Button(box, "Close", "", at, new Vector2(96, 96), Style.Danger with { Face = Style.Circle }, onClick);
+        button.SceneObject.AddComponent<BackKeyButton>();
         Decor(button.SceneObject, "Cross", Vector2.Zero, new Vector2(48, 48), Style.White, Style.Icon(SpriteShape.Cross));
         return button;
     }

@@ -13,6 +13,7 @@ namespace SeekStash.Game;
 internal static class Style
 {
     // --- colours --------------------------------------------------------------------------------
+    // The buttons' colours are deep enough for a white caption to stand out 4.5:1.
 
     public static readonly Color White = Color.White;
     public static readonly Color Black = Color.Black;
@@ -23,10 +24,10 @@ internal static class Style
     public static readonly Color Sun = Color.FromBytes(255, 226, 120, 235);
     public static readonly Color SunGlow = Color.FromBytes(255, 236, 160, 70);
     public static readonly Color Orange = Color.FromBytes(255, 170, 40);
-    public static readonly Color Teal = Color.FromBytes(38, 180, 170);
-    public static readonly Color Berry = Color.FromBytes(230, 70, 95);
-    public static readonly Color Slate = Color.FromBytes(120, 134, 160);
-    public static readonly Color Green = Color.FromBytes(90, 200, 90);
+    public static readonly Color Teal = Color.FromBytes(10, 132, 124);
+    public static readonly Color Berry = Color.FromBytes(204, 44, 76);
+    public static readonly Color Slate = Color.FromBytes(92, 104, 130);
+    public static readonly Color Green = Color.FromBytes(34, 134, 56);
     public static readonly Color Leaf = Color.FromBytes(90, 190, 100);
     public static readonly Color Cream = Color.FromBytes(255, 247, 230);
     public static readonly Color Ink = Color.FromBytes(62, 44, 30);
@@ -49,6 +50,11 @@ internal static class Style
     /// <summary>A band set into a cream box (a row of the settings, the reward countdown).</summary>
     public static readonly Color Inset = new(0.55f, 0.4f, 0.2f, 0.1f);
 
+    /// <summary>The groove of a slider, and how far it is filled.</summary>
+    public static readonly Color SliderTrack = new(0.24f, 0.17f, 0.12f, 0.18f);
+
+    public static readonly Color SliderFill = Teal;
+
     /// <summary>The loading panel's night-blue cover.</summary>
     public static readonly Color Night = Color.FromBytes(28, 52, 98);
 
@@ -57,6 +63,12 @@ internal static class Style
 
     /// <summary>The controls over a level's world.</summary>
     public static readonly Color HudYellow = new(0.98f, 0.75f, 0.2f);
+
+    /// <summary>
+    /// The soft band behind a line of text that stands on the sky (the menu's tagline): light
+    /// text on the bare sky is too faint to read.
+    /// </summary>
+    public static readonly Color SkyTextPlate = new(0.11f, 0.2f, 0.38f, 0.55f);
 
     /// <summary>The back of the coin counter on the menu screens.</summary>
     public static readonly Color CounterBack = new(0.05f, 0.1f, 0.25f, 0.45f);
@@ -121,19 +133,25 @@ internal static class Style
 
     public static readonly ButtonLook SwitchOff = SwitchOn with { Colour = Slate };
 
+    /// <summary>The small buttons of a setting: the arrows of a choice, the steps of a slider, a key to bind.</summary>
+    public static readonly ButtonLook Setting = Primary with { Colour = Teal, Caption = White, FontSize = 36f, Face = Pill };
+
     /// <summary>The buttons over a level's world (pause, more time, the box, start).</summary>
     public static readonly ButtonLook Hud = new(HudYellow, Black, Text.HudButton, HudRounded, Plate: false, HudTints);
 
     // --- the focus frame ------------------------------------------------------------------------
 
     /// <summary>
-    /// A focused button shows its hovered tint, and on a menu screen a white frame that beats
-    /// softly around it.
+    /// A focused button shows its hovered tint and a frame that beats softly around it: a white
+    /// band between two dark edges, so that one of them stands out at least 3:1 from any colour
+    /// behind it.
     /// </summary>
     public static class Focus
     {
         public static readonly Color Colour = White;
-        public const float Width = 9f;
+        public static readonly Color Edge = Color.FromBytes(20, 16, 12);
+        public const float Width = 7f;
+        public const float EdgeWidth = 4f;
         public const float Beat = 0.04f;
         public const float BeatSpeed = 1.2f;
     }
@@ -156,5 +174,11 @@ internal static class Style
     public const float HeaderHeight = 120f;
 
     public static readonly Vector2 DialogShadowOffset = new(10, -14);
+
+    /// <summary>What a drag on the look pad is worth to the camera, against a mouse's right-button drag.</summary>
+    public const float TouchSensitivity = 10f;
+
+    /// <summary>The share of the way left that a sliding panel covers each frame (through a smooth step): settled in about a third of a second.</summary>
+    public const float SlideSmooth = 0.35f;
     public static readonly Vector2 TitleShadowOffset = new(6, -8);
 }

@@ -14,7 +14,7 @@ public static class Level01
     {
         Number = 1,
         Goal = "Find 3 gas cans and bring them to the mower.",
-        Story = "Dad's mower is out of fuel! Find 3 gas cans and bring them to the mower: the arrow at your feet shows the way. Is the neighbour near? Hide under the box (Box or C).",
+        Story = "Dad's mower is out of fuel! Find 3 gas cans and bring them to the mower: the arrow at your feet shows the way. Is the neighbour near? Hide under the box (Box or {Camouflage}).",
         Spawn = new Vector2(1f, 0.5f),
         TimeLimit = 180,
         Place = new()
@@ -52,7 +52,6 @@ public static class Level01
                 new(Lamp, -13.3f, 29.3f),
 
                 // Garage.
-                new(Car, 6f, 23f),
                 new(Workbench, 13.6f, 24f, -90f),
                 new(Crate, 12.3f, 16.2f),
                 new(Crate, 13.1f, 16.2f, 15f),
@@ -73,6 +72,8 @@ public static class Level01
                 new(Mower, -3.2f, 4.5f, 90f),
             ],
         },
+        // Dad's truck in the garage, its nose to the yard: the child may drive it out.
+        Vehicles = [new ParkedVehicle(VehicleKind.Truck, new Vector2(6f, 23f), 180f)],
         Tasks =
         [
             new()

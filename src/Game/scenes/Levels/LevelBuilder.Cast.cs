@@ -3,6 +3,7 @@ using SeekStash.Engine.Animation;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Navigation;
 using SeekStash.Engine.Physics;
+using SeekStash.Engine.Rendering;
 
 namespace SeekStash.Game;
 
@@ -39,6 +40,30 @@ public static partial class LevelBuilder
         var ai = enemy.AddComponent<EnemyAI>();
         ai.range = patrol.CatchRange;
         ai.wayPointContainer = route.Transform;
+        ai.caughtReason = guard ? OutcomeTexts.CaughtByGuard : OutcomeTexts.CaughtByNeighbour;
+        ai.alertMark = AlertMark(enemy, animator.Height);
+        ai.alertSound = Kit.Sound(enemy, "Alert", GameSounds.Noticed);
+        ai.dazedMark = SuperAttackHud.DazedMark(enemy, animator.Height);
+    }
+
+    private static readonly Color AlertYellow = Color.FromHex("#FFD21F");
+    private static readonly Color AlertEdge = Color.FromHex("#D22A1E");
+
+    // The "!" over an enemy's head that says it has seen someone: yellow on a red rim, so it
+    // shows against the sky, the lawn and the rooms alike, and gently bobbing.
+    private static SceneObject AlertMark(SceneObject enemy, float height)
+    {
+        var design = Parts.Joint("AlertMark", (0, height + 0.55, 0),
+            // Flat red rims round round yellow parts: the yellow shows on both faces.
+            Parts.Ball("Rim", (0, 0.2, 0), (0.3, 0.68, 0.1), AlertEdge),
+            Parts.Pill("Bar", (0, 0.2, 0), 0.18, 0.54, AlertYellow).Glowing(0.7f),
+            Parts.Ball("DotRim", (0, -0.25, 0), (0.3, 0.3, 0.1), AlertEdge),
+            Parts.Ball("Dot", (0, -0.25, 0), 0.19, AlertYellow).Glowing(0.7f));
+        var mark = ModelBuilder.Build(design, enemy);
+        Kit.Beat(mark, 0.12f, 2.5f);
+        mark.AddComponent<FaceTheCamera>();
+        mark.Hide();
+        return mark;
     }
 
     private static void FetchingCompanion(SceneObject task, HiddenObjects search, Vector2 at, TargetSpawner spawner, DropPoint drop)

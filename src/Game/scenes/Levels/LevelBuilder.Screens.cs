@@ -36,6 +36,7 @@ public static partial class LevelBuilder
         var canvas = Canvas(task, "SearchHud", SearchHudOrder).SceneObject;
         var panel = Rect(canvas, "Delivered", new Vector2(200, -190), new Vector2(300, 96), new Vector2(0f, 1f));
         panel.AddComponent<UiImage>().Color = Style.HudPanel;
+        panel.AddComponent<HudKeepOut>();
         var icon = Image(panel, "Icon", new Vector2(-95, 0), new Vector2(64, 64), Color.White);
         icon.Sprite = Sprite.FromShape("Found", SpriteShape.Star);
         icon.Color = new Color(1f, 0.84f, 0.3f);

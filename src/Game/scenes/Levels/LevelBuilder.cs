@@ -1,6 +1,7 @@
 using System.Numerics;
 using SeekStash.Engine.Cameras;
 using SeekStash.Engine.Core;
+using SeekStash.Engine.Input;
 using SeekStash.Engine.Navigation;
 using SeekStash.Engine.Physics;
 using SeekStash.Engine.Rendering;
@@ -30,6 +31,7 @@ public static partial class LevelBuilder
     public static readonly Vector3 SunDirection = new(-0.35f, -1f, 0.45f);
 
     private static readonly Color MarkerGlow = Color.FromHex("#FFD54F");
+    private static readonly Color MarkerPulse = Color.FromHex("#FFF3C4");
 
     /// <summary>
     /// Builds <paramref name="level"/> into <paramref name="root"/>, whose position (the level's
@@ -41,6 +43,7 @@ public static partial class LevelBuilder
         root.AddComponent<RenderSettings>().LightDirection = SunDirection;
         var script = root.AddComponent<Level>();
         Place(root, level.Place);
+        Vehicles(root, level.Vehicles, player, interactButton);
         Bystanders(root, level.Bystanders);
 
         var tasks = new SceneObject[level.Tasks.Length];
@@ -55,7 +58,8 @@ public static partial class LevelBuilder
         script.cutScenes = cutScenes;
         // A search or litter completes the level itself: its cut scene never plays.
         script.cutSceneTime = [.. level.Tasks.Select(t => t.WalkTo is null ? 0f : t.CutSceneSeconds)];
-        script.taskTexts = level.Story is { } story ? [story] : [.. level.Tasks.Select(t => t.Text)];
+        // The texts name the keys the player has bound, as they are when the level is built.
+        script.taskTexts = level.Story is { } story ? [KeyHints(story)] : [.. level.Tasks.Select(t => KeyHints(t.Text))];
         return new BuiltLevel(root, script, bag);
     }
 
@@ -209,7 +213,13 @@ public static partial class LevelBuilder
         var renderers = new List<MeshRenderer>();
         look.GetComponentsInChildren(renderers, includeHidden: true);
         foreach (var renderer in renderers.Where(r => r.Color == MarkerGlow))
+        {
             renderer.Material = ModelBuilder.MaterialOf(MarkerGlow, glow: 0.6f);
+            // The goal pulses, so that it catches the eye across the level.
+            var pulse = renderer.SceneObject.AddComponent<BlendTextures>();
+            pulse.material2 = ModelBuilder.MaterialOf(MarkerPulse, glow: 1f);
+            pulse.duration = 0.8f;
+        }
     }
 
     // After a place to walk to, the cut scene shows the next place, or when no place follows the
@@ -254,4 +264,7 @@ public static partial class LevelBuilder
     private static Vector3 At(Vector2 at) => new(at.X, 0f, at.Y);
 
     private static Vector3 InWorld(SceneObject root, Vector2 at) => root.Transform.Position + At(at);
+
+    private static string KeyHints(string text) =>
+        text.Contains('{', StringComparison.Ordinal) ? ControlNames.Fill(text, InputDevice.Keyboard, GameInput.Bindings) : text;
 }

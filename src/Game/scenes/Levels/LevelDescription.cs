@@ -38,6 +38,9 @@ public sealed record LevelDescription
     /// <summary>The ground, floors, walls, furniture and garden things.</summary>
     public LevelPlace Place { get; init; } = new();
 
+    /// <summary>The vehicles the child can get into and drive, parked where the level starts.</summary>
+    public ParkedVehicle[] Vehicles { get; init; } = [];
+
     /// <summary>Grown-ups who stand and watch, for the story (not enemies).</summary>
     public Bystander[] Bystanders { get; init; } = [];
 

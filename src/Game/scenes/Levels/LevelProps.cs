@@ -8,7 +8,8 @@ namespace SeekStash.Game;
 /// <summary>
 /// Puts a level's pieces into the scene: the model, a solid box that the child bumps into (walls,
 /// furniture, trunks), and the footprint that the path-finding agents walk around. Rugs, flower
-/// beds and the sandpit are walked over and have neither.
+/// beds and the sandpit are walked over and have neither; ponds are waded through (see
+/// <see cref="LevelWater"/>).
 /// </summary>
 public static class LevelProps
 {
@@ -37,7 +38,6 @@ public static class LevelProps
         PropKind.Tree => (new(0.4f, 2f, 0.4f), true),
         PropKind.Pine => (new(1f, 1.9f, 1f), true),
         PropKind.Bush => (new(1f, 0.9f, 1f), true),
-        PropKind.Pond => (new(piece.Length, 0.6f, piece.Depth), false),
         PropKind.ToyChest => (new(1.2f, 0.7f, 0.7f), false),
         PropKind.Bath => (new(1.7f, 0.6f, 0.8f), false),
         PropKind.Mower => (new(0.8f, 0.9f, 1.3f), false),
@@ -126,7 +126,7 @@ public static class LevelProps
                 Scenery(holder, LevelPropDesigns.Bush());
                 break;
             case PropKind.Pond:
-                ArtKit.Water(holder, length, depth).Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
+                LevelWater.Pond(holder, length, depth);
                 break;
             case PropKind.Rug:
                 Scenery(holder, LevelPropDesigns.Rug(length, depth, LevelPropDesigns.RugRed));

@@ -16,7 +16,7 @@ public static class Park
     public static readonly LevelDescription Description = new()
     {
         Number = 0,
-        Story = "The park is full of litter! Walk up to a piece and press Use (or E). " +
+        Story = "The park is full of litter! Walk up to a piece and press Use (or {Interact}). " +
             "Every five pieces fill a garbage bag: pick the bag up and put it in the green bin by the gate.",
         Spawn = new(0f, 0f),
         Place = new()
@@ -55,6 +55,8 @@ public static class Park
                 new(Bush, 4f, -2.5f),
             ],
         },
+        // The ride-on mower by the gate carries the child (and a full bag) to the bin quicker.
+        Vehicles = [new ParkedVehicle(VehicleKind.RideOn, new Vector2(-3.4f, 2.2f))],
         Tasks =
         [
             new()
