@@ -169,11 +169,13 @@ public static partial class ArtKit
         return Joint("Reeds", (0, 0, 0), [.. parts]);
     }
 
-    /// <summary>A shower on its pipe against a wall (the wall behind, toward -Z), with its tray.</summary>
+    /// <summary>A shower on its pipe (the wall, if any, behind it toward -Z) over its tray, with a big round head that reads from above.</summary>
     public static ModelPart ShowerDesign() => Joint("Shower", (0, 0, 0),
-        Box("Tray", (0, 0.03, 0.35), (0.8, 0.06, 0.8), Palette.White).WithShadow(),
-        Tube("Pipe", (0, 1.0, 0.04), 0.05, 1.9, Palette.Metal),
-        Box("Arm", (0, 1.93, 0.2), (0.05, 0.05, 0.34), Palette.Metal),
-        Tube("Head", (0, 1.9, 0.36), 0.2, 0.05, Palette.Metal),
-        Box("Curtain", (0.42, 1.1, 0.4), (0.02, 1.3, 0.75), Palette.Blanket));
+        Box("Tray", (0, 0.04, 0.35), (0.8, 0.08, 0.8), Palette.White).WithShadow(),
+        Box("Drain", (0, 0.085, 0.35), (0.12, 0.01, 0.12), Palette.Metal),
+        Tube("Pipe", (0, 1.0, 0.04), 0.06, 1.95, Palette.Metal),
+        Box("Arm", (0, 1.95, 0.22), (0.06, 0.06, 0.4), Palette.Metal),
+        Tube("Head", (0, 1.9, 0.42), 0.34, 0.08, Palette.Metal),
+        Tube("Spray", (0, 1.855, 0.42), 0.26, 0.01, Palette.Water),
+        Tube("Tap", (0.08, 1.1, 0.08), 0.1, 0.06, SeasidePalette.StripeRed, (90, 0, 0)));
 }
