@@ -9,10 +9,11 @@ using SeekStash.Game;
 namespace SeekStash.Bench.Levels;
 
 /// <summary>
-/// One frame of level 3's search, headless: two enemies on patrol, the cat following, the arrow's
-/// path found anew every frame, the screen marker projected and its progress line written, the
-/// countdown running, while the child walks to and fro in the playroom with the stick, under the
-/// box (the enemies still look at it every frame).
+/// One frame of the search of the busiest level (the most enemies and companions), headless:
+/// the enemies on patrol, the companions fetching and following, the arrow's path found anew
+/// every frame, the screen marker projected and its progress line written, the countdown
+/// running, while the child walks to and fro from its start with the stick, under the box (the
+/// enemies still look at it every frame).
 /// </summary>
 [MemoryDiagnoser]
 public class SearchLevelBenchmark
@@ -24,13 +25,23 @@ public class SearchLevelBenchmark
     private TestHands _hands = null!;
     private int _frame;
 
+    /// <summary>The level measured: the one whose search has the most enemies and companions about.</summary>
+    [ParamsSource(nameof(Busiest))]
+    public int Level { get; set; }
+
+    public static IEnumerable<int> Busiest() =>
+    [
+        GamePlayLevels.All.Where(l => l.Search is not null)
+            .MaxBy(l => (l.Tasks.Sum(t => t.Enemies.Length + t.Companions.Length), l.Search!.Count, l.Number))!.Number,
+    ];
+
     [GlobalSetup]
     public void SetUp()
     {
         Log.ToStandardError = false;
         GameStatics.Reset();
         StoredSettings.OpenInMemory();
-        GamePrefs.SetCurrentLevelNumber(3);
+        GamePrefs.SetCurrentLevelNumber(Level);
         Engine.GameRandom.Seed(3);
         _runtime = new Runtime();
         EngineServices.InstallAll(_runtime);
@@ -46,12 +57,13 @@ public class SearchLevelBenchmark
         Run(40);
         GamePlayBtns.instance.DestOk();
         Run(60);
-        // Millions of frames are measured: the countdown must not run out under them, and the
-        // child walks under the box, for the guard's round crosses the playroom.
+        // Millions of frames are measured: the countdown must not run out under them, the
+        // companions' deliveries must not fill the drop point, and the child walks under the
+        // box, for the enemies' rounds cross its way.
         _runtime.Scenes.Current.Find(GamePlayScene.Name + "/Hud/PlayObjects")!.GetComponent<Game.Timer>()!.timeRemaining = 1e7f;
-        GamePlayReferences.Instance.Player.GetComponent<PickUpObjects>()!.Camoflaudge();
         if (!GamePlayReferences.Instance.currentController.Enabled || DropPoint.dropPoint is null)
             throw new InvalidOperationException("The search did not start.");
+        GamePlayReferences.Instance.Player.GetComponent<PickUpObjects>()!.Camoflaudge();
         // Long enough for the paths, the animators and the physics world to have grown their buffers.
         var start = GamePlayReferences.Instance.Player.Transform.Position;
         for (var i = 0; i < 1200; i++)
@@ -77,6 +89,9 @@ public class SearchLevelBenchmark
     {
         if (_frame++ % FramesEachWay == 0)
             _hands.SetAxis("Horizontal", (_frame / FramesEachWay) % 2 == 0 ? 1f : -1f);
+        // The companions' deliveries must not fill the drop point under millions of frames.
+        if (DropPoint.dropPoint.count >= DropPoint.dropPoint.dropObjects.Length - 1)
+            DropPoint.dropPoint.count = 0;
         _runtime.RunFrame(FrameTime);
     }
 

@@ -37,7 +37,8 @@ internal static class CommandLine
                 + $"{RoutePlayer.HurryScale} times as fast), firsttry (a search played as a first-time player: the arrow's way with "
                 + "the keys, the box (C) when a \"!\" shows; it ends on whichever outcome comes). won+next, won+restart, won+menu, "
                 + "lost+restart, lost+menu, firsttry+restart and firsttry+menu press that "
-                + "outcome button too. The route clicks with the mouse and walks and pauses with the keys (WASD, P). "
+                + "outcome button too. The route clicks with the mouse and walks and pauses with the keys (WASD, P); it walks to the "
+                + "marked places and plays a search and its litter the way the arrow leads, under the box (C) when an enemy comes near, using what it finds (E). "
                 + "With --bench the figures come for the whole run and for each phase (play, loading, after).",
             HelpName = "NAME",
         };

@@ -95,12 +95,7 @@ internal static class GameLauncher
         StoredSettings.Open(dataDirectory);
         CrashTest.AtStartUp(arguments.Crash);
         if (arguments.Level is { } level)
-        {
-            // The game plays no level above the open one, so a level asked for here is opened too.
-            Game.GamePrefs.SetCurrentLevelNumber(level);
-            if (Game.StoredRange.OpenLevel() < level)
-                Game.GamePrefs.SetOpenLevelNumber(Math.Min(level, Game.GamePlayReferences.LastLevel));
-        }
+            Game.StoredRange.ChooseLevel(level);
         // A route plays as someone who knows the game, but for the one that plays the tutorial.
         if (arguments.Route is { } played && !RoutePlayer.PlaysTheTutorial(played))
             Game.Tutorials.MarkAllSeen();

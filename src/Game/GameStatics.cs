@@ -50,5 +50,9 @@ public static class GameStatics
         Device.UseDesktopStandIns();
         Device.AddressFallback = null;
         LocalClock.UseSystemClock();
+
+        // The language is read from the store again, and the labels show their texts in it.
+        Language.Reset();
+        Words.Install();
     }
 }

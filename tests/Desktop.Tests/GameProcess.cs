@@ -55,7 +55,9 @@ internal sealed class GameProcess : IDisposable
     public static (int ExitCode, string Output, string Errors) Run(VirtualDisplay display, string stateDirectory, params string[] arguments)
     {
         using var game = Start(display, stateDirectory, arguments);
-        return game.WaitForExit(TimeSpan.FromSeconds(60));
+        // A guard against a game that never ends, not a measure of speed: a whole level played
+        // through the window's input on a busy machine can take a minute or more.
+        return game.WaitForExit(TimeSpan.FromSeconds(180));
     }
 
     public (int ExitCode, string Output, string Errors) WaitForExit(TimeSpan timeout)
@@ -63,7 +65,7 @@ internal sealed class GameProcess : IDisposable
         if (!_process.WaitForExit(timeout))
         {
             _process.Kill();
-            throw new TimeoutException($"The game did not end within {timeout.TotalSeconds} s. Errors so far: {_stderr}");
+            throw new TimeoutException($"The game did not end within {timeout.TotalSeconds} s.");
         }
         return (_process.ExitCode, _stdout.Result, _stderr.Result);
     }

@@ -56,17 +56,16 @@ public sealed partial class RouteTests(VirtualDisplay display) : IDisposable
     [Fact]
     public void The_on_screen_controls_alone_win_a_level_and_its_next_level_button_starts_the_next()
     {
-        // The route walks to marked places; levels 1 to 3 are searches, so it plays level 4.
-        StoreLevels(current: 4, open: 4);
+        // The route follows the arrow of the search, the shortest of which is level 1's.
+        StoreLevels(current: 1, open: 1);
         var shot = _folder.File("next.png");
         var (exit, _, errors) = Game("--route", "won+next", "--touch", "--screenshot", shot);
 
         Assert.True(exit == 0, errors);
         Assert.Contains("Route: clicked GamePlay/Objective/Start with a finger.", errors);
-        Assert.Contains("Route: walked into Task2 with the on-screen stick.", errors);
-        Assert.Contains("Route: level 4 won.", errors);
+        Assert.Contains("Route: level 1 won.", errors);
         Assert.Contains("Route: clicked GamePlay/Panels/LevelComplete/Box/Next with a finger.", errors);
-        Assert.Contains("Route: now in GamePlay, level 5.", errors);
+        Assert.Contains("Route: now in GamePlay, level 2.", errors);
         var image = Raylib.LoadImage(shot);
         try
         {

@@ -125,6 +125,10 @@ public static class UiTestKit
     public static string LabelText(this HeadlessHost host, string path) =>
         (host.Find(path).GetComponent<TextLabel>() ?? throw Fail(path, "has no text label")).Text;
 
+    /// <summary>What the label at <paramref name="path"/> shows, in the player's language (tags included).</summary>
+    public static string ShownText(this HeadlessHost host, string path) =>
+        (host.Find(path).GetComponent<TextLabel>() ?? throw Fail(path, "has no text label")).ShownText;
+
     /// <summary>Whether the object at <paramref name="path"/> is on screen: active in the scene, under an enabled canvas.</summary>
     public static bool IsShownOnScreen(this HeadlessHost host, string path) => IsShownOnScreen(host.Find(path));
 

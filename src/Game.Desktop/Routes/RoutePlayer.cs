@@ -6,6 +6,7 @@ using SeekStash.Engine.Core;
 using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Input;
+using SeekStash.Engine.Physics;
 using SeekStash.Engine.Timing;
 using SeekStash.Engine.Ui;
 using SeekStash.Game;
@@ -15,8 +16,9 @@ namespace SeekStash.Desktop.Routes;
 /// <summary>
 /// A scripted way through a level, to look at its screens and measure it in the real window. It
 /// plays only through the runtime's input, as a player would: the mouse on the buttons and the
-/// keys to walk and pause, or with <c>touch</c> fingers on the on-screen buttons and stick alone.
-/// Nothing is moved or called directly; the one liberty is the lost route's faster countdown.
+/// keys to walk, hide, use and pause, or with <c>touch</c> fingers on the on-screen buttons and
+/// stick alone. It walks to the marked places and follows the arrow through a search and its
+/// litter. Nothing is moved or called directly; the one liberty is the lost route's faster countdown.
 /// </summary>
 /// <remarks>
 /// A route is a name from <see cref="Names"/>, optionally followed by <c>+</c> and an outcome
@@ -233,13 +235,20 @@ internal sealed class RoutePlayer
     private IEnumerable<string> Win()
     {
         var level = Level.instance;
-        while (level.taskCount < level.tasks.Length)
+        while (level.taskCount < level.tasks.Length && !Level.levelComplete)
         {
             var index = level.taskCount;
             foreach (var s in Wait("the controls", () => GamePlayReferences.Instance.currentController.Enabled || level.taskCount != index))
                 yield return s;
             if (level.taskCount != index)
                 continue;
+            if (level.tasks[index].GetComponent<WalkToTask>() is null)
+            {
+                // A search (with litter or not) ends the level itself.
+                foreach (var s in PlayOut())
+                    yield return s;
+                break;
+            }
             foreach (var s in WalkToTask())
                 yield return s;
             foreach (var s in Wait("the next task", () => level.taskCount != index))
@@ -376,6 +385,68 @@ internal sealed class RoutePlayer
         foreach (var s in Leave(panel + "/Box/" + char.ToUpperInvariant(button[0]) + button[1..]))
             yield return s;
     }
+
+    // The search (and the litter of the same task) played to the level's end the way the arrow
+    // at the child's feet leads: the box on while an enemy is about to see the child and off once
+    // it has gone, the Use button pressed whenever it shows, and under the box no walk into the
+    // drop point, which would not know the child.
+    private IEnumerable<string> PlayOut()
+    {
+        var scene = _runtime.Scenes.Current;
+        var arrows = new List<ShowPath>();
+        scene.FindComponents(arrows);
+        var arrow = arrows.FirstOrDefault() ?? throw new RouteStalledException("The level has no arrow to follow; the route cannot play it.");
+        var enemies = new List<EnemyAI>();
+        scene.FindComponents(enemies);
+        var player = GamePlayReferences.Instance.Player;
+        var back = player.GetComponent<PickUpObjects>()!;
+        var since = Stopwatch.StartNew();
+        var limit = GamePlayLevels.For(GamePlayReferences.Instance.CurrentLevel).TimeLimit + WaitSeconds;
+        while (!Level.levelComplete)
+        {
+            if (Shown(FailedPanel) || enemies.Exists(e => e.levelFailed))
+                throw new RouteStalledException($"The child was caught or the time ran out in level {GamePlayReferences.Instance.CurrentLevel}.");
+            if (since.Elapsed.TotalSeconds > limit)
+                throw new RouteStalledException($"The route did not win level {GamePlayReferences.Instance.CurrentLevel} in {limit:F0} s.");
+            var threat = float.PositiveInfinity;
+            foreach (var enemy in enemies)
+            {
+                if (enemy.IsActiveAndEnabled)
+                    threat = MathF.Min(threat, Flat(enemy.Transform.Position - player.Transform.Position).Length() - (enemy.SceneObject.GetComponent<SphereCollider>()?.Radius ?? 4f));
+            }
+            var boxed = back.camoflaudge.IsShown;
+            var steps = !boxed && threat < 1f || boxed && threat > 2.6f ? LetGo().Concat(ToggleBox())
+                : Shown(Root + "/Controls/Interact") ? LetGo().Concat(Use())
+                : boxed && back.count > 0 && Flat(DropPoint.dropPoint.Transform.Position - player.Transform.Position).Length() < 3.5f ? LetGo()
+                : Steer(player.Transform.Position + arrow.Transform.Forward);
+            foreach (var s in steps)
+                yield return s;
+        }
+        foreach (var s in LetGo())
+            yield return s;
+    }
+
+    private IEnumerable<string> ToggleBox() => _touch ? Click(Root + "/Controls/Camouflage") : TapKey(Key.C);
+
+    // The Use button: a finger on it for a frame, or the key E.
+    private IEnumerable<string> Use()
+    {
+        if (!_touch)
+        {
+            foreach (var s in TapKey(Key.E))
+                yield return s;
+            yield break;
+        }
+        var centre = _runtime.Scenes.Current.Find(Root + "/Controls/Interact")!.GetComponent<LayoutRect>()!.PixelRect.Center;
+        _input.Pointers[ButtonFinger] = new Pointer(ButtonFinger, centre, true);
+        yield return "pressing Use";
+        _input.Pointers[ButtonFinger] = new Pointer(ButtonFinger, centre, false);
+        yield return "releasing Use";
+        _input.Pointers.Remove(ButtonFinger);
+        Log.Info("Route: pressed Use with a finger.");
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private IEnumerable<string> WalkToTask()
     {

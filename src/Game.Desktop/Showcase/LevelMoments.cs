@@ -4,6 +4,7 @@ using SeekStash.Engine.Cameras;
 using SeekStash.Engine.Core;
 using SeekStash.Engine.Input;
 using SeekStash.Engine.Navigation;
+using SeekStash.Engine.Physics;
 using SeekStash.Engine.Scenes;
 using SeekStash.Engine.Timing;
 using SeekStash.Game;
@@ -49,7 +50,7 @@ internal static class LevelMoments
 
     public static void Build(Scene scene, Moment moment, int level)
     {
-        GamePrefs.SetCurrentLevelNumber(level);
+        StoredRange.ChooseLevel(level);
         GameRandom.Seed(7);
         // A player who knows the game: no tutorial, no panel explaining the box.
         Tutorials.MarkAllSeen();
@@ -76,6 +77,7 @@ internal static class LevelMoments
         private readonly List<ShowPath> _arrows = [];
         private float _sinceMoment = -1f;
         private int _walkToDone;
+        private readonly List<IInteractabe> _usable = [];
         private bool _boxed;
         private double _searchFrom = double.PositiveInfinity;
 
@@ -178,9 +180,15 @@ internal static class LevelMoments
         };
 
         // As the tests' careful player: the box on when an enemy is near, off when it has gone,
-        // and never into the drop point while hidden.
+        // never into the drop point while hidden, and Use pressed whenever it shows (the litter
+        // the arrow leads to once the search is done).
         private void Careful()
         {
+            if (SceneObject.Scene!.Find(GamePlayScene.Name + "/Controls/Interact") is { IsActiveInScene: true })
+            {
+                UseWhatIsInFront();
+                return;
+            }
             var pickUp = Player.GetComponent<PickUpObjects>()!;
             var boxed = pickUp.camoflaudge.IsShown;
             Nearest(out var distance);
@@ -194,6 +202,19 @@ internal static class LevelMoments
                 Steer(Vector3.Zero);
             else
                 Follow();
+        }
+
+        // What the Use button would use: the nearest thing to use in front of the child. (A press
+        // of the on-screen button by a script would come after the probe has looked this frame.)
+        private void UseWhatIsInFront()
+        {
+            _usable.Clear();
+            SceneObject.Scene!.FindComponents(_usable);
+            var probe = Player.GetComponent<Interactor>()!;
+            // A bag in the bin has lost its body: it is not taken out again.
+            var nearest = _usable.Where(u => ((Component)u).IsActiveAndEnabled && (u is not PickupItem bag || bag.SceneObject.GetComponent<RigidBody>() is not null))
+                .MinBy(u => Flat(((Component)u).Transform.Position - Player.Transform.Position).Length());
+            nearest?.Interact(probe);
         }
 
         private void Follow()

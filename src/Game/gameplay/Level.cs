@@ -17,6 +17,7 @@ public sealed class Level : Script
     public SceneObject[] cutScenes = [];
     public SceneObject[] tasks = [];
     public float[] cutSceneTime = [];
+    [ShownText]
     public string[] taskTexts = [];
     public int taskCount;
 

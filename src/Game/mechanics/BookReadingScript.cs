@@ -23,6 +23,7 @@ public sealed class BookReadingScript : Script, IPointerHandler
 
     private TextLabel? label;
     private Sequence? typing;
+    private bool labelTranslates = true;
 
     /// <summary>Whether letters are still to come.</summary>
     public bool IsTyping { get; private set; }
@@ -35,6 +36,7 @@ public sealed class BookReadingScript : Script, IPointerHandler
         // The whole text is never drawn before it is typed.
         label.Enabled = false;
         Story = label.Text;
+        labelTranslates = label.Translates;
         IsTyping = true;
         typing = StartSequence(AutoTypeLion1());
     }
@@ -66,6 +68,7 @@ public sealed class BookReadingScript : Script, IPointerHandler
         IsTyping = false;
         typing = null;
         label!.Text = Story;
+        label.Translates = labelTranslates;
         label.Enabled = true;
     }
 
@@ -83,20 +86,27 @@ public sealed class BookReadingScript : Script, IPointerHandler
             yield return Wait.NextFrame;
         var start = Clock.RealTime;
         yield return Wait.RealSeconds(waitTime1);
-        label!.Text = "";
+        // The letters typed are those of the story in the player's language: the label shows
+        // them as they come, untranslated (a half-typed sentence has no translation of its own).
+        var letters = label!.ShownText;
+        label.Translates = false;
+        label.Text = "";
         label.Enabled = true;
         var shown = 0;
-        while (shown < Story.Length)
+        while (shown < letters.Length)
         {
-            var due = Math.Min(Story.Length, 1 + (int)Math.Floor((Clock.RealTime - start - waitTime1) / waitTime2 + 1e-4));
+            var due = Math.Min(letters.Length, 1 + (int)Math.Floor((Clock.RealTime - start - waitTime1) / waitTime2 + 1e-4));
             if (due > shown)
             {
                 shown = due;
-                label.Text = Story[..shown];
+                label.Text = letters[..shown];
             }
-            if (shown < Story.Length)
+            if (shown < letters.Length)
                 yield return Wait.RealSeconds((float)(start + waitTime1 + shown * waitTime2 - Clock.RealTime));
         }
+        // Typed out, the label holds the story itself again, so a change of language reaches it.
+        label.Text = Story;
+        label.Translates = labelTranslates;
         IsTyping = false;
     }
 }

@@ -5,6 +5,7 @@ namespace SeekStash.Game;
 /// <summary>A piece of litter: it counts itself into the level and goes into the player's bag when used.</summary>
 public sealed class Collectable : Script, IInteractabe
 {
+    [ShownText]
     public string promptText = "Pick up litter";
     public SceneObject? interactButton;
 

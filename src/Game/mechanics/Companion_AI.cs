@@ -19,6 +19,10 @@ public sealed class Companion_AI : Script
     public int pointsSpawned = 5;
     public SpawnPoints[] spawnPoints = [];
     public bool objectPicked;
+
+    /// <summary>How many objects it carries: it takes every one it runs into, and each fills a slot.</summary>
+    public int objectsCarried;
+
     public bool objectDropped;
 
     private SpawnPoints target = null!;
@@ -65,6 +69,7 @@ public sealed class Companion_AI : Script
         agent.Destination = dropPoint.Position;
         pickUpObject.Show();
         objectPicked = true;
+        objectsCarried++;
         var place = found.GetComponent<SpawnPoints>();
         if (place is not null)
             place.isPicked = true;

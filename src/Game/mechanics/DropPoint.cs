@@ -6,8 +6,9 @@ using SeekStash.Engine.Ui;
 namespace SeekStash.Game;
 
 /// <summary>
-/// Where the hidden objects are delivered: the player or a fetching companion walks in and its
-/// objects fill the slots. When the last slot is filled the deliverer celebrates and the level is complete.
+/// Where the hidden objects are delivered: the player or a fetching companion walks in and the
+/// objects it carries fill the slots. When the last slot is filled the deliverer celebrates and
+/// the level is complete, or, in a level with another goal still open, the search is done.
 /// </summary>
 public sealed class DropPoint : Script
 {
@@ -18,14 +19,24 @@ public sealed class DropPoint : Script
     public SceneObject[] dropObjects = [];
     public int count;
 
+    /// <summary>The level's goals, when a full drop point is one of them; without it a full drop point wins the level alone.</summary>
+    public LevelGoals? goals;
+
     // Counter texts by slots filled, made once: a delivery writes no new string.
     private string[] counterTexts = [];
+
+    /// <summary>Whether every slot is filled.</summary>
+    public bool IsFull => count == dropObjects.Length;
 
     protected override void OnFirstActive()
     {
         isLevelComplete = false;
         dropPoint = this;
         count = 0;
+        // Never more slots than objects put out: a level whose spawner had to put out fewer
+        // than it asked stays winnable.
+        if (TargetSpawner.targetSpawner is { } spawner && spawner.targetsToSpawn < dropObjects.Length)
+            dropObjects = dropObjects[..spawner.targetsToSpawn];
         counterTexts = [.. Enumerable.Range(0, dropObjects.Length + 1).Select(n => $"{n}/{dropObjects.Length}")];
         ShowCount();
     }
@@ -52,28 +63,32 @@ public sealed class DropPoint : Script
             }
             carrier.count = 0;
         }
-        else if (visitor.Tag == "CompanionAI" && count < slots)
+        else if (visitor.Tag == "CompanionAI" && visitor.GetComponent<Companion_AI>() is { objectPicked: true } companion)
         {
-            var companion = visitor.GetComponent<Companion_AI>()!;
+            // A slot for every object the companion brings, and none when it brings nothing.
+            for (var i = 0; i < companion.objectsCarried && count < slots; i++)
+            {
+                dropObjects[count].Show();
+                count++;
+            }
             companion.pickUpObject.Hide();
             companion.objectPicked = false;
+            companion.objectsCarried = 0;
             companion.objectDropped = true;
-            dropObjects[count].Show();
-            count++;
         }
 
         ShowCount();
 
         if (count != slots)
             return;
+        if (visitor.Tag == "CompanionAI")
+            visitor.GetComponent<Companion_AI>()!.StopAI();
+        if (goals is not null && !goals.GoalDone())
+            return;
         if (visitor.Tag == "Player")
         {
             visitor.GetComponent<Animator>()?.Play("Dance");
             visitor.Tag = "Untagged";
-        }
-        else if (visitor.Tag == "CompanionAI")
-        {
-            visitor.GetComponent<Companion_AI>()!.StopAI();
         }
         isLevelComplete = true;
         GamePlayManager.instance.LevelComplete();

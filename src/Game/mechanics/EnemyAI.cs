@@ -228,7 +228,8 @@ public sealed class EnemyAI : Script
             {
                 // A companion without a working agent is caught all the same.
             }
-            if (companion.objectPicked)
+            // Every object it carried goes back into hiding, so that the level can still be won.
+            for (var i = 0; companion.objectPicked && i < companion.objectsCarried; i++)
             {
                 TargetSpawner.targetSpawner.SpawnPoint();
                 TargetSpawner.targetSpawner.targetsPickedUp--;

@@ -17,18 +17,27 @@ public sealed class GarbageCollector : Script
     public SceneObject garbageBag = null!;
     public int itemsCollected;
 
-    /// <summary>Shows the counter whatever the level: the free mode is all litter and always counts.</summary>
-    public bool alwaysShowCounter;
+    /// <summary>Whether the level has litter: only then is there a counter to show.</summary>
+    public bool hasLitter;
 
     // The text is only rebuilt when a number changed, so a frame writes no new string.
     private int shownCollected = -1;
     private int shownTotal = -1;
 
-    protected override void OnFirstActive()
-    {
-        var level = GamePrefs.GetCurrentLevelNumber();
-        objectCounter.Transform.Parent?.SceneObject.SetShown(alwaysShowCounter || level is 4 or 7 or 9);
-    }
+    /// <summary>
+    /// The bags that <paramref name="pieces"/> of litter fill: one for every five. Litter too
+    /// scant for one full bag fills one bag with all of it, so that the level can still be cleaned.
+    /// </summary>
+    public static int BagsFor(int pieces) => pieces >= ItemsPerBag ? pieces / ItemsPerBag : pieces > 0 ? 1 : 0;
+
+    /// <summary>The pieces that go into one bag, when the level has <paramref name="pieces"/>.</summary>
+    public static int BagSizeFor(int pieces) => Math.Clamp(pieces, 1, ItemsPerBag);
+
+    private SceneObject Panel => objectCounter.Transform.Parent!.SceneObject;
+
+    // Before the level's litter has counted itself in there is nothing to count: the panel stays
+    // hidden rather than read "0 / 0".
+    protected override void OnFirstActive() => Panel.SetShown(false);
 
     protected override void OnFrame() => ShowCount();
 
@@ -36,7 +45,7 @@ public sealed class GarbageCollector : Script
     {
         itemsCollected++;
         ShowCount();
-        if (itemsCollected % ItemsPerBag == 0)
+        if (itemsCollected % BagSizeFor(totallObjectToCollect) == 0)
             GarbageCollected();
     }
 
@@ -50,8 +59,10 @@ public sealed class GarbageCollector : Script
     {
         if (shownCollected == itemsCollected && shownTotal == totallObjectToCollect)
             return;
+        if (shownTotal <= 0 != totallObjectToCollect <= 0)
+            Panel.SetShown(hasLitter && totallObjectToCollect > 0);
         shownCollected = itemsCollected;
         shownTotal = totallObjectToCollect;
-        objectCounter.Text = $"{itemsCollected} / {totallObjectToCollect}";
+        objectCounter.Text = totallObjectToCollect > 0 ? $"{itemsCollected} / {totallObjectToCollect}" : "";
     }
 }

@@ -5,7 +5,8 @@ namespace SeekStash.Game;
 
 /// <summary>
 /// The goal both guides point to: the nearest hidden object still out, or the drop point once
-/// enough objects are picked up or the player's back is full.
+/// enough objects are picked up or the player's back is full; once the drop point is full, in a
+/// level with litter too, the litter's next goal.
 /// </summary>
 internal static class GuideGoal
 {
@@ -36,6 +37,19 @@ internal static class GuideGoal
     public static bool DropPointIsGoal(PickUpObjects carrier) =>
         TargetSpawner.targetSpawner.targetsPickedUp >= DropPoint.dropPoint.dropObjects.Length
         || carrier.count == PickUpObjects.MostCarried;
+
+    /// <summary>
+    /// Once the drop point is full in a level that has litter too, the guides lead to the
+    /// litter's next goal instead; true when they do, with <paramref name="target"/> set (kept
+    /// when the litter has nothing left).
+    /// </summary>
+    public static bool LeadsToLitter(LitterGoal? litter, Transform player, ref Transform? target)
+    {
+        if (litter is null || !DropPoint.dropPoint.IsFull)
+            return false;
+        target = litter.Next(player.Position) ?? target;
+        return true;
+    }
 
     /// <summary>Whether the guide has to look for a new hidden object.</summary>
     public static bool NeedsNewTarget(SpawnPoints? targetPoint, Transform? target) =>

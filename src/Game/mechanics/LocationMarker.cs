@@ -18,6 +18,9 @@ public sealed class LocationMarker : Script
     public Transform player = null!;
     public Vector3 offSet;
 
+    /// <summary>The level's litter, when it has some besides the search: the marker moves there once the search is done.</summary>
+    public LitterGoal? litter;
+
     private Transform? target;
     private SpawnPoints? targetPoint;
     private LayoutRect marker = null!;
@@ -63,9 +66,30 @@ public sealed class LocationMarker : Script
 
         x = Math.Clamp(x, minX, MathF.Max(minX, maxX));
         y = Math.Clamp(y, minY, MathF.Max(minY, maxY));
-        // Never over the HUD's counters and controls: a marker there hides what they say.
+        // Never over the HUD's counters and controls: a marker there hides what they say. The
+        // ring over the arrow counts too, so the whole marker is kept clear, not only the arrow.
         HudKeepOut.ShownZones(keepOuts, zones);
-        marker.ScreenPosition = HudKeepOut.Clear(new Vector2(x, y), new Vector2(w, h), zones, screen);
+        var (centre, size) = WholeMarker(rect, new Vector2(x, y));
+        marker.ScreenPosition = HudKeepOut.Clear(centre, size, zones, screen) - (centre - new Vector2(x, y));
+    }
+
+    // The marker with its children (the ring above the arrow), as a centre and size in screen
+    // pixels with Y up, for the arrow centred at <arrow>.
+    private (Vector2 Centre, Vector2 Size) WholeMarker(UiRect arrowRect, Vector2 arrow)
+    {
+        var (min, max) = (arrowRect.Min, arrowRect.Max);
+        var holder = img.Transform;
+        for (var i = 0; i < holder.ChildCount; i++)
+        {
+            if (holder.GetChild(i).SceneObject is { IsActiveInScene: true } child && child.GetComponent<LayoutRect>() is { } part)
+            {
+                min = Vector2.Min(min, part.PixelRect.Min);
+                max = Vector2.Max(max, part.PixelRect.Max);
+            }
+        }
+        // Pixel rectangles grow downwards; the screen positions here grow upwards.
+        var shift = new Vector2((min.X + max.X) / 2f - arrowRect.Center.X, arrowRect.Center.Y - (min.Y + max.Y) / 2f);
+        return (arrow + shift, max - min);
     }
 
     private void LogProgress()
@@ -83,6 +107,8 @@ public sealed class LocationMarker : Script
 
     private void ChooseGoal()
     {
+        if (GuideGoal.LeadsToLitter(litter, player, ref target))
+            return;
         if (GuideGoal.DropPointIsGoal(pickUpObjects))
         {
             Log.Info("Go To Drop Point");

@@ -7,6 +7,7 @@ namespace SeekStash.Game;
 /// <summary>Something the player can pick up and carry, one at a time (the garbage bag).</summary>
 public sealed class PickupItem : Script, IInteractabe
 {
+    [ShownText]
     public string promptText = "Pick up";
     public SceneObject? interactButton;
 

@@ -20,6 +20,9 @@ public sealed class ShowPath : Script
     public PickUpObjects pickUpObjects = null!;
     public float resetPathTime = 2f;
 
+    /// <summary>The level's litter, when it has some besides the search: the arrow leads there once the search is done.</summary>
+    public LitterGoal? litter;
+
     private SpawnPoints? targetPoint;
     private List<Vector3> path = null!;
     private float elapsedTime;
@@ -63,6 +66,8 @@ public sealed class ShowPath : Script
 
     private void ChooseGoal()
     {
+        if (GuideGoal.LeadsToLitter(litter, player, ref target))
+            return;
         if (GuideGoal.DropPointIsGoal(pickUpObjects))
         {
             target = DropPoint.dropPoint.Transform;

@@ -1,5 +1,6 @@
 using SeekStash.Engine;
 using SeekStash.Engine.Core;
+using SeekStash.Engine.Diagnostics;
 
 namespace SeekStash.Game;
 
@@ -20,6 +21,7 @@ public sealed class TargetSpawner : Script
     protected override void OnCreate()
     {
         targetSpawner = this;
+        ClampToPlaces();
         pointsSpawned = new SpawnPoints?[targetsToSpawn];
         var chosen = 0;
         while (chosen < targetsToSpawn)
@@ -46,6 +48,18 @@ public sealed class TargetSpawner : Script
             point.SceneObject.Show();
             return;
         }
+    }
+
+    // The draw below only ends once it has found as many distinct places as it was asked for: a
+    // level that asks for more than it has would draw for ever. It puts out what there is instead.
+    private void ClampToPlaces()
+    {
+        var candidates = Math.Clamp(targetRange, 0, spawnPoints.Length);
+        var wanted = Math.Clamp(targetsToSpawn, 0, candidates);
+        if (wanted != targetsToSpawn || candidates != targetRange)
+            Log.Error($"The level asks for {targetsToSpawn} hidden objects among the first {targetRange} of its {spawnPoints.Length} hiding places; {wanted} are put out among {candidates}.");
+        targetRange = candidates;
+        targetsToSpawn = wanted;
     }
 
     private bool IsPointSpawned(SpawnPoints point) => Array.IndexOf(pointsSpawned, point) >= 0;

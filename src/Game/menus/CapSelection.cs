@@ -42,6 +42,7 @@ public sealed class CapSelection : Script
 
     /// <summary>The name of the cap on the preview, and the names by cap number.</summary>
     public TextLabel? capName;
+    [ShownText]
     public string[] capNames = [];
 
     protected override void OnFirstActive()

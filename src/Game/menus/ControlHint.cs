@@ -35,15 +35,17 @@ public sealed class ControlHint : Script
             Refresh(GameInput.LastDevice);
     }
 
+    /// <summary>The template the label fills on <paramref name="device"/>.</summary>
+    public string TemplateFor(InputDevice device) => device switch
+    {
+        InputDevice.Gamepad when gamepad.Length > 0 => gamepad,
+        InputDevice.Pointer when touch.Length > 0 => touch,
+        _ => keyboard,
+    };
+
     private void Refresh(InputDevice device)
     {
         shown = device;
-        var template = device switch
-        {
-            InputDevice.Gamepad when gamepad.Length > 0 => gamepad,
-            InputDevice.Pointer when touch.Length > 0 => touch,
-            _ => keyboard,
-        };
-        label.Text = ControlNames.Fill(template, device, GameInput.Bindings);
+        label.Text = ControlNames.Fill(TemplateFor(device), device, GameInput.Bindings);
     }
 }

@@ -41,6 +41,7 @@ public sealed class machineSelection : Script
 
     /// <summary>The machine's name, the names by machine number, and the price on the buy panel.</summary>
     public TextLabel? machineName;
+    [ShownText]
     public string[] machineNames = [];
     public TextLabel? buyPrice;
 

@@ -2,7 +2,7 @@ namespace SeekStash.Game;
 
 /// <summary>
 /// The device services the game's scripts call: internet reachability, vibration, keeping the
-/// screen on, opening a page, quitting, and the store's rating prompt. On the desktop each one
+/// screen on, opening a page, quitting, the store's rating prompt and the system's language. On the desktop each one
 /// is a stand-in; tests put their own doubles in.
 /// </summary>
 public static class Device
@@ -18,6 +18,8 @@ public static class Device
     public static IApplicationQuit Application { get; set; } = new DesktopQuit();
 
     public static IRatingPrompt RatingPrompt { get; set; } = new DesktopRatingPrompt();
+
+    public static ISystemLocale Locale { get; set; } = new DesktopLocale();
 
     public static bool IsInternetReachable => Reachability.IsInternetReachable;
 
@@ -52,5 +54,6 @@ public static class Device
         Browser = new DesktopUrlOpener();
         Application = new DesktopQuit();
         RatingPrompt = new DesktopRatingPrompt();
+        Locale = new DesktopLocale();
     }
 }

@@ -33,6 +33,18 @@ public static class StoredRange
     public static int Playable(int level, int open) => Math.Clamp(level, FirstLevel, Math.Clamp(open, FirstLevel, LastLevel));
 
     /// <summary>
+    /// Stores <paramref name="level"/> as the level to play, and opens it when it is not open yet
+    /// (the game plays no level above the open one): for the executable's --level and the look-at
+    /// scenes, which ask for a level whatever the store holds.
+    /// </summary>
+    public static void ChooseLevel(int level)
+    {
+        GamePrefs.SetCurrentLevelNumber(level);
+        if (OpenLevel() < level)
+            GamePrefs.SetOpenLevelNumber(Math.Min(level, LastLevel));
+    }
+
+    /// <summary>
     /// The level the gameplay scene will play, from what is stored now, correcting nothing: the
     /// scene's builder asks, perhaps on a loading thread, before the scene's set-up
     /// (<see cref="LevelToPlay"/>) corrects the store.

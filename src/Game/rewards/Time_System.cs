@@ -28,7 +28,9 @@ public sealed class Time_System : Script
     public SceneObject popup = null!;
     public UiButton open = null!;
     public UiButton close = null!;
+    [ShownText]
     public string Reward_lock = "";
+    [ShownText]
     public string Reward_unlock = "";
     public int Total_No_Of_Reward;
     public SceneObject Effect_btn = null!;

@@ -44,7 +44,7 @@ public static class FreeModeScene
         var sound = LevelSound(root);
 
         var parts = PlayerCharacter.Build(root);
-        parts.Garbage.alwaysShowCounter = true;
+        parts.Garbage.hasLitter = true;
         var camera = PlayerCharacter.Camera(root, parts.Player);
         var controls = Controls(root, buttons, withMoreTime: false);
         refs.controller = new Controller { Player = parts.Player, playerCamera = camera, controller = controls };

@@ -19,11 +19,13 @@ public static class GamePlayScene
     public const string Name = "GamePlay";
     public const string MenuScene = "MainMenu";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, GamePlayLevels.Played());
+
+    /// <summary>The gameplay scene with <paramref name="played"/> in the place of the level of its number.</summary>
+    public static void Build(Scene scene, LevelDescription played)
     {
         var root = scene.CreateObject(Name);
         var refs = root.AddComponent<GamePlayReferences>();
-        var played = GamePlayLevels.Played();
 
         var world = new SceneObject(root, "World");
 

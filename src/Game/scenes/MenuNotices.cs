@@ -20,6 +20,8 @@ internal static class MenuNotices
         var version = Kit.Label(canvas, "Version", "v" + GameVersion.Number, new Vector2(-24, 22), new Vector2(420, 40), 26f,
             Style.White.WithAlpha(0.7f), HorizontalTextAlignment.Right, anchor: Anchor.BottomRight);
         version.SceneObject.GetComponent<LayoutRect>()!.Pivot = new Vector2(1f, 0f);
+        // A version reads the same in every language.
+        version.Translates = false;
 
         if (CrashReport.Unseen is not { } report)
             return;
@@ -30,7 +32,9 @@ internal static class MenuNotices
             "Seek & Stash closed unexpectedly last time. Your coins and levels are safe. A report of what went wrong was saved here "
             + "(it stays on this computer; nothing was sent anywhere):",
             new Vector2(0, 95), new Vector2(1100, 170), 38f);
-        Kit.Label(box, "Report", report, new Vector2(0, -45), new Vector2(1100, 110), 30f, Style.Ink).Wrap = true;
+        var path = Kit.Label(box, "Report", report, new Vector2(0, -45), new Vector2(1100, 110), 30f, Style.Ink);
+        path.Wrap = true;
+        path.Translates = false;
         Kit.Button(box, "Ok", "OK", new Vector2(0, -215), Style.ButtonSize, Style.Primary, () =>
         {
             click.Play();

@@ -72,6 +72,7 @@ public static class PlayerCharacter
         interactor.layerToInteract = GameLayers.ProbeMask;
 
         var garbage = player.AddComponent<GarbageCollector>();
+        garbage.hasLitter = played?.Litter is not null;
         var pickUp = player.AddComponent<PickUpObjects>();
         pickUp.camoflaudge = box;
         pickUp.skinMesh = model;
@@ -132,7 +133,7 @@ public static class PlayerCharacter
         counter.AddComponent<HudKeepOut>();
         // A full rubbish bag, the bag the litter goes into: light on the dark plate.
         Decor(counter, "Icon", new Vector2(-100, 0), new Vector2(72, 72), Color.FromBytes(120, 200, 120), Style.Icon(SpriteShape.Bag));
-        parts.Garbage.objectCounter = Label(counter, "Count", "0 / 0", new Vector2(30, 0), new Vector2(220, 90), 50f);
+        parts.Garbage.objectCounter = Label(counter, "Count", "", new Vector2(30, 0), new Vector2(220, 90), 50f);
         parts.Garbage.garbageBag = garbageBag;
 
         BoxButton(controls, parts.PickUp);

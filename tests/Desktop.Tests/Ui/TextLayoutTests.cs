@@ -25,7 +25,8 @@ public sealed class TextLayoutTests : IClassFixture<UiWindow>, IDisposable
         return layout;
     }
 
-    private static TextLabel Label(string text, bool wrap = true) => new() { Text = text, FontSize = 40, Wrap = wrap };
+    // The layout of the text as written, whatever language a game started earlier in this process left installed.
+    private static TextLabel Label(string text, bool wrap = true) => new() { Text = text, FontSize = 40, Wrap = wrap, Translates = false };
 
     [Theory]
     [InlineData("a\nb", 2)]

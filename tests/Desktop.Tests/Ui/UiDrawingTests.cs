@@ -107,6 +107,7 @@ public sealed class UiDrawingTests : IClassFixture<UiWindow>, IDisposable
     {
         var label = rect.SceneObject.AddComponent<TextLabel>();
         label.Text = text;
+        label.Translates = false;
         label.FontSize = size;
         label.HorizontalAlignment = HorizontalTextAlignment.Center;
         label.VerticalAlignment = VerticalTextAlignment.Middle;

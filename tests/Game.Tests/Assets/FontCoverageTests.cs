@@ -40,6 +40,17 @@ public class FontCoverageTests
     }
 
     [Fact]
+    public void The_font_covers_both_sides_of_every_line_of_the_text_catalogue()
+    {
+        Assert.NotEmpty(Words.Catalogue.Lines);
+        var lacking = Words.Catalogue.Lines
+            .SelectMany(line => Font.Missing(line.English + line.Chinese).Select(c => $"U+{c:X4} '{char.ConvertFromUtf32(c)}' at {line.Where}"))
+            .ToList();
+
+        Assert.True(lacking.Count == 0, $"The font lacks glyphs of the catalogue ({Rebuild}):\n" + string.Join("\n", lacking));
+    }
+
+    [Fact]
     public void The_font_covers_the_texts_listed_for_the_font_builder()
     {
         var extra = Path.Combine(GameSourceTexts.RepositoryRoot, "tools", "fonts", "extra-chars.txt");

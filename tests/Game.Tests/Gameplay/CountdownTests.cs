@@ -89,7 +89,7 @@ public sealed class CountdownTests : GamePlayHost
     [Fact]
     public void While_a_cut_scene_holds_the_countdown_its_label_stands_still()
     {
-        StartLevel(TasksLevel);
+        StartWalkTasks();
         BeginPlay();
         WalkToCurrentTask();
         var shown = Host.LabelText(Countdown);

@@ -8,7 +8,7 @@ public sealed class LevelScriptTests : GamePlayHost
     [Fact]
     public void Every_task_is_hidden_until_play_begins_and_then_only_the_current_one_shows()
     {
-        StartLevel(TasksLevel);
+        StartWalkTasks();
         Assert.All(Level.tasks, t => Assert.False(t.IsActiveInScene));
 
         BeginPlay();
@@ -22,11 +22,11 @@ public sealed class LevelScriptTests : GamePlayHost
     [Fact]
     public void A_level_of_one_task_completes_after_its_cut_scene_and_never_gives_control_back()
     {
-        StartEdited(refs =>
+        StartWalkTasks(refs =>
         {
             var level = refs.Levels[TasksLevel - 1].GetComponent<Level>()!;
             level.tasks = level.tasks[..1];
-        }, TasksLevel);
+        });
         BeginPlay();
 
         WalkToCurrentTask();
@@ -45,7 +45,7 @@ public sealed class LevelScriptTests : GamePlayHost
     [Fact]
     public void A_cut_scene_of_no_length_still_keeps_control_away_for_a_second_and_a_half_of_game_time()
     {
-        StartEdited(refs => refs.Levels[TasksLevel - 1].GetComponent<Level>()!.cutSceneTime[0] = 0f, TasksLevel);
+        StartWalkTasks(refs => refs.Levels[TasksLevel - 1].GetComponent<Level>()!.cutSceneTime[0] = 0f);
         BeginPlay();
 
         WalkToCurrentTask();
@@ -59,20 +59,20 @@ public sealed class LevelScriptTests : GamePlayHost
     [Fact]
     public void The_task_text_is_read_once_on_the_story_panel_before_the_first_task()
     {
-        StartLevel(TasksLevel + 1);
-        Assert.Equal(GamePlayLevels.All[TasksLevel].Tasks[0].Text, Host.LabelText(StoryPanel + "/Box/TaskText"));
+        StartWalkTasks();
+        Assert.Equal(WalkTasks.Tasks[0].Text, Host.LabelText(StoryPanel + "/Box/TaskText"));
         BeginPlay();
         WalkToCurrentTask();
         Assert.True(Host.StepUntil(() => ControlsOn, 5f));
 
         Assert.False(Shown(StoryPanel));
-        Assert.Equal(GamePlayLevels.All[TasksLevel].Tasks[0].Text, Host.LabelText(StoryPanel + "/Box/TaskText"));
+        Assert.Equal(WalkTasks.Tasks[0].Text, Host.LabelText(StoryPanel + "/Box/TaskText"));
     }
 
     [Fact]
     public void The_player_cannot_walk_while_the_story_panel_or_a_cut_scene_holds_the_controls()
     {
-        StartLevel(TasksLevel);
+        StartWalkTasks();
         var start = Player.Transform.Position;
         Host.Hands.SetAxis("Vertical", 1f);
         Host.StepSeconds(1f);
@@ -92,11 +92,11 @@ public sealed class LevelScriptTests : GamePlayHost
     {
         // A first place right at the start: it is reached the moment it is shown, half a second
         // into the story's fade.
-        StartEdited(refs =>
+        StartWalkTasks(refs =>
         {
             var task = refs.Levels[TasksLevel - 1].GetComponent<Level>()!.tasks[0];
-            task.Transform.Position = GamePlayLevels.SpawnOf(TasksLevel) + new System.Numerics.Vector3(0f, 1f, 0f);
-        }, TasksLevel);
+            task.Transform.Position = refs.PlayerPos[TasksLevel - 1].Position + new System.Numerics.Vector3(0f, 1f, 0f);
+        });
         StartFromObjective();
         Host.Click(StoryOk);
         Host.StepRealSeconds(0.6f);

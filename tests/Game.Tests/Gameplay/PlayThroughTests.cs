@@ -11,12 +11,12 @@ public sealed class PlayThroughTests : GamePlayHost
     public void A_level_won_pays_opens_the_next_level_and_its_next_level_button_starts_it_through_its_loading_panel()
     {
         GamePrefs.SetOpenLevelNumber(TasksLevel);
-        StartLevel(TasksLevel);
+        StartWalkTasks();
 
         // The story panel tells the first task while the controls are off.
         Assert.True(Shown(StoryPanel));
         Assert.False(ControlsOn);
-        Assert.Equal(GamePlayLevels.All[TasksLevel - 1].Tasks[0].Text, Host.LabelText(StoryPanel + "/Box/TaskText"));
+        Assert.Equal(WalkTasks.Tasks[0].Text, Host.LabelText(StoryPanel + "/Box/TaskText"));
 
         StartFromObjective();
         Host.Click(StoryOk);
@@ -32,7 +32,7 @@ public sealed class PlayThroughTests : GamePlayHost
         Assert.True(FadeShown);
         Host.StepSeconds(0.5f);
         Assert.True(Level.cutScenes[0].IsActiveInScene);
-        Host.StepSeconds(GamePlayLevels.All[TasksLevel - 1].Tasks[0].CutSceneSeconds);
+        Host.StepSeconds(WalkTasks.Tasks[0].CutSceneSeconds);
         Assert.True(FadeShown);
         Host.StepSeconds(0.5f);
         Assert.False(Level.cutScenes[0].IsActiveInScene);
@@ -68,7 +68,7 @@ public sealed class PlayThroughTests : GamePlayHost
         Assert.False(Shown(Root + $"/World/Levels/Level{TasksLevel}"));
         Assert.True(Shown(StoryPanel));
         // Built for the next level: the stored number was written before the new scene was built.
-        Assert.Equal(GamePlayLevels.For(TasksLevel + 1).Tasks[0].Text, Host.LabelText(StoryPanel + "/Box/TaskText"));
+        Assert.Equal(StoryOf(GamePlayLevels.For(TasksLevel + 1)), Host.LabelText(StoryPanel + "/Box/TaskText"));
         Assert.Empty(Host.Errors);
     }
 
@@ -102,7 +102,7 @@ public sealed class PlayThroughTests : GamePlayHost
     [Fact]
     public void Pausing_in_a_cut_scene_holds_it_while_the_fade_still_leaves_after_a_second_of_real_time()
     {
-        StartLevel(TasksLevel);
+        StartWalkTasks();
         BeginPlay();
         WalkToCurrentTask();
         Host.StepSeconds(0.5f);
@@ -126,7 +126,7 @@ public sealed class PlayThroughTests : GamePlayHost
         Host.Click(PausePanel + "/Box/Resume");
         Assert.False(Shown(PausePanel));
         Assert.Equal(1f, TimeScale);
-        Host.StepSeconds(GamePlayLevels.All[TasksLevel - 1].Tasks[0].CutSceneSeconds);
+        Host.StepSeconds(WalkTasks.Tasks[0].CutSceneSeconds);
         Assert.True(FadeShown);
         Assert.True(Host.StepUntil(() => ControlsOn, 2f));
         Assert.Equal(1, Level.taskCount);
@@ -180,7 +180,7 @@ public sealed class PlayThroughTests : GamePlayHost
         string name, bool won, string button, string sceneAfter, int levelAfter)
     {
         _ = name;
-        StartLevel(4);
+        StartWalkTasks();
         if (won)
             Win();
         else

@@ -1,8 +1,11 @@
 namespace SeekStash.Game.Tests;
 
 /// <summary>The device as a test wants it: online or not, and a record of what the game asked of it.</summary>
-public sealed class FakeDevice : IReachability, IVibration, IKeepAwake, IUrlOpener, IApplicationQuit, IRatingPrompt
+public sealed class FakeDevice : IReachability, IVibration, IKeepAwake, IUrlOpener, IApplicationQuit, IRatingPrompt, ISystemLocale
 {
+    /// <summary>The system's locale the game's first start sees: English, unless a test says otherwise.</summary>
+    public string Locale { get; set; } = "en-US";
+
     public bool Online { get; set; } = true;
 
     public int Vibrations { get; private set; }
@@ -48,6 +51,7 @@ public sealed class FakeDevice : IReachability, IVibration, IKeepAwake, IUrlOpen
         Device.Browser = this;
         Device.Application = this;
         Device.RatingPrompt = this;
+        Device.Locale = this;
         return this;
     }
 }

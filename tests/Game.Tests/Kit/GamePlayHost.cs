@@ -29,8 +29,28 @@ public class GamePlayHost(bool newPlayer = false) : GameHost(newPlayer)
     public const string FadeImage = Root + "/Fade/FadeImage";
     public const string Loading = Root + "/Loading";
 
-    /// <summary>The first level made of walk-to tasks only: levels 1 to 3 end with their search.</summary>
+    /// <summary>The number under which the host plays <see cref="WalkTasks"/>: the countdown and the objective screen are that level's.</summary>
     public const int TasksLevel = 4;
+
+    /// <summary>
+    /// A level of three places to walk to, each with its cut scene and no story of its own, for
+    /// the tests of the level script: the game's own levels end with a search or litter.
+    /// </summary>
+    public static readonly LevelDescription WalkTasks = new()
+    {
+        Number = TasksLevel,
+        Spawn = new(0f, 0f),
+        Place = new() { Pieces = [new Piece(PropKind.Fence, 12f, 37f, Length: 24f)] },
+        Tasks =
+        [
+            LevelTask.Walk(-4, 8, "Start at the mark by the swing."),
+            LevelTask.Walk(7, 15, "Head for the tree house."),
+            LevelTask.Walk(0, 25, "Finish at the back door."),
+        ],
+    };
+
+    /// <summary>What the story panel of <paramref name="level"/> reads: its story, or its first task.</summary>
+    public static string StoryOf(LevelDescription level) => level.Story ?? level.Tasks[0].Text;
 
     public GamePlayReferences Refs => GamePlayReferences.Instance;
 
@@ -64,14 +84,20 @@ public class GamePlayHost(bool newPlayer = false) : GameHost(newPlayer)
     }
 
     /// <summary>Starts a gameplay scene changed by <paramref name="edit"/> after it was built, as a designer would change it.</summary>
-    public void StartEdited(Action<GamePlayReferences> edit, int level = 1, bool sound = true, bool music = true, bool runFirstFrame = true)
+    public void StartEdited(Action<GamePlayReferences> edit, int level = 1, bool sound = true, bool music = true, bool runFirstFrame = true) =>
+        StartBuilt(edit, level, GamePlayLevels.For(StoredRange.Playable(level, GamePlayReferences.LastLevel)), sound, music, runFirstFrame);
+
+    /// <summary>Starts the gameplay scene on <see cref="WalkTasks"/>, changed by <paramref name="edit"/> if given, and runs its first frame.</summary>
+    public void StartWalkTasks(Action<GamePlayReferences>? edit = null) => StartBuilt(edit ?? (_ => { }), TasksLevel, WalkTasks, true, true, true);
+
+    private void StartBuilt(Action<GamePlayReferences> edit, int level, LevelDescription played, bool sound, bool music, bool runFirstFrame)
     {
         ChooseLevel(level);
         GamePrefs.SetSound(sound ? 2f : 1f);
         GamePrefs.SetMusic(music ? 2f : 1f);
         Host.Start(scene =>
         {
-            GamePlayScene.Build(scene);
+            GamePlayScene.Build(scene, played);
             edit(scene.Find(Root)!.GetComponent<GamePlayReferences>()!);
         }, GamePlayScene.Name);
         if (runFirstFrame)
@@ -135,7 +161,7 @@ public class GamePlayHost(bool newPlayer = false) : GameHost(newPlayer)
         Assert.True(reached, $"walked into {task.Name}; the player stands at {Player.Transform.Position}");
     }
 
-    /// <summary>Every task of the level in turn, with the cut scenes between them; a search is played to its end.</summary>
+    /// <summary>Every task of the level in turn, with the cut scenes between them; a search or litter is played to the level's end.</summary>
     public void PlayAllTasks()
     {
         var count = Level.tasks.Length;
@@ -144,7 +170,7 @@ public class GamePlayHost(bool newPlayer = false) : GameHost(newPlayer)
             if (Level.tasks[Level.taskCount].GetComponent<WalkToTask>() is null)
             {
                 Host.Step();
-                Assert.True(new LevelPlayer(this).Search(() => DropPoint.isLevelComplete, 120f), "the search was won");
+                Assert.True(new ScriptedPlayer(this).PlayOn(Timer.timeRemaining + 30f), "the level was won");
                 return;
             }
             WalkToCurrentTask();

@@ -113,7 +113,13 @@ public sealed class LevelPlayer(GameHost game, string scene = GamePlayScene.Name
     /// <summary>One frame of walking toward a world point, round what is in the way.</summary>
     public void StepToward(Vector3 point)
     {
-        NavAgentSystem.Of(Host.Runtime).Mesh!.TryFindPath(Position, point, route);
+        // A place without a walkable floor has nothing in the way: straight there.
+        if (NavAgentSystem.Of(Host.Runtime).Mesh is not { } mesh)
+        {
+            Walk(point - Position);
+            return;
+        }
+        mesh.TryFindPath(Position, point, route);
         var next = route.Skip(1).FirstOrDefault(c => Flat(c - Position).Length() > 0.05f, point);
         Walk(next - Position);
     }
@@ -216,6 +222,26 @@ public sealed class LevelPlayer(GameHost game, string scene = GamePlayScene.Name
         Host.StepSeconds(seconds);
         Host.Hands.SetAxis("Vertical", 0f);
         Host.Hands.SetAxis("Horizontal", 0f);
+    }
+
+    /// <summary>Brings <paramref name="o"/> onto the floor right in front of the child, where the probe sees it, and uses it with the key I.</summary>
+    public void UseInFront(SceneObject o)
+    {
+        var child = Player.Transform;
+        o.Transform.Position = child.Position + child.Forward * 0.9f - new Vector3(0f, child.Position.Y, 0f);
+        Host.Step();
+        Host.TapKey(Key.I);
+    }
+
+    /// <summary>Picks <paramref name="bag"/> up and uses it on <paramref name="bin"/>, each brought in front of the child in turn; the bin goes back to its place.</summary>
+    public void BinTheBag(SceneObject bag, SceneObject bin)
+    {
+        UseInFront(bag);
+        Assert.True(Player.GetComponent<Interactor>()!.isPicked, "The bag was not taken up.");
+        var away = bin.Transform.Position;
+        UseInFront(bin);
+        bin.Transform.Position = away;
+        Host.Step();
     }
 
     /// <summary>Puts the box on or takes it off, with the keyboard's C.</summary>

@@ -64,6 +64,32 @@ public class SearchHost : GamePlayHost
             o.Transform.Position = p;
     }
 
+    /// <summary>Puts the drop point ahead of the child and walks in.</summary>
+    public void WalkIntoDropPoint()
+    {
+        PutAhead(Drop.SceneObject, 3f);
+        Host.Step();
+        var zone = Drop.Transform.Position;
+        // In the zone the child stops; a delivery that completes the level takes the controls anyway.
+        WalkTo(zone, until: () => !Walker.HasControl || Vector2.Distance(new Vector2(At.X, At.Z), new Vector2(zone.X, zone.Z)) < 0.8f);
+        Host.Step();
+    }
+
+    /// <summary>Every object out, five at a time in a row ahead of the child, walked over and carried into the drop point, trip after trip.</summary>
+    public void DeliverEverything()
+    {
+        var row = Spawner.pointsSpawned.Where(p => p is { isPicked: false }).Select(p => p!).ToArray();
+        for (var first = 0; first < row.Length; first += PickUpObjects.MostCarried)
+        {
+            var trip = row[first..Math.Min(row.Length, first + PickUpObjects.MostCarried)];
+            for (var i = 0; i < trip.Length; i++)
+                PutAhead(trip[i].SceneObject, 1.5f + i * 0.8f);
+            Host.Step();
+            WalkTo(trip[^1].Transform.Position + new Vector3(0f, 0f, 0.6f));
+            WalkIntoDropPoint();
+        }
+    }
+
     /// <summary>Walks to a point with the stick until there (or until <paramref name="until"/>).</summary>
     public void WalkTo(Vector3 point, Func<bool>? until = null) =>
         Assert.True(Walker.WalkTo(point, 0.15f, 10f, until), $"walked to {point}; the child stands at {At}");

@@ -40,14 +40,16 @@ public sealed class LevelBuilderTests : GamePlayHost
     [Theory]
     [InlineData(1, 3, "Find 3 gas cans and bring them to the mower.")]
     [InlineData(3, 4, "Find 4 dice and put them back in the toy chest.")]
-    [InlineData(4, 0, null)]
-    public void The_played_levels_objective_display_shows_its_title_its_objects_and_its_goal(int level, int objects, string? goal)
+    [InlineData(4, 4, "Find 4 gift boxes and take them to the mat, and bag the litter for the bin.")]
+    public void The_played_levels_objective_display_shows_its_title_its_objects_its_bags_of_litter_and_its_goal(int level, int objects, string? goal)
     {
         StartLevel(level);
 
         var displays = Root + "/Objective/Displays";
         Assert.Equal($"Level {level}", Host.LabelText($"{displays}/Objective{level}/Title"));
         Assert.Equal(objects, Host.Find($"{displays}/Objective{level}").Find("Objects")?.Transform.ChildCount ?? 0);
+        var litter = GamePlayLevels.For(level).Litter;
+        Assert.Equal(litter is null ? 0 : litter.Pieces.Length / GarbageCollector.ItemsPerBag, Host.Find($"{displays}/Objective{level}").Find("Bags")?.Transform.ChildCount ?? 0);
         Assert.Equal(goal, Host.Find($"{displays}/Objective{level}").Find("Goal")?.GetComponent<Engine.Ui.TextLabel>()!.Text);
         Assert.All(Enumerable.Range(1, 10).Where(n => n != level), n => Assert.Equal(0, Host.Find($"{displays}/Objective{n}").Transform.ChildCount));
     }

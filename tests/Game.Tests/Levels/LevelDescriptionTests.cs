@@ -32,6 +32,8 @@ public sealed class LevelDescriptionTests
         ["more objects than places"] = [new() { Search = ThreeInThree with { Count = 4 } }],
         ["no object"] = [new() { Search = ThreeInThree with { Count = 0 } }],
         ["a bin too small"] = [new() { Litter = new() { Pieces = new Vector2[10], BagSpot = default, Bin = default, BinSlots = 1 } }],
+        ["too little litter for a bag"] = [new() { Litter = new() { Pieces = new Vector2[3], BagSpot = default, Bin = default, BinSlots = 1 } }],
+        ["litter left over"] = [new() { Litter = new() { Pieces = new Vector2[12], BagSpot = default, Bin = default, BinSlots = 2 } }],
         ["a puppy with nothing to fetch"] = [Walk with { Companions = [new Companion(CompanionKind.Fetching, default)] }],
         ["a guard going nowhere"] = [new() { Search = ThreeInThree, Enemies = [new Patrol(EnemyLook.Guard)] }],
     };
@@ -44,6 +46,8 @@ public sealed class LevelDescriptionTests
     [InlineData("more objects than places", "task 1 hides 4 objects in 3 places")]
     [InlineData("no object", "task 1 hides 0 objects in 3 places")]
     [InlineData("a bin too small", "task 1 makes 2 bags for a bin of 1 slots")]
+    [InlineData("too little litter for a bag", "task 1 has 3 pieces of litter, too few to fill a bag of 5")]
+    [InlineData("litter left over", "task 1 has 12 pieces of litter: the last 2 fill no bag")]
     [InlineData("a puppy with nothing to fetch", "task 1 has a fetching companion but nothing hidden to fetch")]
     [InlineData("a guard going nowhere", "task 1 has a Guard without waypoints")]
     public void A_slip_in_a_level_is_named(string slip, string fault)

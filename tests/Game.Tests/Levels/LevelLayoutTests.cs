@@ -4,10 +4,10 @@ using SeekStash.Engine.Navigation;
 
 namespace SeekStash.Game.Tests.Levels;
 
-/// <summary>The three search levels as laid out: each a place where everything can be reached and found.</summary>
+/// <summary>The search levels as laid out: each a place where everything can be reached and found.</summary>
 public sealed class LevelLayoutTests : GamePlayHost
 {
-    public static TheoryData<int> SearchLevels => [1, 2, 3, 6, 7, 8];
+    public static TheoryData<int> SearchLevels => [.. GamePlayLevels.All.Where(l => l.Search is not null).Select(l => l.Number)];
 
     private LevelDescription layout = null!;
     private HiddenObjects search = null!;
@@ -38,6 +38,8 @@ public sealed class LevelLayoutTests : GamePlayHost
     [InlineData(1, 3)]
     [InlineData(2, 3)]
     [InlineData(3, 4)]
+    [InlineData(4, 4)]
+    [InlineData(5, 5)]
     [InlineData(6, 6)]
     [InlineData(7, 7)]
     [InlineData(8, 8)]
@@ -65,7 +67,10 @@ public sealed class LevelLayoutTests : GamePlayHost
         var places = search.Places.Select(p => ("hiding place", p, LevelBuilder.HidingReach + PlayerCharacter.Radius))
             .Append(("drop point", search.DropPoint, 1f))
             .Concat(layout.Tasks.SelectMany(t => t.Enemies).SelectMany(e => e.WayPoints).Select(w => ("waypoint", w, 0.5f)))
-            .Concat(layout.Tasks.Select(t => t.WalkTo).OfType<WalkToZone>().Select(z => ("task", z.At, z.HalfSize.X)));
+            .Concat(layout.Tasks.Select(t => t.WalkTo).OfType<WalkToZone>().Select(z => ("task", z.At, z.HalfSize.X)))
+            .Concat(layout.Litter is { } litter
+                ? litter.Pieces.Select(p => ("piece of litter", p, 0.9f)).Append(("bag", litter.BagSpot, 0.9f)).Append(("bin", litter.Bin, 1.2f))
+                : []);
         foreach (var (what, at, reach) in places)
         {
             var point = World(at);
@@ -122,8 +127,8 @@ public sealed class LevelLayoutTests : GamePlayHost
     [InlineData(1, 1)]
     [InlineData(2, 1)]
     [InlineData(3, 1)]
-    [InlineData(4, 0)]
-    [InlineData(5, 0)]
+    [InlineData(4, 1)]
+    [InlineData(5, 1)]
     [InlineData(6, 1)]
     [InlineData(7, 1)]
     [InlineData(8, 1)]

@@ -75,6 +75,37 @@ public sealed class CompanionTests : SearchHost
         Assert.Equal(Drop.dropObjects.Length, Drop.count);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Walking_into_the_drop_point_it_fills_one_slot_for_each_object_it_carries_and_none_empty_handed(int carried)
+    {
+        StartSearch(2, search =>
+        {
+            search.Find("Enemy1")!.Hide();
+            Spawn(search, 3, 3);
+        });
+        puppy = InSearch<Companion_AI>("Puppy");
+        for (var i = 0; i < carried; i++)
+        {
+            // It takes every object it runs into, carrying one already or not.
+            var place = Spawner.pointsSpawned.First(p => !p!.isPicked)!;
+            PuppyAgent.Warp(place.Transform.Position);
+            Assert.True(Host.StepUntil(() => place.isPicked, 1f));
+        }
+        Assert.Equal(carried, puppy.objectsCarried);
+
+        PuppyAgent.Warp(Drop.Transform.Position);
+        Host.StepSeconds(0.3f);
+        Assert.Equal(carried, Drop.count);
+        Assert.Equal(carried, Drop.dropObjects.Count(slot => slot.IsShown));
+        Assert.Equal(carried > 0, puppy.objectDropped);
+        Assert.Equal(0, puppy.objectsCarried);
+        Assert.False(puppy.pickUpObject.IsShown);
+        Assert.Equal($"{carried}/3", Host.LabelText(Root + "/World/Levels/Level2/Search/SearchHud/Delivered/Count"));
+    }
+
     [Fact]
     public void Its_delivery_of_the_last_object_completes_the_level_and_it_dances()
     {

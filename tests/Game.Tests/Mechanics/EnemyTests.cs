@@ -164,27 +164,31 @@ public sealed class EnemyTests : SearchHost
 public sealed class CaughtCompanionTests : SearchHost
 {
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_caught_puppy_is_taken_away_and_the_first_picked_place_gets_its_object_back_if_it_carried_one(bool carrying)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_caught_puppy_is_taken_away_and_the_first_picked_places_get_back_as_many_objects_as_it_carried(int carried)
     {
-        StartSearch(2, search => Spawn(search, 3, 3));
+        StartSearch(2, search => Spawn(search, 4, 4));
         var guard = InSearch<EnemyAI>("Enemy1");
         var puppy = InSearch<Companion_AI>("Puppy");
         var places = Spawner.pointsSpawned.Select(p => p!).ToArray();
-        // The child took the first two; the puppy carries (or not) the third.
-        places[0].isPicked = places[1].isPicked = true;
-        places[0].SceneObject.Hide();
-        places[1].SceneObject.Hide();
-        Spawner.targetsPickedUp = carrying ? 3 : 2;
-        puppy.objectPicked = carrying;
+        // The child took the first two; the puppy carries the next ones it ran into, if any.
+        foreach (var place in places[..(2 + carried)])
+        {
+            place.isPicked = true;
+            place.SceneObject.Hide();
+        }
+        Spawner.targetsPickedUp = 2 + carried;
+        puppy.objectPicked = carried > 0;
+        puppy.objectsCarried = carried;
         puppy.SceneObject.GetComponent<NavAgent>()!.Warp(guard.Transform.Position + new Vector3(0.3f, 0f, 0f));
 
         Assert.True(Host.StepUntil(() => !puppy.SceneObject.GetComponent<CapsuleCollider>()!.Enabled, 2f));
         Assert.True(puppy.SceneObject.GetComponent<NavAgent>()!.IsStopped);
         Assert.False(guard.levelFailed);
-        Assert.Equal(carrying, places[0].SceneObject.IsShown && !places[0].isPicked);
-        Assert.True(places[1].isPicked);
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i < carried || i >= 2 + carried),
+            places.Select(p => p.SceneObject.IsShown && !p.isPicked));
         Assert.Equal(2, Spawner.targetsPickedUp);
 
         Assert.True(Host.StepUntil(() => !puppy.SceneObject.IsShown, 3f));

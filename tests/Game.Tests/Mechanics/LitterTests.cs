@@ -47,18 +47,7 @@ public sealed class LitterTests : IDisposable
         Host.Step();
     }
 
-    private void BringInFront(SceneObject o)
-    {
-        var child = player.Player.Transform;
-        o.Transform.Position = child.Position + child.Forward * 0.9f - new Vector3(0f, child.Position.Y, 0f);
-        Host.Step();
-    }
-
-    private void UseInFront(SceneObject o)
-    {
-        BringInFront(o);
-        Host.TapKey(Key.I);
-    }
+    private void UseInFront(SceneObject o) => player.UseInFront(o);
 
     private void CollectLitter(int count)
     {
@@ -88,20 +77,11 @@ public sealed class LitterTests : IDisposable
         return bags;
     }
 
-    // Picks the bag up and uses it on the bin, put in front of the child in turn.
-    private void BinTheBag(SceneObject bag)
-    {
-        UseInFront(bag);
-        Assert.True(Probe.isPicked);
-        var bin = Host.Find(Task + "/Bin");
-        var away = bin.Transform.Position;
-        UseInFront(bin);
-        bin.Transform.Position = away;
-        Host.Step();
-    }
+    private void BinTheBag(SceneObject bag) => player.BinTheBag(bag, Host.Find(Task + "/Bin"));
 
+    // Fewer than five would fill no bag at all: they fill one bag between them.
     [Theory]
-    [InlineData(4, 0)]
+    [InlineData(4, 1)]
     [InlineData(5, 1)]
     [InlineData(9, 1)]
     [InlineData(10, 2)]
@@ -148,13 +128,20 @@ public sealed class LitterTests : IDisposable
     }
 
     [Fact]
-    public void With_fewer_than_five_pieces_no_bag_is_made_and_the_park_is_never_clean()
+    public void With_fewer_than_five_pieces_one_bag_takes_them_all_and_one_line_says_so()
     {
-        Start(4);
-        CollectLitter(4);
-        Host.StepSeconds(5f);
+        // Too little litter for a full bag would leave the park dirty for ever.
+        Start(4, slots: 1);
+        Assert.Equal(["The level has 4 pieces of litter, too few to fill a bag of 5: one bag takes them all."], Host.Errors);
+        CollectLitter(3);
         Assert.Empty(Bags());
-        Assert.False(Level.levelComplete);
+
+        CollectLitter(1);
+        BinTheBag(Bags().Single());
+        Assert.True(Host.Find(Task + "/Bin/Confetti").IsShown);
+        Host.StepSeconds(1.1f);
+        Assert.True(Level.levelComplete);
+        Assert.Single(Host.Errors);
     }
 
     [Fact]
@@ -199,18 +186,23 @@ public sealed class LitterTests : IDisposable
 /// <summary>The litter counter of the gameplay scene, level by level.</summary>
 public sealed class LitterCounterTests : GamePlayHost
 {
+    public static TheoryData<int> AllLevels => [.. Enumerable.Range(1, GamePlayReferences.LastLevel)];
+
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(3, false)]
-    [InlineData(4, true)]
-    [InlineData(6, false)]
-    [InlineData(7, true)]
-    [InlineData(9, true)]
-    [InlineData(10, false)]
-    public void The_litter_counter_shows_in_the_litter_levels_only(int level, bool shown)
+    [MemberData(nameof(AllLevels))]
+    public void The_litter_counter_shows_in_the_levels_with_litter_only_and_never_reads_nothing_of_nothing(int level)
     {
         StartLevel(level);
         Host.Step();
-        Assert.Equal(shown, Shown(Root + "/Hud/LitterCounter"));
+        // Before play the litter has not counted itself in yet.
+        Assert.False(Shown(Root + "/Hud/LitterCounter"));
+
+        BeginPlay();
+        Host.Step(2);
+        var litter = GamePlayLevels.For(level).Litter;
+        Assert.Equal(litter is not null, Shown(Root + "/Hud/LitterCounter"));
+        if (litter is not null)
+            Assert.Equal($"0 / {litter.Pieces.Length}", Host.LabelText(Root + "/Hud/LitterCounter/Count"));
+        Assert.NotEqual("0 / 0", Host.LabelText(Root + "/Hud/LitterCounter/Count"));
     }
 }

@@ -32,16 +32,6 @@ public sealed class SearchTests : SearchHost
         return out_;
     }
 
-    private void WalkIntoDropPoint()
-    {
-        PutAhead(Drop.SceneObject, 3f);
-        Host.Step();
-        var zone = Drop.Transform.Position;
-        // In the zone the child stops; a delivery that completes the level takes the controls anyway.
-        WalkTo(zone, until: () => !Walker.HasControl || Vector2.Distance(new Vector2(At.X, At.Z), new Vector2(zone.X, zone.Z)) < 0.8f);
-        Host.Step();
-    }
-
     [Theory]
     [InlineData(3)]
     [InlineData(5)]
@@ -93,6 +83,23 @@ public sealed class SearchTests : SearchHost
         Assert.True(DropPoint.isLevelComplete);
         Assert.Equal("Untagged", Player.Tag);
         Assert.True(Host.StepUntil(() => Shown(LevelCompletePanel), 4f));
+    }
+
+    [Theory]
+    [InlineData(5, 3, 3, "The level asks for 5 hidden objects among the first 3 of its 10 hiding places; 3 are put out among 3.")]
+    [InlineData(4, 20, 4, "The level asks for 4 hidden objects among the first 20 of its 10 hiding places; 4 are put out among 10.")]
+    [InlineData(12, 20, 10, "The level asks for 12 hidden objects among the first 20 of its 10 hiding places; 10 are put out among 10.")]
+    public void Asked_for_more_than_its_places_a_level_puts_out_what_there_is_says_so_in_one_line_and_can_still_be_won(int asked, int range, int put, string line)
+    {
+        Start(asked, range, slots: asked);
+        Assert.Equal(put, Spawner.pointsSpawned.Count(p => p is { isPicked: false } && p.SceneObject.IsShown));
+        Assert.Equal([line], Host.Errors);
+        Assert.Equal(Math.Min(put, asked), Drop.dropObjects.Length);
+        Assert.Equal($"0/{put}", Host.LabelText(Count));
+
+        DeliverEverything();
+        Assert.True(DropPoint.isLevelComplete);
+        Assert.Single(Host.Errors);
     }
 
     [Fact]

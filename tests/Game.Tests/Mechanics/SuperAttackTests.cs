@@ -59,7 +59,7 @@ public sealed class SuperAttackTests : SearchHost
         // level, has grown-ups and so the button
         { 1, true },
         { 2, true },
-        { TasksLevel, false },
+        { 4, true },
     };
 
     [Theory]
@@ -68,6 +68,13 @@ public sealed class SuperAttackTests : SearchHost
     {
         StartLevel(level);
         Assert.Equal(button, Host.Scene.Find(Burst) is not null);
+    }
+
+    [Fact]
+    public void A_level_without_grown_ups_has_no_button()
+    {
+        StartWalkTasks();
+        Assert.Null(Host.Scene.Find(Burst));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class ExplanationPanelTests() : GamePlayHost(newPlayer: true)
         { 1, false, false },
         { 1, true, true },
         { 3, false, true },
-        { 4, false, false },
+        { 4, false, true },
     };
 
     [Theory]
@@ -49,6 +49,15 @@ public sealed class ExplanationPanelTests() : GamePlayHost(newPlayer: true)
         StartLevel(level);
 
         Assert.Equal(panel, Host.Scene.Find(Panels + "/BoxTutorial") is not null);
+    }
+
+    [Fact]
+    public void A_level_without_grown_ups_has_no_box_panel()
+    {
+        StoredSettings.WriteInt(Tutorials.Controls, 0);
+        StartWalkTasks();
+
+        Assert.Null(Host.Scene.Find(Panels + "/BoxTutorial"));
     }
 
     [Fact]

@@ -25,8 +25,8 @@ public static partial class ArtKit
     public static SceneObject Lamp(ModelParent parent) => Scenery(LampDesign(), parent);
 
     /// <summary>A straight wall along X, centred on its origin, standing on the floor.</summary>
-    public static SceneObject Wall(ModelParent parent, float length = 4f, float height = 2.6f, float thickness = 0.2f) =>
-        Scenery(WallDesign(length, height, thickness), parent);
+    public static SceneObject Wall(ModelParent parent, float length = 4f, float height = 2.6f, float thickness = 0.2f, Color? paint = null) =>
+        Scenery(WallDesign(length, height, thickness, paint), parent);
 
     /// <summary>A door in its frame, 0.9 m wide; the "Leaf" joint is the hinge (turn it about Y to open).</summary>
     public static SceneObject Door(ModelParent parent) => Prop(DoorDesign(), parent);
@@ -117,8 +117,8 @@ public static partial class ArtKit
         Ball("Bulb", (0, 1.38, 0), 0.1, Palette.Headlight).Glowing(1f),
         Cone("Shade", (0, 1.45, 0), 0.48, 0.32, Palette.LampShade).Glowing(0.55f));
 
-    public static ModelPart WallDesign(float length, float height, float thickness) => Joint("Wall", (0, 0, 0),
-        Box("Wall", (0, height / 2.0, 0), (length, height, thickness), Palette.WallPaint),
+    public static ModelPart WallDesign(float length, float height, float thickness, Color? paint = null) => Joint("Wall", (0, 0, 0),
+        Box("Wall", (0, height / 2.0, 0), (length, height, thickness), paint ?? Palette.WallPaint),
         Box("Skirting", (0, 0.06, 0), (length, 0.12, thickness + 0.03), Palette.Skirting));
 
     public static ModelPart DoorDesign() => Joint("Door", (0, 0, 0),

@@ -26,12 +26,13 @@ public static partial class LevelBuilder
         world.AddComponent<RenderSettings>().LightDirection = SunDirection;
         Ground(world);
         var spawns = new SceneObject(world, "SpawnPoints");
-        var spawnPoints = GamePlayLevels.All.Select(l => Spawn(spawns, $"Spawn{l.Number}", l, GamePlayLevels.OriginOf(l.Number))).ToArray();
+        var levels = GamePlayLevels.All.Select(l => l.Number == played.Number ? played : l).ToArray();
+        var spawnPoints = levels.Select(l => Spawn(spawns, $"Spawn{l.Number}", l, GamePlayLevels.OriginOf(l.Number))).ToArray();
 
         var holder = new SceneObject(world, "Levels");
         var roots = new SceneObject[GamePlayLevels.All.Length];
         SceneObject? bag = null;
-        foreach (var level in GamePlayLevels.All)
+        foreach (var level in levels)
         {
             var root = new SceneObject(holder, $"Level{level.Number}");
             root.Transform.Position = GamePlayLevels.OriginOf(level.Number);

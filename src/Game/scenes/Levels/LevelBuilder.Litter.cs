@@ -7,8 +7,16 @@ namespace SeekStash.Game;
 /// <summary>The litter of a level: the pieces to pick up, the template of the full bags, and the bin the bags go in.</summary>
 public static partial class LevelBuilder
 {
-    // Returns the bag template: the player's litter counter clones it for every full bag.
-    private static SceneObject Litter(SceneObject task, Litter litter, SceneObject interactButton)
+    // What the guides need to lead to the litter: its pieces, where the bags are made, the bin.
+    private static LitterGoal LitterGoalOf(SceneObject task, SceneObject bag, DropHere bin, PlayerParts player)
+    {
+        var pieces = new List<Collectable>();
+        task.Find("Litter")!.GetComponentsInChildren(pieces, includeHidden: true);
+        return new LitterGoal { pieces = [.. pieces], bin = bin, bags = bag.Transform.Parent!, hands = player.Interactor };
+    }
+
+    // Returns the bag template (the player's litter counter clones it for every full bag) and the bin.
+    private static (SceneObject Bag, DropHere Bin) Litter(SceneObject task, Litter litter, SceneObject interactButton)
     {
         var pieces = new SceneObject(task, "Litter");
         for (var i = 0; i < litter.Pieces.Length; i++)
@@ -58,6 +66,6 @@ public static partial class LevelBuilder
         drop.dropPoint = [.. slots];
         drop.interactButton = interactButton;
         drop.confetti = confetti;
-        return bag;
+        return (bag, drop);
     }
 }

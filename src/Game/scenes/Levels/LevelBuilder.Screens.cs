@@ -10,24 +10,42 @@ public static partial class LevelBuilder
 {
     private const int SearchHudOrder = 21;
 
-    /// <summary>The level's part of the objective screen: its title, a tile for each object to find and the goal in words.</summary>
+    private const float TileSpacing = 100f;
+    private const float RowGap = 40f;
+
+    /// <summary>
+    /// The level's part of the objective screen: its title, a tile for each object to find and,
+    /// where the level has litter, one for each full bag it takes, and the goal in words.
+    /// </summary>
     public static void ObjectiveDisplay(SceneObject display, LevelDescription level)
     {
         Label(display, "Title", $"Level {level.Number}", new Vector2(0, 300), new Vector2(900, 120), 80f);
+        var objects = level.Search?.Count ?? 0;
+        var bags = level.Litter is { } litter ? GarbageCollector.BagsFor(litter.Pieces.Length) : 0;
+        // Both rows on one line, the objects first, centred together.
+        var width = TileSpacing * (objects + bags) + (objects > 0 && bags > 0 ? RowGap : 0f);
         if (level.Search is { } search)
-        {
-            var row = Rect(display, "Objects", new Vector2(0, 215), new Vector2(100 * search.Count, 80));
-            for (var i = 0; i < search.Count; i++)
-            {
-                var tile = Image(row, $"Object{i + 1}", new Vector2(100 * i - 50 * (search.Count - 1), 0), new Vector2(76, 76), new Color(1f, 1f, 1f, 0.12f));
-                tile.Sprite = Sprite.Rounded("Tile", 16f);
-                var colour = search.IconColour;
-                var icon = Image(tile.SceneObject, "Icon", Vector2.Zero, new Vector2(50, 50), new Color(colour.R, colour.G, colour.B));
-                icon.Sprite = Sprite.FromShape("Object", SpriteShape.Circle);
-            }
-        }
+            TileRow(display, "Objects", "Object", objects, -width / 2f + TileSpacing * objects / 2f, new Color(search.IconColour.R, search.IconColour.G, search.IconColour.B), null);
+        if (bags > 0)
+            // The bags are drawn pale: the black of a real bag would vanish into the dark screen.
+            TileRow(display, "Bags", "Bag", bags, width / 2f - TileSpacing * bags / 2f, Palette.Metal, Palette.BagTie);
         if (level.Goal is { } goal)
             Label(display, "Goal", goal, new Vector2(0, -140), new Vector2(1400, 80), 44f);
+    }
+
+    // A row of <count> tiles centred at <x>, each with a round icon (and a knot on top, for a bag).
+    private static void TileRow(SceneObject display, string name, string tileName, int count, float x, Color colour, Color? knot)
+    {
+        var row = Rect(display, name, new Vector2(x, 215), new Vector2(TileSpacing * count, 80));
+        for (var i = 0; i < count; i++)
+        {
+            var tile = Image(row, $"{tileName}{i + 1}", new Vector2(TileSpacing * i - TileSpacing / 2f * (count - 1), 0), new Vector2(76, 76), new Color(1f, 1f, 1f, 0.12f));
+            tile.Sprite = Sprite.Rounded("Tile", 16f);
+            var icon = Image(tile.SceneObject, "Icon", Vector2.Zero, new Vector2(50, 50), colour);
+            icon.Sprite = Sprite.FromShape(tileName, SpriteShape.Circle);
+            if (knot is { } tie)
+                Image(tile.SceneObject, "Knot", new Vector2(0, 24), new Vector2(18, 18), tie).Sprite = Sprite.FromShape("Knot", SpriteShape.Circle);
+        }
     }
 
     // The count of delivered objects, under the wallet.

@@ -76,8 +76,9 @@ public static partial class LevelBuilder
         return drop;
     }
 
-    // The arrow at the child's feet and the marker over the goal on the screen.
-    private static void Guides(SceneObject task, SceneObject hud, PlayerParts parts)
+    // The arrow at the child's feet and the marker over the goal on the screen; with the litter
+    // of the same task, they lead to it once the search is done.
+    private static void Guides(SceneObject task, SceneObject hud, PlayerParts parts, LitterGoal? litter)
     {
         var player = parts.Player;
         var pointer = new SceneObject(task, "Pointer");
@@ -85,6 +86,7 @@ public static partial class LevelBuilder
         var path = pointer.AddComponent<ShowPath>();
         path.player = player.Transform;
         path.pickUpObjects = parts.PickUp;
+        path.litter = litter;
 
         var eye = new SceneObject(task, "MarkerEye");
         eye.AddComponent<FollowCamera>();
@@ -93,5 +95,6 @@ public static partial class LevelBuilder
         locator.pickUpObjects = parts.PickUp;
         locator.player = player.Transform;
         locator.offSet = new Vector3(0f, 60f, 0f);
+        locator.litter = litter;
     }
 }

@@ -100,7 +100,7 @@ public static partial class LevelBuilder
         {
             var scenery = new SceneObject(root, "Scenery");
             foreach (var piece in place.Pieces)
-                LevelProps.Place(scenery, piece, origin, footprints);
+                LevelProps.Place(scenery, piece, origin, footprints, place.WallPaint);
         }
 
         if (place.Walkable is not { } walkable)
@@ -176,8 +176,17 @@ public static partial class LevelBuilder
             drop = DropPoint(space, search);
             hud = SearchHud(space, search, drop);
         }
+        DropHere? bin = null;
         if (task.Litter is { } litter)
-            bag = Litter(space, litter, interactButton);
+            (bag, bin) = Litter(space, litter, interactButton);
+        if (drop is not null || bin is not null)
+        {
+            // A level with a search and litter is won once both are done, in either order.
+            var goals = o.AddComponent<LevelGoals>();
+            goals.goals = (drop is null ? 0 : 1) + (bin is null ? 0 : 1);
+            drop?.goals = goals;
+            bin?.goals = goals;
+        }
         for (var i = 0; i < task.Enemies.Length; i++)
             Enemy(space, $"Enemy{i + 1}", task.Enemies[i]);
         foreach (var companion in task.Companions)
@@ -188,7 +197,7 @@ public static partial class LevelBuilder
                 FollowingCompanion(space, companion.At);
         }
         if (hud is not null)
-            Guides(space, hud, player);
+            Guides(space, hud, player, bin is null ? null : LitterGoalOf(space, bag!, bin, player));
         return o;
     }
 

@@ -50,6 +50,9 @@ public sealed record LevelDescription
     /// <summary>The hidden objects of the level's search, when one of its tasks has one.</summary>
     public HiddenObjects? Search => Array.Find(Tasks, t => t.Search is not null)?.Search;
 
+    /// <summary>The litter of the level, when one of its tasks has some.</summary>
+    public Litter? Litter => Array.Find(Tasks, t => t.Litter is not null)?.Litter;
+
     /// <summary>
     /// What a designer got wrong, one line each (nothing for a sound level): the limits the
     /// level's scripts take for granted and do not check themselves.
@@ -74,8 +77,18 @@ public sealed record LevelDescription
                 if (search.Count < 1 || search.Count > search.Places.Length)
                     yield return $"{which} hides {search.Count} objects in {search.Places.Length} places";
             }
-            if (task.Litter is { } litter && litter.BinSlots < litter.Pieces.Length / GarbageCollector.ItemsPerBag)
-                yield return $"{which} makes {litter.Pieces.Length / GarbageCollector.ItemsPerBag} bags for a bin of {litter.BinSlots} slots";
+            if (task.Litter is { } litter)
+            {
+                var pieces = litter.Pieces.Length;
+                var bags = GarbageCollector.BagsFor(pieces);
+                if (pieces < GarbageCollector.ItemsPerBag)
+                    yield return $"{which} has {pieces} pieces of litter, too few to fill a bag of {GarbageCollector.ItemsPerBag}";
+                else if (Number > 0 && pieces % GarbageCollector.ItemsPerBag != 0)
+                    // In a level the counter asks for every piece: each must count toward a bag.
+                    yield return $"{which} has {pieces} pieces of litter: the last {pieces % GarbageCollector.ItemsPerBag} fill no bag";
+                if (litter.BinSlots < bags)
+                    yield return $"{which} makes {bags} bags for a bin of {litter.BinSlots} slots";
+            }
             if (task.Search is null && task.Companions.Any(c => c.Kind == CompanionKind.Fetching))
                 yield return $"{which} has a fetching companion but nothing hidden to fetch";
             foreach (var enemy in task.Enemies.Where(e => e.WayPoints.Length == 0))

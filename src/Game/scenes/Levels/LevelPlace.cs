@@ -17,6 +17,9 @@ public sealed record LevelPlace
     public FloorPatch[] Floors { get; init; } = [];
 
     public Piece[] Pieces { get; init; } = [];
+
+    /// <summary>The paint of the place's walls; without one, the house paint of the first levels.</summary>
+    public Color? WallPaint { get; init; }
 }
 
 /// <summary>The rectangle from <paramref name="Min"/> to <paramref name="Max"/>, (X, Z).</summary>
@@ -54,6 +57,22 @@ public enum PropKind
     Mower,
     PicnicTable,
     Bench,
+
+    // The school.
+    Desk,
+    Blackboard,
+    Lockers,
+    ClimbingFrame,
+    Piano,
+    GymMat,
+
+    // The cake shop.
+    DisplayCase,
+    Oven,
+    BreadShelf,
+    FlourSacks,
+    CafeTable,
+    Awning,
 
     // The farm.
     BarnWall,
@@ -119,8 +138,8 @@ public enum PropKind
 /// <param name="X">Centre, across.</param>
 /// <param name="Z">Centre, along the level.</param>
 /// <param name="Yaw">Turn about the vertical, degrees (0: its front faces +Z).</param>
-/// <param name="Length">Walls, fences, hedges, counters, rugs, ponds, lakes, the sea, jetties, flower and vegetable beds: the length along their own X (0: the kind's own size).</param>
-/// <param name="Depth">Rugs, ponds, lakes, the sea, flower and vegetable beds: the size along their own Z (0: the kind's own size).</param>
+/// <param name="Length">Walls, fences, hedges, counters, rugs, ponds, lakes, the sea, jetties, flower and vegetable beds, gym mats, display cases, awnings: the length along their own X (0: the kind's own size).</param>
+/// <param name="Depth">Rugs, ponds, lakes, the sea, flower and vegetable beds, gym mats: the size along their own Z (0: the kind's own size).</param>
 public readonly record struct Piece(PropKind Kind, float X, float Z, float Yaw = 0f, float Length = 0f, float Depth = 0f)
 {
     /// <summary>A wall (or fence, or hedge) from one point to another.</summary>

@@ -43,17 +43,27 @@ public static class LevelProps
         PropKind.Mower => (new(0.8f, 0.9f, 1.3f), false),
         PropKind.PicnicTable => (new(1.6f, 0.8f, 1.8f), false),
         PropKind.Bench => (new(1.6f, 0.9f, 0.6f), false),
+        PropKind.Desk => (new(0.9f, 0.75f, 1.2f), false),
+        PropKind.Blackboard => (new(2.4f, 1.65f, 0.14f), false),
+        PropKind.Lockers => (new(1.35f, 1.5f, 0.45f), false),
+        PropKind.ClimbingFrame => (new(2.2f, 2f, 2.3f), false),
+        PropKind.Piano => (new(1.5f, 1.25f, 0.64f), false),
+        PropKind.DisplayCase => (new(piece.Length, 1.15f, 0.74f), false),
+        PropKind.Oven => (new(1.2f, 1.7f, 0.92f), false),
+        PropKind.BreadShelf => (new(1.4f, 1.8f, 0.46f), false),
+        PropKind.FlourSacks => (new(1.05f, 0.8f, 0.6f), false),
+        PropKind.CafeTable => (new(1.5f, 0.8f, 1.5f), true),
         _ => CountrysideProps.SolidOf(piece),
     };
 
     /// <summary>Builds <paramref name="piece"/> under <paramref name="parent"/> (the level's root) and adds its footprint.</summary>
-    public static SceneObject Place(SceneObject parent, Piece piece, Vector3 levelOrigin, List<NavObstacle> footprints)
+    public static SceneObject Place(SceneObject parent, Piece piece, Vector3 levelOrigin, List<NavObstacle> footprints, Color? wallPaint = null)
     {
         var holder = new SceneObject(parent, piece.Kind.ToString());
         var yaw = piece.Yaw * MathF.PI / 180f;
         holder.Transform.LocalPosition = new Vector3(piece.X, 0f, piece.Z);
         holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-        Model(holder, piece);
+        Model(holder, piece, wallPaint ?? Palette.WallPaint);
 
         var (size, round) = SolidOf(piece);
         if (size == Vector3.Zero)
@@ -68,14 +78,14 @@ public static class LevelProps
         return holder;
     }
 
-    private static void Model(SceneObject holder, Piece piece)
+    private static void Model(SceneObject holder, Piece piece, Color wallPaint)
     {
         var length = piece.Length;
         var depth = piece.Depth;
         switch (piece.Kind)
         {
             case PropKind.Wall:
-                ArtKit.Wall(holder, length, WallHeight, WallThickness);
+                ArtKit.Wall(holder, length, WallHeight, WallThickness, wallPaint);
                 break;
             case PropKind.Fence:
                 ArtKit.Fence(holder, length).Transform.LocalPosition = new Vector3(-length / 2f, 0f, 0f);
@@ -151,6 +161,42 @@ public static class LevelProps
                 break;
             case PropKind.Bench:
                 Scenery(holder, LevelPropDesigns.Bench());
+                break;
+            case PropKind.Desk:
+                ArtKit.Desk(holder);
+                break;
+            case PropKind.Blackboard:
+                ArtKit.Blackboard(holder);
+                break;
+            case PropKind.Lockers:
+                ArtKit.Lockers(holder);
+                break;
+            case PropKind.ClimbingFrame:
+                ArtKit.ClimbingFrame(holder);
+                break;
+            case PropKind.Piano:
+                ArtKit.Piano(holder);
+                break;
+            case PropKind.GymMat:
+                ArtKit.GymMat(holder, length, depth);
+                break;
+            case PropKind.DisplayCase:
+                ArtKit.DisplayCase(holder, length);
+                break;
+            case PropKind.Oven:
+                ArtKit.Oven(holder);
+                break;
+            case PropKind.BreadShelf:
+                ArtKit.BreadShelf(holder);
+                break;
+            case PropKind.FlourSacks:
+                ArtKit.FlourSacks(holder);
+                break;
+            case PropKind.CafeTable:
+                ArtKit.CafeTable(holder);
+                break;
+            case PropKind.Awning:
+                ArtKit.Awning(holder, length);
                 break;
             default:
                 if (CountrysideProps.DesignOf(piece) is { } design)

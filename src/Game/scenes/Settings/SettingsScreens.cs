@@ -26,9 +26,9 @@ internal static class SettingsScreens
 
         (string Name, string Caption, int Index, float Y)[] rows =
         [
-            ("Sound", "Sound", 0, 330),
-            ("Music", "Music", 1, 200),
-            ("Vibration", "Vibration", 2, 70),
+            ("Sound", "Sound", 0, 340),
+            ("Music", "Music", 1, 215),
+            ("Vibration", "Vibration", 2, 90),
         ];
         foreach (var (name, caption, index, y) in rows)
         {
@@ -58,13 +58,14 @@ internal static class SettingsScreens
             }
         }
 
-        AdScreens.AdConsentRow(box, new Vector2(0, -60), RowWidth);
+        LanguageChoice.Row(box, new Vector2(0, -35), RowWidth, menu.NormalSounds);
+        AdScreens.AdConsentRow(box, new Vector2(0, -160), RowWidth);
 
         var graphics = Graphics(canvas, menu);
         var controls = Controls(canvas, menu);
-        Button(box, "Graphics", "Graphics", new Vector2(-Style.PairOffset - 40, -195), new Vector2(420, 110), Style.Secondary, () => Open(menu, graphics));
-        Button(box, "Controls", "Controls", new Vector2(Style.PairOffset + 40, -195), new Vector2(420, 110), Style.Secondary, () => Open(menu, controls));
-        Button(box, "Done", "Done", new Vector2(0, -395), new Vector2(340, 110), Style.Primary, menu.closeSettings).SceneObject.AddComponent<BackKeyButton>();
+        Button(box, "Graphics", "Graphics", new Vector2(-Style.PairOffset - 40, -290), new Vector2(420, 110), Style.Secondary, () => Open(menu, graphics));
+        Button(box, "Controls", "Controls", new Vector2(Style.PairOffset + 40, -290), new Vector2(420, 110), Style.Secondary, () => Open(menu, controls));
+        Button(box, "Done", "Done", new Vector2(0, -425), new Vector2(340, 110), Style.Primary, menu.closeSettings).SceneObject.AddComponent<BackKeyButton>();
     }
 
     private static void Open(MenuButtons menu, SceneObject screen)
@@ -129,7 +130,10 @@ internal static class SettingsScreens
                 // The key that always stays (Escape going back) looks quieter than those one can change.
                 var fixedKey = slot == 0 && Engine.Input.InputBindings.Action(action).LockedKey is not Engine.Input.Key.None;
                 var button = Button(line, "Slot" + slot, "", new Vector2(slotX[slot], 0), slotSize, fixedKey ? Style.Setting with { Colour = Style.Slate } : Style.Setting, () => panel.Listen(r, s));
-                labels.Add(Label(button.SceneObject, "Caption", "", Vector2.Zero, slotSize, 30f, Style.White));
+                // A key is named as it is printed on it, whatever the game's language.
+                var keyName = Label(button.SceneObject, "Caption", "", Vector2.Zero, slotSize, 30f, Style.White);
+                keyName.Translates = false;
+                labels.Add(keyName);
             }
         }
         panel.slotLabels = [.. labels];
