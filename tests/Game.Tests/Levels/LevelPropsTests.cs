@@ -10,7 +10,7 @@ namespace SeekStash.Game.Tests.Levels;
 /// <summary>Every kind of piece a level can place: something to see, and a solid wherever it stands in the way.</summary>
 public sealed class LevelPropsTests : IDisposable
 {
-    // Reeds are the tallest thing a child walks through.
+    // Reeds are the tallest thing a child walks through; an awning hangs over its head.
     private const float TallestWalkedThrough = 1.2f;
 
     private readonly HeadlessHost host = new();
@@ -38,7 +38,8 @@ public sealed class LevelPropsTests : IDisposable
         {
             Assert.Null(solid);
             Assert.Empty(footprints);
-            Assert.True(Top(renderers) <= TallestWalkedThrough, $"{kind} is walked through but stands {Top(renderers):F2} m tall.");
+            var (bottom, top) = Heights(renderers);
+            Assert.True(top <= TallestWalkedThrough || bottom >= SeekStash.Game.ArtKit.ChildHeight, $"{kind} is walked through but reaches from {bottom:F2} m to {top:F2} m.");
         }
         else
         {
@@ -48,6 +49,9 @@ public sealed class LevelPropsTests : IDisposable
         }
     }
 
-    private static float Top(List<MeshRenderer> renderers) =>
-        renderers.Max(r => r.Mesh!.Positions.Max(p => Vector3.Transform(p, r.Transform.WorldMatrix).Y));
+    private static (float Bottom, float Top) Heights(List<MeshRenderer> renderers)
+    {
+        var heights = renderers.SelectMany(r => r.Mesh!.Positions.Select(p => Vector3.Transform(p, r.Transform.WorldMatrix).Y)).ToList();
+        return (heights.Min(), heights.Max());
+    }
 }

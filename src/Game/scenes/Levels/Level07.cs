@@ -18,7 +18,7 @@ public static class Level07
         Number = 7,
         Goal = "Find 7 biscuit boxes for the campfire, and put the campers' litter in the bin.",
         Story = "Tonight there are stories at the campfire, and the biscuits are hidden all over the campsite! Bring 7 biscuit boxes to the campfire on the beach. " +
-            "The campers left litter about too: pick it up (Use or E), and put each full bag in the bin by the car park. The warden and two campers keep watch: hide under the box when they come close.",
+            "The campers left litter about too: pick it up (Use or {Interact}), and put each full bag in the bin by the car park. The warden and two campers keep watch: hide under the box when they come close.",
         Spawn = new Vector2(0f, -2f),
         TimeLimit = 300,
         Place = new()
