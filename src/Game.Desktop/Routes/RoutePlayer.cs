@@ -263,7 +263,7 @@ internal sealed class RoutePlayer
     // arrow at the child's feet shows the way, and the "!" over a grown-up (or at the screen's
     // edge) says one has seen the child. Then, a moment later, as a player reacts, the box goes
     // on (C), and comes off once no "!" has been up for a while and no grown-up in view stands
-    // close by.
+    // close by. Where the Use button shows (litter, a full bag by the bin), E does what it says.
     private IEnumerable<string> FirstTry()
     {
         const double ReactSeconds = 0.4;
@@ -305,6 +305,13 @@ internal sealed class RoutePlayer
                     continue;
                 }
                 foreach (var s in TapKey(Key.C))
+                    yield return s;
+                continue;
+            }
+            // The prompt over the Use button says what E does here: litter to pick up, a bag for the bin.
+            if (Shown(Root + "/Controls/Interact"))
+            {
+                foreach (var s in LetGo().Concat(Use()))
                     yield return s;
                 continue;
             }
