@@ -263,7 +263,7 @@ internal sealed class RoutePlayer
     // arrow at the child's feet shows the way, and the "!" over a grown-up (or at the screen's
     // edge) says one has seen the child. Then, a moment later, as a player reacts, the box goes
     // on (C), and comes off once no "!" has been up for a while and no grown-up in view stands
-    // close by.
+    // close by. Where the Use button shows (litter, a full bag by the bin), E does what it says.
     private IEnumerable<string> FirstTry()
     {
         const double ReactSeconds = 0.4;

@@ -40,6 +40,9 @@ public sealed class LevelLayoutTests : GamePlayHost
     [InlineData(3, 4)]
     [InlineData(4, 4)]
     [InlineData(5, 5)]
+    [InlineData(6, 6)]
+    [InlineData(7, 7)]
+    [InlineData(8, 8)]
     [InlineData(9, 9)]
     [InlineData(10, 10)]
     public void The_level_asks_for_the_objects_its_objective_names_and_has_more_places_than_objects(int level, int objects)
@@ -144,9 +147,9 @@ public sealed class LevelLayoutTests : GamePlayHost
     [InlineData(3, 1)]
     [InlineData(4, 1)]
     [InlineData(5, 1)]
-    [InlineData(6, 0)]
-    [InlineData(7, 0)]
-    [InlineData(8, 0)]
+    [InlineData(6, 1)]
+    [InlineData(7, 1)]
+    [InlineData(8, 1)]
     [InlineData(9, 1)]
     [InlineData(10, 1)]
     public void The_floor_the_agents_walk_is_in_as_many_pieces_as_the_level_is_laid_out_with(int level, int islands)

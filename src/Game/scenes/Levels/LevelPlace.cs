@@ -74,6 +74,64 @@ public enum PropKind
     CafeTable,
     Awning,
 
+    // The farm.
+    BarnWall,
+    FarmFence,
+    HayBale,
+    HayStack,
+    HayRoll,
+    Tractor,
+    Trough,
+    Well,
+    Wheelbarrow,
+    MilkChurns,
+    VegetableBed,
+    Scarecrow,
+    HenHouse,
+    Chicken,
+    Pig,
+    Cow,
+    AppleTree,
+    AppleCrates,
+    CompostHeap,
+    HayCart,
+    FeedSacks,
+    Duck,
+    Kennel,
+    LogPile,
+
+    // The campsite by the lake.
+    LogWall,
+    Tent,
+    Campfire,
+    LogSeat,
+    Lake,
+    Jetty,
+    Canoe,
+    CamperVan,
+    Cooler,
+    LanternPost,
+    Signpost,
+    Boulder,
+    Reeds,
+    Shower,
+
+    // The holiday house by the sea.
+    BeachHouseWall,
+    Sea,
+    BeachUmbrella,
+    DeckChair,
+    BeachHut,
+    RowingBoat,
+    BunkBed,
+    Hammock,
+    Barbecue,
+    PalmTree,
+    Sandcastle,
+    PlantPot,
+    Surfboards,
+    GameTable,
+
     // The town square.
     BrickWall,
     MarketStall,
@@ -104,8 +162,8 @@ public enum PropKind
 /// <param name="X">Centre, across.</param>
 /// <param name="Z">Centre, along the level.</param>
 /// <param name="Yaw">Turn about the vertical, degrees (0: its front faces +Z).</param>
-/// <param name="Length">Walls (brick, plank and glass ones too), fences, hedges, counters, rugs, ponds, flower beds, vegetable patches, gym mats, display cases, awnings: the length along their own X (0: the kind's own size).</param>
-/// <param name="Depth">Rugs, ponds, flower beds, vegetable patches, gym mats: the size along their own Z (0: the kind's own size).</param>
+/// <param name="Length">Walls (brick, plank and glass ones too), fences, hedges, counters, rugs, ponds, lakes, the sea, jetties, flower and vegetable beds, vegetable patches, gym mats, display cases, awnings: the length along their own X (0: the kind's own size).</param>
+/// <param name="Depth">Rugs, ponds, lakes, the sea, flower and vegetable beds, vegetable patches, gym mats: the size along their own Z (0: the kind's own size).</param>
 public readonly record struct Piece(PropKind Kind, float X, float Z, float Yaw = 0f, float Length = 0f, float Depth = 0f)
 {
     /// <summary>A wall (or fence, or hedge) from one point to another.</summary>

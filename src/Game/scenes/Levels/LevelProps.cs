@@ -70,7 +70,7 @@ public static class LevelProps
         PropKind.PaddlingPool => (new(2f, 0.35f, 2f), true),
         PropKind.CompostBarrow => (new(0.7f, 0.7f, 1.6f), false),
         PropKind.PlantTable => (new(1.6f, 0.85f, 0.6f), false),
-        _ => (Vector3.Zero, false),
+        _ => CountrysideProps.SolidOf(piece),
     };
 
     /// <summary>Builds <paramref name="piece"/> under <paramref name="parent"/> (the level's root) and adds its footprint.</summary>
@@ -275,6 +275,10 @@ public static class LevelProps
                 break;
             case PropKind.PlantTable:
                 Scenery(holder, ArtKit.PlantTableDesign());
+                break;
+            default:
+                if (CountrysideProps.DesignOf(piece) is { } design)
+                    Scenery(holder, design);
                 break;
         }
     }
