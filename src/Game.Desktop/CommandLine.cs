@@ -36,7 +36,7 @@ internal static class CommandLine
                 + "halfway through its loading panel), restart (the pause panel's Restart, "
                 + "through its loading panel to the new scene), won, lost (the outcome panels; lost runs the countdown "
                 + $"{RoutePlayer.HurryScale} times as fast), firsttry (a search played as a first-time player: the arrow's way with "
-                + "the keys, the box (C) when a \"!\" shows; it ends on whichever outcome comes). won+next, won+restart, won+menu, "
+                + "the keys, the box (C) when a \"!\" shows, E when the Use button asks; it ends on whichever outcome comes). won+next, won+restart, won+menu, "
                 + "lost+restart, lost+menu, firsttry+restart and firsttry+menu press that "
                 + "outcome button too. The route clicks with the mouse and walks and pauses with the keys (WASD, P); it walks to the "
                 + "marked places and plays a search and its litter the way the arrow leads, under the box (C) when an enemy comes near, using what it finds (E). "

@@ -263,7 +263,7 @@ internal sealed class RoutePlayer
     // arrow at the child's feet shows the way, and the "!" over a grown-up (or at the screen's
     // edge) says one has seen the child. Then, a moment later, as a player reacts, the box goes
     // on (C), and comes off once no "!" has been up for a while and no grown-up in view stands
-    // close by.
+    // close by. Where the Use button shows (litter, a full bag by the bin), E does what it says.
     private IEnumerable<string> FirstTry()
     {
         const double ReactSeconds = 0.4;
@@ -271,7 +271,6 @@ internal sealed class RoutePlayer
         var enemies = new List<EnemyAI>();
         var arrows = new List<ShowPath>();
         var pickUp = GamePlayReferences.Instance.Player.GetComponent<PickUpObjects>()!;
-        var interactor = GamePlayReferences.Instance.Player.GetComponent<Interactor>()!;
         double? alarmedAt = null;
         var calmSince = Clock.RealTime;
         var hides = 0;
@@ -309,9 +308,7 @@ internal sealed class RoutePlayer
                     yield return s;
                 continue;
             }
-            // The Use button and its prompt show: a new player presses it (litter, a bag, the bin),
-            // but walks past a vehicle: the search is on foot.
-            if (Shown(Root + "/Controls/Interact") && interactor.Focused is not EnterVehicle)
+            if (UseShown())
             {
                 foreach (var s in LetGo().Concat(Use()))
                     yield return s;
@@ -425,7 +422,7 @@ internal sealed class RoutePlayer
             }
             var boxed = back.camoflaudge.IsShown;
             var steps = !boxed && threat < 1f || boxed && threat > 2.6f ? LetGo().Concat(ToggleBox())
-                : Shown(Root + "/Controls/Interact") ? LetGo().Concat(Use())
+                : UseShown() ? LetGo().Concat(Use())
                 : boxed && back.count > 0 && Flat(DropPoint.dropPoint.Transform.Position - player.Transform.Position).Length() < 3.5f ? LetGo()
                 : Steer(player.Transform.Position + arrow.Transform.Forward);
             foreach (var s in steps)
@@ -436,6 +433,12 @@ internal sealed class RoutePlayer
     }
 
     private IEnumerable<string> ToggleBox() => _touch ? Click(Root + "/Controls/Camouflage") : TapKey(Key.C);
+
+    // The Use button and its prompt show for litter, a bag, the bin, an object or the drop point;
+    // a vehicle's prompt is walked past, since a search is played on foot.
+    private bool UseShown() =>
+        Shown(Root + "/Controls/Interact")
+        && GamePlayReferences.Instance.Player.GetComponent<Interactor>()?.Focused is not EnterVehicle;
 
     // The Use button: a finger on it for a frame, or the key E.
     private IEnumerable<string> Use()

@@ -149,6 +149,11 @@ public sealed class ArtKitTests : IDisposable
         yield return ["fence", Kit.FenceDesign(3f)];
         yield return ["truck", Kit.TruckDesign()];
         yield return ["water", Kit.WaterDesign(4f, 4f)];
+        foreach (var kind in Enum.GetValues<PropKind>())
+        {
+            if (CountrysideProps.DesignOf(new Piece(kind, 0f, 0f, Length: 3f, Depth: 2f)) is { } piece)
+                yield return [kind.ToString(), piece];
+        }
     }
 
     [Theory]

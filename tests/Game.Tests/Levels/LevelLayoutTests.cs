@@ -40,6 +40,11 @@ public sealed class LevelLayoutTests : GamePlayHost
     [InlineData(3, 4)]
     [InlineData(4, 4)]
     [InlineData(5, 5)]
+    [InlineData(6, 6)]
+    [InlineData(7, 7)]
+    [InlineData(8, 8)]
+    [InlineData(9, 9)]
+    [InlineData(10, 10)]
     public void The_level_asks_for_the_objects_its_objective_names_and_has_more_places_than_objects(int level, int objects)
     {
         Open(level);
@@ -117,20 +122,36 @@ public sealed class LevelLayoutTests : GamePlayHost
         }
     }
 
+    // Beyond the ground under the levels the child falls into the sky: every level's floor lies on it.
+    [Fact]
+    public void Every_levels_floor_lies_on_the_ground()
+    {
+        var ground = LevelBuilder.GroundArea;
+        foreach (var level in GamePlayLevels.All)
+        {
+            if (level.Place.Walkable is not { } area)
+                continue;
+            var origin = GamePlayLevels.OriginOf(level.Number);
+            var (min, max) = (area.Min + new Vector2(origin.X, origin.Z), area.Max + new Vector2(origin.X, origin.Z));
+            Assert.True(Vector2.Min(min, ground.Min) == ground.Min && Vector2.Max(max, ground.Max) == ground.Max,
+                $"level {level.Number}'s floor from {min} to {max} leaves the ground from {ground.Min} to {ground.Max}");
+        }
+    }
+
     // Enemies, companions and the pointer walk one floor: a piece of it cut off by walls that
     // meet leaves a hiding place or a waypoint out of reach. Levels of walk-to tasks only have
-    // no floor for agents yet, so no island.
+    // no floor for agents, so no island.
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 1)]
     [InlineData(3, 1)]
     [InlineData(4, 1)]
     [InlineData(5, 1)]
-    [InlineData(6, 0)]
-    [InlineData(7, 0)]
-    [InlineData(8, 0)]
-    [InlineData(9, 0)]
-    [InlineData(10, 0)]
+    [InlineData(6, 1)]
+    [InlineData(7, 1)]
+    [InlineData(8, 1)]
+    [InlineData(9, 1)]
+    [InlineData(10, 1)]
     public void The_floor_the_agents_walk_is_in_as_many_pieces_as_the_level_is_laid_out_with(int level, int islands)
     {
         StartLevel(level);

@@ -17,6 +17,14 @@ public static partial class LevelBuilder
     private const float GroundWidth = 60f;
 
     /// <summary>
+    /// Where the ground under the levels lies, (X, Z) in the world: every level's strip one after
+    /// the other. The child stands only on it; beyond its edges is a fall into the sky.
+    /// </summary>
+    public static Area GroundArea => new(
+        new Vector2(-GroundWidth / 2f, -GamePlayLevels.LevelSpacing / 2f),
+        new Vector2(GroundWidth / 2f, (GamePlayLevels.All.Length - 0.5f) * GamePlayLevels.LevelSpacing));
+
+    /// <summary>
     /// Builds the world of the gameplay scene with <paramref name="played"/> as its one level.
     /// Every other level keeps an empty, hidden root, so that whatever looks a level up by its
     /// number still finds one, and spawn points are there for all of them.
@@ -47,9 +55,10 @@ public static partial class LevelBuilder
     // One lawn under all the levels' strips, and the floor the child stands on.
     private static void Ground(SceneObject world)
     {
-        var length = GamePlayLevels.All.Length * GamePlayLevels.LevelSpacing;
+        var area = GroundArea;
+        var length = area.Max.Y - area.Min.Y;
         var ground = new SceneObject(world, "Ground");
-        ground.Transform.Position = new Vector3(0f, -0.5f, length / 2f - GamePlayLevels.LevelSpacing / 2f);
+        ground.Transform.Position = new Vector3(0f, -0.5f, (area.Min.Y + area.Max.Y) / 2f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(GroundWidth, 1f, length);
         var grass = ModelBuilder.Build(Parts.Sheet("Grass", (0, 0, 0), GroundWidth, length, Palette.Grass), world, isStatic: true);
         grass.Transform.Position = new Vector3(0f, 0f, ground.Transform.Position.Z);

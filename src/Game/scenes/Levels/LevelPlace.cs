@@ -73,6 +73,88 @@ public enum PropKind
     FlourSacks,
     CafeTable,
     Awning,
+
+    // The farm.
+    BarnWall,
+    FarmFence,
+    HayBale,
+    HayStack,
+    HayRoll,
+    Tractor,
+    Trough,
+    Well,
+    Wheelbarrow,
+    MilkChurns,
+    VegetableBed,
+    Scarecrow,
+    HenHouse,
+    Chicken,
+    Pig,
+    Cow,
+    AppleTree,
+    AppleCrates,
+    CompostHeap,
+    HayCart,
+    FeedSacks,
+    Duck,
+    Kennel,
+    LogPile,
+
+    // The campsite by the lake.
+    LogWall,
+    Tent,
+    Campfire,
+    LogSeat,
+    Lake,
+    Jetty,
+    Canoe,
+    CamperVan,
+    Cooler,
+    LanternPost,
+    Signpost,
+    Boulder,
+    Reeds,
+    Shower,
+
+    // The holiday house by the sea.
+    BeachHouseWall,
+    Sea,
+    BeachUmbrella,
+    DeckChair,
+    BeachHut,
+    RowingBoat,
+    BunkBed,
+    Hammock,
+    Barbecue,
+    PalmTree,
+    Sandcastle,
+    PlantPot,
+    Surfboards,
+    GameTable,
+
+    // The town square.
+    BrickWall,
+    MarketStall,
+    Fountain,
+    StreetLamp,
+    BusShelter,
+    Kiosk,
+    PhoneBox,
+    FirTree,
+    Planter,
+
+    // The big house and its garden.
+    PlankWall,
+    GlassWall,
+    PartyTable,
+    Trampoline,
+    Swing,
+    Armchair,
+    Wardrobe,
+    PaddlingPool,
+    CompostBarrow,
+    VegetablePatch,
+    PlantTable,
 }
 
 /// <summary>One thing placed in a level, its centre at (X, Z), turned by Yaw degrees.</summary>
@@ -80,8 +162,8 @@ public enum PropKind
 /// <param name="X">Centre, across.</param>
 /// <param name="Z">Centre, along the level.</param>
 /// <param name="Yaw">Turn about the vertical, degrees (0: its front faces +Z).</param>
-/// <param name="Length">Walls, fences, hedges, counters, rugs, ponds, flower beds, gym mats, display cases, awnings: the length along their own X (0: the kind's own size).</param>
-/// <param name="Depth">Rugs, ponds, flower beds, gym mats: the size along their own Z (0: the kind's own size).</param>
+/// <param name="Length">Walls (brick, plank and glass ones too), fences, hedges, counters, rugs, ponds, lakes, the sea, jetties, flower and vegetable beds, vegetable patches, gym mats, display cases, awnings: the length along their own X (0: the kind's own size).</param>
+/// <param name="Depth">Rugs, ponds, lakes, the sea, flower and vegetable beds, vegetable patches, gym mats: the size along their own Z (0: the kind's own size).</param>
 public readonly record struct Piece(PropKind Kind, float X, float Z, float Yaw = 0f, float Length = 0f, float Depth = 0f)
 {
     /// <summary>A wall (or fence, or hedge) from one point to another.</summary>

@@ -53,7 +53,24 @@ public static class LevelProps
         PropKind.BreadShelf => (new(1.4f, 1.8f, 0.46f), false),
         PropKind.FlourSacks => (new(1.05f, 0.8f, 0.6f), false),
         PropKind.CafeTable => (new(1.5f, 0.8f, 1.5f), true),
-        _ => (Vector3.Zero, false),
+        PropKind.BrickWall or PropKind.PlankWall or PropKind.GlassWall => (new(piece.Length, WallHeight, WallThickness), false),
+        PropKind.MarketStall => (new(2f, 0.9f, 0.9f), false),
+        PropKind.Fountain => (new(3.6f, 0.6f, 3.6f), true),
+        PropKind.StreetLamp => (new(0.34f, 2.9f, 0.34f), true),
+        PropKind.BusShelter => (new(2.6f, 2.2f, 1f), false),
+        PropKind.Kiosk => (new(1.8f, 2f, 1.8f), true),
+        PropKind.PhoneBox => (new(1f, 2.3f, 1f), false),
+        PropKind.FirTree => (new(2f, 1.2f, 2f), true),
+        PropKind.Planter => (new(1.3f, 0.65f, 1.3f), false),
+        PropKind.PartyTable => (new(2.5f, 0.8f, 1.1f), false),
+        PropKind.Trampoline => (new(2.4f, 0.7f, 2.4f), true),
+        PropKind.Swing => (new(2.6f, 2.1f, 1.6f), false),
+        PropKind.Armchair => (new(0.95f, 0.9f, 0.85f), false),
+        PropKind.Wardrobe => (new(1.2f, 2.1f, 0.6f), false),
+        PropKind.PaddlingPool => (new(2f, 0.35f, 2f), true),
+        PropKind.CompostBarrow => (new(0.7f, 0.7f, 1.6f), false),
+        PropKind.PlantTable => (new(1.6f, 0.85f, 0.6f), false),
+        _ => CountrysideProps.SolidOf(piece),
     };
 
     /// <summary>Builds <paramref name="piece"/> under <paramref name="parent"/> (the level's root) and adds its footprint.</summary>
@@ -197,6 +214,71 @@ public static class LevelProps
                 break;
             case PropKind.Awning:
                 ArtKit.Awning(holder, length);
+                break;
+            case PropKind.BrickWall:
+                Scenery(holder, ArtKit.BrickWallDesign(length, WallHeight, WallThickness));
+                break;
+            case PropKind.MarketStall:
+                // Each stall of the square its own colours, by where it stands.
+                Scenery(holder, ArtKit.MarketStallDesign((int)MathF.Abs(piece.X * 3f + piece.Z)));
+                break;
+            case PropKind.Fountain:
+                Scenery(holder, ArtKit.FountainDesign());
+                break;
+            case PropKind.StreetLamp:
+                Scenery(holder, ArtKit.StreetLampDesign());
+                break;
+            case PropKind.BusShelter:
+                Scenery(holder, ArtKit.BusShelterDesign());
+                break;
+            case PropKind.Kiosk:
+                Scenery(holder, ArtKit.KioskDesign());
+                break;
+            case PropKind.PhoneBox:
+                Scenery(holder, ArtKit.PhoneBoxDesign());
+                break;
+            case PropKind.FirTree:
+                Scenery(holder, ArtKit.FirTreeDesign());
+                break;
+            case PropKind.Planter:
+                Scenery(holder, ArtKit.PlanterDesign());
+                break;
+            case PropKind.PlankWall:
+                Scenery(holder, ArtKit.PlankWallDesign(length, WallHeight, WallThickness));
+                break;
+            case PropKind.GlassWall:
+                Scenery(holder, ArtKit.GlassWallDesign(length, WallHeight, WallThickness));
+                break;
+            case PropKind.PartyTable:
+                Scenery(holder, ArtKit.PartyTableDesign());
+                break;
+            case PropKind.Trampoline:
+                Scenery(holder, ArtKit.TrampolineDesign());
+                break;
+            case PropKind.Swing:
+                Scenery(holder, ArtKit.SwingDesign());
+                break;
+            case PropKind.Armchair:
+                Scenery(holder, ArtKit.ArmchairDesign());
+                break;
+            case PropKind.Wardrobe:
+                Scenery(holder, ArtKit.WardrobeDesign());
+                break;
+            case PropKind.PaddlingPool:
+                Scenery(holder, ArtKit.PaddlingPoolDesign());
+                break;
+            case PropKind.CompostBarrow:
+                Scenery(holder, ArtKit.CompostBarrowDesign());
+                break;
+            case PropKind.VegetablePatch:
+                Scenery(holder, ArtKit.VegetablePatchDesign(length, depth));
+                break;
+            case PropKind.PlantTable:
+                Scenery(holder, ArtKit.PlantTableDesign());
+                break;
+            default:
+                if (CountrysideProps.DesignOf(piece) is { } design)
+                    Scenery(holder, design);
                 break;
         }
     }
