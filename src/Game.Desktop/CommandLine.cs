@@ -22,7 +22,7 @@ internal static class CommandLine
         var width = new Option<int?>("--width") { Description = "Window width.", HelpName = "W" };
         var height = new Option<int?>("--height") { Description = "Window height.", HelpName = "H" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen." };
-        var graphics = new Option<string?>("--graphics") { Description = GraphicsOption.Help, HelpName = "SPEC" };
+        var graphics = new Option<string?>("--graphics") { Description = GraphicsOption.Help, HelpName = "CHOICE" };
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no internet connection." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG file after --frames frames, then quit.", HelpName = "FILE" };
         var picture = new Option<string?>("--picture") { Description = "Save the 3D picture at the size it was drawn as a PNG file after --frames frames, then quit.", HelpName = "FILE", Hidden = true };

@@ -171,11 +171,11 @@ internal static class GameLauncher
     /// start's choice it opens without multisampling, which could not be taken back until the
     /// next start if the graphics turn out to be drawn on the processor.
     /// </summary>
-    private static Engine.Graphics.GraphicsSettings GraphicsAtStart(string? spec)
+    private static Engine.Graphics.GraphicsSettings GraphicsAtStart(string? choice)
     {
         var stored = GraphicsPrefs.Load();
-        if (spec is not null)
-            return GraphicsOption.Parse(spec, stored);
+        if (choice is not null)
+            return GraphicsOption.Parse(choice, stored);
         return GraphicsPrefs.ChosenBy == GraphicsChooser.Nobody ? stored with { Antialiasing = Engine.Graphics.Antialiasing.EdgeSmoothing } : stored;
     }
 

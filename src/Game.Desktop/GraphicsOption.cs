@@ -13,13 +13,13 @@ internal static class GraphicsOption
     public const string Help = "Graphics for this run only, not stored: a preset (low, medium, high) and changes to it, "
         + "comma-separated: aa=off|smooth|4x, shadows=on|off, detail=near|medium|far, scale=50..100, vsync=on|off, cap=N (0: none).";
 
-    /// <summary>The settings <paramref name="spec"/> asks for, starting from <paramref name="basis"/>.</summary>
+    /// <summary>The settings <paramref name="choice"/> asks for, starting from <paramref name="basis"/>.</summary>
     /// <exception cref="FormatException">A part of it is not understood; the message says which.</exception>
-    public static GraphicsSettings Parse(string spec, GraphicsSettings basis)
+    public static GraphicsSettings Parse(string choice, GraphicsSettings basis)
     {
-        ArgumentNullException.ThrowIfNull(spec);
+        ArgumentNullException.ThrowIfNull(choice);
         var settings = basis;
-        foreach (var part in spec.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (var part in choice.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var equals = part.IndexOf('=');
             var (name, value) = equals < 0 ? (part, "") : (part[..equals], part[(equals + 1)..]);

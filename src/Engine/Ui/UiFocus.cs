@@ -20,6 +20,7 @@ public sealed class UiFocus
 {
     private readonly UiSystem _system;
     private readonly List<(UiButton Button, UiRect Rect)> _order = [];
+    private readonly List<UiButton> _candidates = [];
     private UiButton? _focused;
 
     internal UiFocus(UiSystem system) => _system = system;
@@ -118,11 +119,18 @@ public sealed class UiFocus
     /// <summary>Clicks the focused button; returns whether a click happened.</summary>
     public bool Submit() => Focused?.Submit() ?? false;
 
-    /// <summary>The buttons the focus moves among now, in reading order.</summary>
+    /// <summary>
+    /// The buttons the focus moves among now, in reading order. The list is this focus's own and is
+    /// filled again by the next call (the navigation asks every frame, so it allocates nothing):
+    /// copy it to keep it.
+    /// </summary>
     public IReadOnlyList<UiButton> Candidates()
     {
         Collect();
-        return [.. _order.Select(o => o.Button)];
+        _candidates.Clear();
+        foreach (var (button, _) in _order)
+            _candidates.Add(button);
+        return _candidates;
     }
 
     internal void HandleKeys()
