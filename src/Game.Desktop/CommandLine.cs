@@ -27,6 +27,7 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG file after --frames frames, then quit.", HelpName = "FILE" };
         var picture = new Option<string?>("--picture") { Description = "Save the 3D picture at the size it was drawn as a PNG file after --frames frames, then quit.", HelpName = "FILE", Hidden = true };
         var bench = new Option<bool>("--bench") { Description = "Run --frames frames without vsync and print frame-time figures." };
+        var warmup = new Option<double?>("--warmup") { Description = "With --bench, let S seconds pass before counting frames (start-up and the scene's first steps).", HelpName = "S" };
         var frames = new Option<int?>("--frames") { Description = "Number of frames to run before quitting (after a --route's end).", HelpName = "N" };
         var route = new Option<string?>("--route")
         {
@@ -60,6 +61,11 @@ internal static class CommandLine
         height.Validators.Add(Positive);
         frames.Validators.Add(Positive);
         repeat.Validators.Add(Positive);
+        warmup.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 1 && double.TryParse(result.Tokens[0].Value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds < 0)
+                result.AddError("--warmup must not be negative.");
+        });
         level.Validators.Add(Positive);
         graphics.Validators.Add(result =>
         {
@@ -81,7 +87,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Seek & Stash: find the hidden things and carry them home before the time runs out.")
         {
-            dataDir, scene, width, height, fullscreen, graphics, offline, screenshot, picture, bench, frames, route, touch, repeat, level, install, uninstall, exportIcon, crash,
+            dataDir, scene, width, height, fullscreen, graphics, offline, screenshot, picture, bench, warmup, frames, route, touch, repeat, level, install, uninstall, exportIcon, crash,
         };
         root.Validators.Add(result =>
         {
@@ -109,6 +115,7 @@ internal static class CommandLine
                 ScreenshotPath = shot,
                 PicturePath = pictureFile,
                 Bench = benchRun,
+                BenchWarmupSeconds = result.GetValue(warmup) ?? 0,
                 Frames = count,
                 Route = routeName,
                 Touch = result.GetValue(touch),

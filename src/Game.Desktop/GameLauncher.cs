@@ -112,6 +112,7 @@ internal static class GameLauncher
             ScreenshotPath = arguments.Route is null ? arguments.ScreenshotPath : null,
             PicturePath = arguments.Route is null ? arguments.PicturePath : null,
             Bench = arguments.Bench,
+            BenchWarmupSeconds = arguments.BenchWarmupSeconds,
             RememberWindow = !testRun,
             MuteWhenUnfocused = StoredSettings.ReadInt(MuteWhenUnfocusedKey, 1) != 0,
             FontPath = FontPath,

@@ -25,6 +25,9 @@ internal sealed record LaunchArguments
 
     public bool Bench { get; init; }
 
+    /// <summary>Seconds a benchmark run lets pass before it counts frames.</summary>
+    public double BenchWarmupSeconds { get; init; }
+
     /// <summary>Frames to run before stopping (after the route's end with a route); 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
 

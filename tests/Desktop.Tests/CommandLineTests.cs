@@ -69,6 +69,15 @@ public sealed class CommandLineTests
         Assert.Equal(frames, Parse(args)!.Frames);
     }
 
+    [Theory]
+    [InlineData(new[] { "--bench" }, 0.0)]
+    [InlineData(new[] { "--bench", "--warmup", "4" }, 4.0)]
+    [InlineData(new[] { "--bench", "--warmup", "0.5" }, 0.5)]
+    public void A_benchmark_waits_the_warm_up_asked_for(string[] args, double seconds)
+    {
+        Assert.Equal(seconds, Parse(args)!.BenchWarmupSeconds);
+    }
+
     [Fact]
     public void Nothing_asked_for_means_the_remembered_window_and_the_first_scene()
     {
@@ -94,6 +103,7 @@ public sealed class CommandLineTests
     [InlineData("--route", "pause", "--repeat", "2")]
     [InlineData("--repeat", "2")]
     [InlineData("--level", "0")]
+    [InlineData("--bench", "--warmup", "-1")]
     public void Bad_values_do_not_launch(params string[] args)
     {
         Assert.Null(Parse(args));

@@ -65,6 +65,7 @@ public sealed partial class ExecutableTests(VirtualDisplay display) : IDisposabl
         var match = BenchLine().Match(line);
         Assert.True(match.Success, line);
         Assert.Equal("30", match.Groups["frames"].Value);
+        Assert.True(int.Parse(match.Groups["draws"].Value, CultureInfo.InvariantCulture) > 0, line);
         var mean = double.Parse(match.Groups["mean"].Value, CultureInfo.InvariantCulture);
         var p50 = double.Parse(match.Groups["p50"].Value, CultureInfo.InvariantCulture);
         var max = double.Parse(match.Groups["max"].Value, CultureInfo.InvariantCulture);
@@ -236,6 +237,6 @@ public sealed partial class ExecutableTests(VirtualDisplay display) : IDisposabl
         return new StreamReader(stream).ReadToEnd();
     }
 
-    [GeneratedRegex(@"^frames=(?<frames>\d+) meshes=\d+ ui=\d+ mean_ms=(?<mean>[\d.]+) p50_ms=(?<p50>[\d.]+) p99_ms=[\d.]+ max_ms=(?<max>[\d.]+) fps=[\d.]+$")]
+    [GeneratedRegex(@"^frames=(?<frames>\d+) meshes=\d+ ui=\d+ mean_ms=(?<mean>[\d.]+) p50_ms=(?<p50>[\d.]+) p99_ms=[\d.]+ max_ms=(?<max>[\d.]+) fps=[\d.]+ draws=(?<draws>\d+) tris=\d+ ui_screens=[\d.]+ rss_mib=\d+( cpu_main_ms=[\d.]+ cpu_raster_ms=[\d.]+)?$")]
     private static partial Regex BenchLine();
 }

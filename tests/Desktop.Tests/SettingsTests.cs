@@ -41,7 +41,7 @@ public sealed class SettingsTests(VirtualDisplay display) : IDisposable
         // The interface stays at the window's resolution; only the 3D picture under it has fewer pixels.
         Assert.Equal((width, height), SizeOf(picture));
         if (stored is null)
-            Assert.Contains("Graphics: the medium preset, chosen for", errors);
+            Assert.Contains("Graphics: the low preset, chosen for", errors);
         else
             Assert.DoesNotContain("Graphics: the", errors);
     }
@@ -54,7 +54,7 @@ public sealed class SettingsTests(VirtualDisplay display) : IDisposable
 
         var (_, _, errors) = Game("--scene", FreeModeScene.Name, "--frames", "3");
 
-        Assert.Equal(QualityPreset.Medium, chosen.Preset);
+        Assert.Equal(QualityPreset.Low, chosen.Preset);
         Assert.Contains("The window has no multisampling.", errors);
         Assert.DoesNotContain("Graphics: the", errors);
     }

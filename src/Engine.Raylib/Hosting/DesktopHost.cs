@@ -36,7 +36,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopOptions _options;
     private readonly IAudioOutput _audio;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly FrameTimes _frameTimes = new();
+    private readonly BenchFigures _bench;
     private readonly List<IDisposable> _backend = [];
     private double _lastFrameAt = -1;
     private WindowPlacement? _placement;
@@ -49,6 +49,7 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options)
     {
         _options = options ?? throw new ArgumentNullException(nameof(options));
+        _bench = new BenchFigures(options.BenchWarmupSeconds);
         RaylibLog.Install();
         OpenWindow();
         _audio = options.Sound ? RaylibAudioOutput.Open() : NullAudioOutput.Instance;
@@ -123,7 +124,8 @@ public sealed class DesktopHost : IDisposable
     {
         while (!CloseRequested)
         {
-            var last = _options.Frames > 0 && FrameCount + 1 >= _options.Frames;
+            // A benchmark counts its frames after the warm-up.
+            var last = _options.Frames > 0 && (_options.Bench ? _bench.Count + 1 >= _options.Frames : FrameCount + 1 >= _options.Frames);
             var captured = true;
             RunFrame(last && (_options.ScreenshotPath is not null || _options.PicturePath is not null) ? () =>
             {
@@ -135,7 +137,7 @@ public sealed class DesktopHost : IDisposable
             if (last)
             {
                 if (_options.Bench)
-                    Console.WriteLine(_frameTimes.Summary(DrawStats.Meshes, DrawStats.UiElements));
+                    Console.WriteLine(_bench.Summary(GetRenderWidth() * GetRenderHeight()));
                 return captured ? 0 : 1;
             }
         }
@@ -164,8 +166,8 @@ public sealed class DesktopHost : IDisposable
         if (FrameCount == 1)
             Log.Info($"First frame shown {StartupSeconds():F2} s after start.");
         FrameShown?.Invoke(delta * 1000.0);
-        if (_options.Bench && FrameCount > 0)
-            _frameTimes.Add((_clock.Elapsed.TotalSeconds - now) * 1000.0);
+        if (_options.Bench)
+            _bench.Add((_clock.Elapsed.TotalSeconds - now) * 1000.0, _clock.Elapsed.TotalSeconds);
         if (_audio is RaylibAudioOutput device)
             device.Muted = _options.MuteWhenUnfocused && !IsWindowFocused();
         TrackPlacement(_clock.Elapsed.TotalSeconds);

@@ -44,6 +44,9 @@ public sealed record DesktopOptions
     /// <summary>Print frame-time figures after <see cref="Frames"/> frames (with vsync off).</summary>
     public bool Bench { get; init; }
 
+    /// <summary>Seconds of real time a benchmark run lets pass before it counts frames (start-up, the scene's first steps).</summary>
+    public double BenchWarmupSeconds { get; init; }
+
     /// <summary>The font of the user interface (TrueType or OpenType); null draws texts in Raylib's built-in font.</summary>
     public string? FontPath { get; init; }
 

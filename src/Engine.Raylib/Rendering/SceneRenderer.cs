@@ -188,7 +188,11 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
         finally
         {
             if (offScreen)
+            {
                 _picture.End(width, height, SmoothEdges);
+                DrawStats.DrawCalls++;
+                DrawStats.Triangles += 2;
+            }
         }
     }
 
@@ -245,6 +249,8 @@ public sealed class SceneRenderer : EngineSystem, IDisposable
 
         Stats = new RenderStats(calls, _world.Renderers.Count, CountLiveMerged(), mergedRenderers, groups, dynamic, culled, Shadows ? _shadows!.Count : 0, _triangles);
         DrawStats.Meshes = mergedRenderers + dynamic;
+        DrawStats.DrawCalls += calls;
+        DrawStats.Triangles += _triangles;
         foreach (var group in _active)
             group.Count = 0;
         _active.Clear();

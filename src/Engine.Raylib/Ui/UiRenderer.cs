@@ -25,6 +25,8 @@ public sealed class UiRenderer : IDisposable
     private readonly UiFonts _fonts;
     private readonly SpriteTextures _sprites;
     private readonly Vector2[] _fan = new Vector2[8];
+    private uint _batchTexture;
+    private Vector2 _screen;
 
     /// <summary>Makes the renderer; needs an open window.</summary>
     /// <param name="fonts">The font labels are drawn with.</param>
@@ -39,6 +41,8 @@ public sealed class UiRenderer : IDisposable
     public void Draw(IReadOnlyList<Canvas> canvases)
     {
         var screen = GameInput.ScreenSize;
+        _batchTexture = 0;
+        _screen = screen;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -105,14 +109,16 @@ public sealed class UiRenderer : IDisposable
                 {
                     // Clip the whole rounded shape so its far corners are cut, not squeezed.
                     Rl.BeginScissorMode((int)MathF.Round(left), (int)MathF.Floor(rect.Y), (int)MathF.Round(filled), (int)MathF.Ceiling(rect.Height) + 1);
+                    _batchTexture = 0;
                     DrawNineSlice(texture, rect, radius, color);
                     Rl.EndScissorMode();
+                    _batchTexture = 0;
                 }
                 else
                 {
                     var share = image.FillOrigin == FillOrigin.Left ? 0f : 1f - amount;
                     var source = new Rectangle(texture.Width * share, 0, texture.Width * amount, texture.Height);
-                    Rl.DrawTexturePro(texture, source, new Rectangle(left, rect.Y, filled, rect.Height), Vector2.Zero, 0f, color);
+                    Quad(texture, source, new Rectangle(left, rect.Y, filled, rect.Height), color);
                 }
                 return;
             case ImageFillMethod.Radial360 when amount < 1f:
@@ -122,11 +128,23 @@ public sealed class UiRenderer : IDisposable
         }
         if (radius > 0)
             DrawNineSlice(texture, rect, radius, color);
+        else if (sprite is null && color.A == 255 && CoversWindow(rect))
+        {
+            // A plain opaque colour over the whole window (a menu's sky, a fade at its darkest)
+            // hides all that was drawn before it: clearing the window to it gives the same
+            // picture, and a software rasteriser fills a clear far faster than it blends a quad
+            // over every pixel. What is still batched is drawn first, so the clear covers it.
+            Rlgl.DrawRenderBatchActive();
+            Rl.ClearBackground(color);
+            _batchTexture = 0;
+        }
         else
-            Rl.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRectangle(rect), Vector2.Zero, 0f, color);
+            Quad(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRectangle(rect), color);
     }
 
-    private static void DrawNineSlice(Texture2D texture, UiRect rect, float radius, Color color)
+    private bool CoversWindow(UiRect rect) => rect.X <= 0f && rect.Y <= 0f && rect.Right >= _screen.X && rect.Y + rect.Height >= _screen.Y;
+
+    private void DrawNineSlice(Texture2D texture, UiRect rect, float radius, Color color)
     {
         const float b = ShapeRaster.RoundedCorner;
         float t = texture.Width;
@@ -139,7 +157,7 @@ public sealed class UiRenderer : IDisposable
                 var (sx, sw) = Slice(col, 0, t, b);
                 var (dx, dw) = Slice(col, rect.X, rect.Width, radius);
                 if (dw > 0 && dh > 0)
-                    Rl.DrawTexturePro(texture, new Rectangle(sx, sy, sw, sh), new Rectangle(dx, dy, dw, dh), Vector2.Zero, 0f, color);
+                    Quad(texture, new Rectangle(sx, sy, sw, sh), new Rectangle(dx, dy, dw, dh), color);
             }
         }
 
@@ -171,6 +189,7 @@ public sealed class UiRenderer : IDisposable
 
         // Quads with a repeated corner, as Raylib draws textured triangles: its batch keeps the
         // texture only while the draw mode stays the same, and images draw quads.
+        Counted(texture.Id, count - 1, rect.Width * rect.Height * amount);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -223,14 +242,37 @@ public sealed class UiRenderer : IDisposable
             var source = face.Sources[g.Index];
             var offset = face.Offsets[g.Index] * scale;
             var dest = new Rectangle(rect.X + g.X + offset.X, rect.Y + g.Y + offset.Y, source.Width * scale, source.Height * scale);
-            Rl.DrawTexturePro(face.Font.Texture, source, dest, Vector2.Zero, 0f, color);
+            Quad(face.Font.Texture, source, dest, color);
             if (g.Bold)
             {
                 // Bold without a bold face: the glyph again, a little to the right.
                 dest.X += MathF.Max(1f, g.Size / 28f);
-                Rl.DrawTexturePro(face.Font.Texture, source, dest, Vector2.Zero, 0f, color);
+                Quad(face.Font.Texture, source, dest, color);
             }
         }
+    }
+
+    private void Quad(Texture2D texture, Rectangle source, Rectangle dest, Color color)
+    {
+        var covered = MathF.Max(0f, MathF.Min(dest.X + dest.Width, _screen.X) - MathF.Max(dest.X, 0f))
+            * MathF.Max(0f, MathF.Min(dest.Y + dest.Height, _screen.Y) - MathF.Max(dest.Y, 0f));
+        Counted(texture.Id, 1, covered);
+        Rl.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>
+    /// Counts what a draw adds to the frame's figures: Raylib's batch starts a new draw call
+    /// whenever the texture changes, and a software rasteriser pays for every pixel covered.
+    /// </summary>
+    private void Counted(uint texture, int quads, float pixels)
+    {
+        if (texture != _batchTexture)
+        {
+            DrawStats.DrawCalls++;
+            _batchTexture = texture;
+        }
+        DrawStats.Triangles += 2 * quads;
+        DrawStats.UiPixels += pixels;
     }
 
     private static Rectangle ToRectangle(UiRect r) => new(r.X, r.Y, r.Width, r.Height);

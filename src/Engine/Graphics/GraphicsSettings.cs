@@ -20,10 +20,14 @@ public sealed record GraphicsSettings
     private readonly int _scalePercent = 100;
     private readonly int _frameCap;
 
-    /// <summary>The lightest: no smoothing, no shadows, coarse things near, three quarters of the pixels.</summary>
+    /// <summary>
+    /// The lightest: no smoothing, no shadows, coarse things near. It keeps every pixel: a picture
+    /// drawn at fewer is spread over the window in a pass of its own, and on a software rasteriser
+    /// that pass costs more than the pixels it saves (a lower scale stays the player's to choose).
+    /// </summary>
     public static GraphicsSettings Low { get; } = new()
     {
-        Antialiasing = Antialiasing.Off, Shadows = false, Detail = DetailDistance.Near, ScalePercent = 75,
+        Antialiasing = Antialiasing.Off, Shadows = false, Detail = DetailDistance.Near, ScalePercent = 100,
     };
 
     /// <summary>Cheap edge smoothing after the picture is drawn, shadows, every pixel.</summary>

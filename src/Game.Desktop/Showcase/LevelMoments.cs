@@ -34,6 +34,13 @@ internal enum Moment
 
     /// <summary>The free mode: the child at a piece of litter, its prompt and the Use button up.</summary>
     Litter,
+
+    /// <summary>
+    /// Never frozen: the level played on as a careful player plays it, the child walking the
+    /// arrow's way and the enemies on patrol, for as long as the run lasts (what the scene
+    /// benchmarks measure). In the free mode the child goes from litter to litter.
+    /// </summary>
+    Play,
 }
 
 /// <summary>
@@ -42,8 +49,11 @@ internal enum Moment
 /// </summary>
 internal static class LevelMoments
 {
-    /// <summary>The moments that every search level has (the park has only <see cref="Moment.Litter"/>).</summary>
-    public static IEnumerable<Moment> LevelMomentNames => Enum.GetValues<Moment>().Where(m => m != Moment.Litter);
+    /// <summary>The moments that every search level has (the park has only <see cref="Moment.Litter"/>, and every level and the park have <see cref="Moment.Play"/>).</summary>
+    public static IEnumerable<Moment> LevelMomentNames => Enum.GetValues<Moment>().Where(m => m is not Moment.Litter and not Moment.Play);
+
+    /// <summary>Every level, each of which has a <see cref="Moment.Play"/>.</summary>
+    public static IEnumerable<int> LevelNumbers => GamePlayLevels.All.Select(l => l.Number);
 
     /// <summary>The levels that have a search to look at.</summary>
     public static IEnumerable<int> SearchLevelNumbers => GamePlayLevels.All.Where(l => l.Search is not null).Select(l => l.Number);
@@ -60,14 +70,17 @@ internal static class LevelMoments
         director.WalkTo = [.. GamePlayLevels.For(level).Tasks.Select(t => t.WalkTo).OfType<WalkToZone>().Select(z => GamePlayLevels.InWorld(level, z.At))];
     }
 
-    public static void BuildPark(Scene scene)
+    public static void BuildPark(Scene scene) => BuildPark(scene, Moment.Litter);
+
+    /// <summary>The free mode at <paramref name="moment"/>: at the first piece of litter, or going round all of them.</summary>
+    public static void BuildPark(Scene scene, Moment moment)
     {
         Tutorials.MarkAllSeen();
         FreeModeScene.Build(scene);
         var director = scene.CreateObject("Director").AddComponent<Director>();
-        director.Moment = Moment.Litter;
-        var litter = Park.Description.Tasks[0].Litter!.Pieces[0];
-        director.WalkTo = [new Vector3(litter.X, 0f, litter.Y)];
+        director.Moment = moment;
+        var pieces = Park.Description.Tasks[0].Litter!.Pieces;
+        director.WalkTo = [.. pieces.Take(moment == Moment.Play ? pieces.Length : 1).Select(p => new Vector3(p.X, 0f, p.Y))];
     }
 
     private sealed class Director : Script
@@ -117,6 +130,13 @@ internal static class LevelMoments
                 Steer(Vector3.Zero);
                 return;
             }
+            if (Moment == Moment.Play && DropPoint.dropPoint is null && _walkToDone >= WalkTo.Length && WalkTo.Length > 1)
+                _walkToDone = 0;
+            if (Moment == Moment.Play && InteractShown)
+            {
+                UseWhatIsInFront();
+                return;
+            }
             if (_walkToDone < WalkTo.Length)
             {
                 WalkToward(WalkTo[_walkToDone]);
@@ -151,8 +171,13 @@ internal static class LevelMoments
             }
         }
 
+        private bool InteractShown =>
+            (SceneObject.Scene!.Find(GamePlayScene.Name + "/Controls/Interact") ?? SceneObject.Scene!.Find(FreeModeScene.Name + "/Controls/Interact")) is { IsActiveInScene: true };
+
         private bool MomentReached()
         {
+            if (Moment == Moment.Play)
+                return false;
             if (Moment == Moment.Litter)
                 return _walkToDone == WalkTo.Length;
             if (DropPoint.dropPoint is null || _walkToDone < WalkTo.Length)
@@ -184,7 +209,7 @@ internal static class LevelMoments
         // the arrow leads to once the search is done).
         private void Careful()
         {
-            if (SceneObject.Scene!.Find(GamePlayScene.Name + "/Controls/Interact") is { IsActiveInScene: true })
+            if (InteractShown)
             {
                 UseWhatIsInFront();
                 return;
@@ -212,7 +237,9 @@ internal static class LevelMoments
             SceneObject.Scene!.FindComponents(_usable);
             var probe = Player.GetComponent<Interactor>()!;
             // A bag in the bin has lost its body: it is not taken out again.
-            var nearest = _usable.Where(u => ((Component)u).IsActiveAndEnabled && (u is not PickupItem bag || bag.SceneObject.GetComponent<RigidBody>() is not null))
+            // A play-through that walks keeps out of the vehicles.
+            var nearest = _usable.Where(u => ((Component)u).IsActiveAndEnabled && (u is not PickupItem bag || bag.SceneObject.GetComponent<RigidBody>() is not null)
+                    && !(Moment == Moment.Play && u is EnterVehicle))
                 .MinBy(u => Flat(((Component)u).Transform.Position - Player.Transform.Position).Length());
             nearest?.Interact(probe);
         }

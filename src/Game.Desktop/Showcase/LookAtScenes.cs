@@ -31,6 +31,7 @@ internal static class LookAtScenes
     public static string Summary =>
         "Showcase, ArtKit.ROW (" + string.Join(", ", Enum.GetNames<ShowcaseRow>()) + "), "
         + "Moment.MOMENT.LEVEL (" + string.Join(", ", LevelMoments.LevelMomentNames) + "; levels " + string.Join(", ", LevelMoments.SearchLevelNumbers) + "), "
+        + "Moment.Play.LEVEL (levels " + string.Join(", ", LevelMoments.LevelNumbers) + ", Park), "
         + "Moment.Litter, " + string.Join(", ", TeachingMoments.All.Select(m => "Moment." + m)) + ", " + string.Join(", ", PropMoments.All.Select(m => "Props." + m)) + ", " + string.Join(", ", MenuMoments.All.Select(m => "Menu." + m)) + ", "
         + string.Join(", ", AdMoments.All.Select(m => "Ads." + m)) + ", Ads.Bench, "
         + string.Join(", ", ShopMoments.All.Select(m => "Shop." + m))
@@ -63,6 +64,12 @@ internal static class LookAtScenes
             table.Add(new($"Shop.{moment}", scene => ShopMoments.Build(scene, moment)));
         foreach (var item in Portraits.All)
             table.Add(new($"Portrait.{item}", scene => Portraits.Build(scene, item)));
+        foreach (var level in LevelMoments.LevelNumbers)
+        {
+            var l = level;
+            table.Add(new($"Moment.Play.{l}", scene => LevelMoments.Build(scene, Moment.Play, l)));
+        }
+        table.Add(new("Moment.Play.Park", scene => LevelMoments.BuildPark(scene, Moment.Play)));
         return table;
     }
 }

@@ -213,6 +213,39 @@ public sealed class UiDrawingTests : IClassFixture<UiWindow>, IDisposable
     }
 
     [Fact]
+    public void A_plain_opaque_backdrop_over_the_whole_window_hides_what_was_drawn_before_it_and_not_what_follows()
+    {
+        // A menu's sky: drawn as a clear of the window, which must still cover what is batched
+        // before it (the red square, not yet sent to the GPU) and stay under what follows.
+        var sky = EngineColor.FromBytes(70, 140, 230);
+        using var menu = new HeadlessHost();
+        menu.Hands.ScreenSize = new Vector2(UiWindow.Width, UiWindow.Height);
+        menu.Start(scene =>
+        {
+            var canvas = scene.CreateObject("Menu").AddComponent<Canvas>();
+            Image(new SceneObject(canvas.SceneObject, "Sky").AddComponent<LayoutRect>().Stretch(), null, sky);
+            Image(Rect(canvas.SceneObject, "Button", Vector2.Zero, new Vector2(400, 120)), null, Green);
+        });
+        menu.Step();
+
+        var image = _window.Capture(Background, () =>
+        {
+            Rl.DrawRectangle(0, 0, 200, 200, new Color(255, 0, 0, 255));
+            _renderer.Draw(menu.Ui().Canvases);
+        });
+        try
+        {
+            AssertColor(sky, At(image, new Vector2(100, 100)), "where the red square was drawn before the sky");
+            AssertColor(sky, At(image, new Vector2(UiWindow.Width - 5, UiWindow.Height - 5)), "the far corner");
+            AssertColor(Green, At(image, new Vector2(UiWindow.Width / 2f, UiWindow.Height / 2f)), "the button drawn over the sky");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    [Fact]
     public void Drawing_a_frame_allocates_nothing_once_the_labels_are_measured()
     {
         var canvases = _host.Ui().Canvases;

@@ -12,7 +12,7 @@ public sealed class GraphicsSettingsTests
 
         Assert.Equal(QualityPreset.Low, low.Preset);
         Assert.Equal((false, 90), (low.VSync, low.FrameCap));
-        Assert.Equal((Antialiasing.Off, false, DetailDistance.Near, 75), (low.Antialiasing, low.Shadows, low.Detail, low.ScalePercent));
+        Assert.Equal((Antialiasing.Off, false, DetailDistance.Near, 100), (low.Antialiasing, low.Shadows, low.Detail, low.ScalePercent));
         Assert.Equal(QualityPreset.Custom, (low with { Shadows = true }).Preset);
         Assert.Same(low, low.WithPreset(QualityPreset.Custom));
         Assert.Equal(QualityPreset.High, new GraphicsSettings().Preset);

@@ -16,7 +16,7 @@ public sealed class GraphicsChoiceTests : IDisposable
 
     [Theory]
     [InlineData(Card, QualityPreset.High, "Graphics: the high preset, chosen for " + Card + "; its multisampling starts with the next start, edge smoothing stands in until then.")]
-    [InlineData(Software, QualityPreset.Medium, "Graphics: the medium preset, chosen for " + Software + ", a software rasteriser.")]
+    [InlineData(Software, QualityPreset.Low, "Graphics: the low preset, chosen for " + Software + ", a software rasteriser.")]
     public void The_first_start_chooses_from_the_renderer_stores_it_and_says_so(string renderer, QualityPreset preset, string line)
     {
         Display.RendererName = renderer;
@@ -46,10 +46,11 @@ public sealed class GraphicsChoiceTests : IDisposable
     {
         // renderer, frame time of the first seconds -> preset, what the log says
         { Card, 1000.0 / 40, QualityPreset.Medium, "Graphics: the first seconds ran at 40 frames a second; the lighter medium preset is chosen." },
-        { Software, 1000.0 / 40, QualityPreset.Low, "Graphics: the first seconds ran at 40 frames a second; the lighter low preset is chosen." },
+        // Already the lightest: nothing lighter to choose.
+        { Software, 1000.0 / 40, QualityPreset.Low, "Graphics: the first seconds ran at 40 frames a second; the low preset stays." },
         // A display refreshing at 60 with vsync reads a shade under 60: that is not slow.
         { Card, 1000.0 / 59.7, QualityPreset.High, "Graphics: the first seconds ran at 60 frames a second; the high preset stays." },
-        { Software, 1000.0 / 120, QualityPreset.Medium, "Graphics: the first seconds ran at 120 frames a second; the medium preset stays." },
+        { Software, 1000.0 / 120, QualityPreset.Low, "Graphics: the first seconds ran at 120 frames a second; the low preset stays." },
     };
 
     [Theory]

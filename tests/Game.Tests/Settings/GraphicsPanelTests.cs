@@ -100,13 +100,13 @@ public sealed class GraphicsPanelTests
         using (var first = MenuWithGraphics(folder.Path))
         {
             first.Host.Click(GraphicsStep("Preset", +1));
-            first.Host.Click(GraphicsStep("Scale", +1));
+            first.Host.Click(GraphicsStep("Scale", -1));
         }
 
         using var again = MenuWithGraphics(folder.Path);
         var display = again.Host.Runtime.Display.Settings;
-        Assert.Equal((Antialiasing.Off, false, 80), (display.Antialiasing, display.Shadows, display.ScalePercent));
-        Assert.Equal(("Custom", "80%"), (again.Host.LabelText(GraphicsValue("Preset")), again.Host.LabelText(GraphicsValue("Scale"))));
+        Assert.Equal((Antialiasing.Off, false, 90), (display.Antialiasing, display.Shadows, display.ScalePercent));
+        Assert.Equal(("Custom", "90%"), (again.Host.LabelText(GraphicsValue("Preset")), again.Host.LabelText(GraphicsValue("Scale"))));
         Assert.Equal(GraphicsChooser.Player, GraphicsPrefs.ChosenBy);
         // The game does not choose over the player's head.
         Assert.Null(GraphicsChoice.AtStart(again.Host.Runtime.Display));

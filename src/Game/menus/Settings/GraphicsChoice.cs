@@ -7,8 +7,9 @@ namespace SeekStash.Game;
 
 /// <summary>
 /// The graphics preset the game chooses on its first start, from what it finds: the high preset
-/// on a graphics card, the medium one on a software rasteriser (which draws on the processor),
-/// and one lighter still when the first few seconds run below 60 frames a second. It says so in
+/// on a graphics card, the low one on a software rasteriser (which draws on the processor: there
+/// the medium preset's edge smoothing, a pass over every pixel of the picture, takes more than
+/// half of a frame), and one lighter when the first few seconds run below 60 frames a second. It says so in
 /// the log. Once the player has chosen anything on the settings screen, the game never chooses
 /// again.
 /// </summary>
@@ -41,7 +42,7 @@ public sealed class GraphicsChoice
         if (GraphicsPrefs.ChosenBy != GraphicsChooser.Nobody)
             return null;
         var software = display.IsSoftwareRasteriser;
-        var chosen = display.Settings.WithPreset(software ? QualityPreset.Medium : QualityPreset.High);
+        var chosen = display.Settings.WithPreset(software ? QualityPreset.Low : QualityPreset.High);
         var waits = display.Apply(chosen);
         GraphicsPrefs.Save(chosen, GraphicsChooser.Game);
         Log.Info($"Graphics: the {Name(chosen.Preset)} preset, chosen for {display.RendererName}"
