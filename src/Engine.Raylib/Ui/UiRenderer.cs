@@ -141,8 +141,10 @@ public sealed class UiRenderer : IDisposable
                     _ops.Add(new Op(OpKind.Radial, texture, ToEdges(ToRectangle(rect)), default, color, _scissor, amount));
                 return;
         }
-        // Only the plain white textures are opaque all over; shapes and pictures have soft or clear parts.
-        var opaque = color.A == 255 && sprite is not { IsFile: true } && (sprite is null || sprite.Shape is SpriteShape.Rectangle or SpriteShape.RoundedRect);
+        // Only the drawn rectangles are white all over; other shapes and pictures have soft or clear parts.
+        var drawn = sprite is null || sprite is { IsFile: false, Encoded: null };
+        var plain = drawn && (sprite is null || sprite.Shape == SpriteShape.Rectangle);
+        var opaque = color.A == 255 && (plain || radius > 0);
         if (radius > 0)
             DrawNineSlice(texture, rect, radius, color, opaque);
         else if (sprite is null && color.A == 255 && CoversWindow(rect))
@@ -154,7 +156,7 @@ public sealed class UiRenderer : IDisposable
             _ops.Add(new Op(OpKind.Clear, default, default, default, color, -1, 0f));
         }
         else
-            Quad(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRectangle(rect), color, opaque);
+            Quad(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRectangle(rect), color, opaque, plain: plain);
     }
 
     private bool CoversWindow(UiRect rect) => rect.X <= 0f && rect.Y <= 0f && rect.Right >= _screen.X && rect.Y + rect.Height >= _screen.Y;
@@ -281,7 +283,7 @@ public sealed class UiRenderer : IDisposable
     /// Adds a quad to the frame. With <paramref name="opaque"/> it hides what is under it, less
     /// <paramref name="rim"/> on each side.
     /// </summary>
-    private void Quad(Texture2D texture, Rectangle source, Rectangle dest, Color color, bool opaque = false, Edges rim = default)
+    private void Quad(Texture2D texture, Rectangle source, Rectangle dest, Color color, bool opaque = false, Edges rim = default, bool plain = false)
     {
         var edges = ToEdges(dest);
         var cover = opaque ? edges.Inset(rim.Left, rim.Top, rim.Right, rim.Bottom) : new Edges(0, 0, 0, 0);
@@ -290,7 +292,7 @@ public sealed class UiRenderer : IDisposable
             var (x, y, w, h) = _scissors[_scissor];
             cover = cover.Intersect(new Edges(x, y, x + w, y + h));
         }
-        _ops.Add(new Op(OpKind.Quad, texture, edges, source, color, _scissor, 0f) { Cover = cover });
+        _ops.Add(new Op(OpKind.Quad, texture, edges, source, color, _scissor, 0f) { Cover = cover, Plain = plain && _scissor < 0 });
     }
 
     /// <summary>
@@ -309,6 +311,8 @@ public sealed class UiRenderer : IDisposable
                 break;
             }
         }
+        if (SkipsHidden)
+            MergeStackedDims(first);
         _covers.Clear();
         _pieces.Clear();
         for (var i = _ops.Count - 1; i >= first; i--)
@@ -320,8 +324,29 @@ public sealed class UiRenderer : IDisposable
             op.FirstPiece = _pieces.Count;
             if (op.Kind == OpKind.Radial)
                 op.Pieces = Hidden(op.Dest, covers) ? 0 : 1;
-            else
+            else if (op.Between.IsEmpty)
                 op.Pieces = VisibleParts.Cut(op.Dest, covers, _pieces);
+            else
+            {
+                // A dim with another over it: under what was drawn between the two it keeps its
+                // own colour, elsewhere it takes the colour of both.
+                var d = op.Dest;
+                var b = op.Between;
+                op.Pieces = VisibleParts.Cut(d.Intersect(b), covers, _pieces);
+                Span<Edges> outside =
+                [
+                    d with { Bottom = MathF.Min(d.Bottom, b.Top) },
+                    d with { Top = MathF.Max(d.Top, b.Bottom) },
+                    new(d.Left, MathF.Max(d.Top, b.Top), MathF.Min(d.Right, b.Left), MathF.Min(d.Bottom, b.Bottom)),
+                    new(MathF.Max(d.Left, b.Right), MathF.Max(d.Top, b.Top), d.Right, MathF.Min(d.Bottom, b.Bottom)),
+                ];
+                op.MergedPieces = 0;
+                foreach (var part in outside)
+                {
+                    if (!part.IsEmpty)
+                        op.MergedPieces += VisibleParts.Cut(part, covers, _pieces);
+                }
+            }
             _ops[i] = op;
             if (!op.Cover.IsEmpty && op.Pieces > 0)
                 _covers.Add(op.Cover);
@@ -356,7 +381,9 @@ public sealed class UiRenderer : IDisposable
                     break;
                 case OpKind.Quad:
                     for (var p = 0; p < op.Pieces; p++)
-                        Emit(op, _pieces[op.FirstPiece + p]);
+                        Emit(op, _pieces[op.FirstPiece + p], op.Color);
+                    for (var p = 0; p < op.MergedPieces; p++)
+                        Emit(op, _pieces[op.FirstPiece + op.Pieces + p], op.Merged);
                     break;
             }
         }
@@ -380,7 +407,7 @@ public sealed class UiRenderer : IDisposable
 
     // The piece of a quad with the part of its texture it shows, drawn as Raylib draws a texture
     // into a rectangle.
-    private void Emit(in Op op, in Edges piece)
+    private void Emit(in Op op, in Edges piece, Color c)
     {
         var d = op.Dest;
         var s = op.Source;
@@ -393,7 +420,6 @@ public sealed class UiRenderer : IDisposable
             (u0, u1, v0, v1) = (s.X, s.X + s.Width, s.Y, s.Y + s.Height);
         var visible = piece.Intersect(new Edges(0f, 0f, _screen.X, _screen.Y));
         Counted(op.Texture.Id, 1, visible.Area);
-        var c = op.Color;
         Rlgl.SetTexture(op.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -410,6 +436,48 @@ public sealed class UiRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// Stacked dialogs each dim the whole window: where nothing was drawn between two dims of one
+    /// size, the first is drawn in the colour the two give together and the second is left out,
+    /// so the window is dimmed once there; the second is drawn only over the box around what
+    /// came between (the lower dialog). A dim takes part in one such pair at most.
+    /// </summary>
+    private void MergeStackedDims(int first)
+    {
+        for (var i = _ops.Count - 1; i > first; i--)
+        {
+            var upper = _ops[i];
+            if (!upper.Plain || upper.Color.A == 255 || !upper.Between.IsEmpty || upper.Merges)
+                continue;
+            var between = new Edges(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+            for (var j = i - 1; j >= first; j--)
+            {
+                var lower = _ops[j];
+                if (lower.Plain && lower.Color.A < 255 && lower.Dest == upper.Dest && !lower.Merges && lower.Between.IsEmpty && !between.IsEmpty)
+                {
+                    lower.Between = between;
+                    lower.Merged = Over(lower.Color, upper.Color);
+                    _ops[j] = lower;
+                    upper.Dest = upper.Dest.Intersect(between);
+                    upper.Merges = true;
+                    _ops[i] = upper;
+                    break;
+                }
+                var d = lower.Kind == OpKind.Clear ? upper.Dest : lower.Dest;
+                between = new Edges(MathF.Min(between.Left, d.Left), MathF.Min(between.Top, d.Top), MathF.Max(between.Right, d.Right), MathF.Max(between.Bottom, d.Bottom));
+            }
+        }
+
+        // One colour blended over a pixel as two blended in turn do.
+        static Color Over(Color under, Color over)
+        {
+            float a1 = under.A / 255f, a2 = over.A / 255f;
+            var a = 1f - (1f - a1) * (1f - a2);
+            byte Channel(byte c1, byte c2) => (byte)MathF.Round(Math.Clamp((c2 * a2 + c1 * a1 * (1f - a2)) / a, 0f, 255f));
+            return new Color(Channel(under.R, over.R), Channel(under.G, over.G), Channel(under.B, over.B), (byte)MathF.Round(a * 255f));
+        }
+    }
+
     private enum OpKind : byte { Quad, Radial, Clear }
 
     // One draw of the frame: a textured quad (Dest, Source), a pie share of Dest (Amount), or a
@@ -417,8 +485,16 @@ public sealed class UiRenderer : IDisposable
     private record struct Op(OpKind Kind, Texture2D Texture, Edges Dest, Rectangle Source, Color Color, int Scissor, float Amount)
     {
         public Edges Cover;
+        public bool Plain;
         public int FirstPiece;
         public int Pieces;
+        // A dim paired with a later one (see MergeStackedDims): the box of what lies between the
+        // two, and the colour of both, which its pieces outside that box take.
+        public Edges Between;
+        public Color Merged;
+        public int MergedPieces;
+        // The later dim of a pair, cut to the box between.
+        public bool Merges;
     }
 
     private static Edges ToEdges(Rectangle r) => new(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
