@@ -315,6 +315,7 @@ public sealed class UiRenderer : IDisposable
             MergeStackedDims(first);
         _covers.Clear();
         _pieces.Clear();
+        var window = new Edges(0f, 0f, _screen.X, _screen.Y);
         for (var i = _ops.Count - 1; i >= first; i--)
         {
             var op = _ops[i];
@@ -322,7 +323,9 @@ public sealed class UiRenderer : IDisposable
                 continue;
             var covers = SkipsHidden ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_covers) : [];
             op.FirstPiece = _pieces.Count;
-            if (op.Kind == OpKind.Radial)
+            if (!op.Dest.Overlaps(window))
+                op.Pieces = 0; // wholly outside the window (a list scrolled away, a panel before it slides in)
+            else if (op.Kind == OpKind.Radial)
                 op.Pieces = Hidden(op.Dest, covers) ? 0 : 1;
             else if (op.Between.IsEmpty)
                 op.Pieces = VisibleParts.Cut(op.Dest, covers, _pieces);
