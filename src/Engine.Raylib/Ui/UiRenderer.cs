@@ -18,11 +18,13 @@ namespace SeekStash.Engine.Raylib.Ui;
 /// <remarks>
 /// A frame's quads are gathered first and drawn at the end: each is cut to the pieces no opaque
 /// rectangle drawn after it hides (a dialog's dim and shadow under its box, a box under its
-/// header, all of a screen under a panel over the window), so the rasteriser fills no pixel
-/// twice that the player cannot see twice. Anything translucent or moving is drawn as it is.
-/// The frame's drawing allocates nothing once its lists have grown: sprite textures are made on first use, a label is
-/// measured again only when its text, style or rectangle size changed, and rich text is parsed
-/// once per text change by the label itself.
+/// header, all of a screen under a panel over the window), and two dims of stacked dialogs are
+/// drawn as one where nothing lies between them, so a software rasteriser fills only the pixels
+/// the player sees. A translucent quad (a fading panel, a shadow, a glass panel) hides nothing;
+/// a moving one hides what is under it where it stands in this frame.
+/// The frame's drawing allocates nothing once its lists have grown: sprite textures are made on
+/// first use, a label is measured again only when its text, style or rectangle size changed, and
+/// rich text is parsed once per text change by the label itself.
 /// </remarks>
 public sealed class UiRenderer : IDisposable
 {
