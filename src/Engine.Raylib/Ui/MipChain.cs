@@ -69,7 +69,32 @@ internal static unsafe class MipChain
         return chain;
     }
 
-    /// <summary>Uploads a chain from <see cref="Build"/> as one texture with all its levels, filtered between them.</summary>
+    /// <summary>
+    /// <paramref name="image"/>'s pixels followed by all its smaller levels; the image holds one
+    /// level of a plain 8-bit format (see <see cref="Channels"/>). Reads only, so a worker may run it.
+    /// </summary>
+    public static byte[] Build(Image image)
+    {
+        var channels = Channels(image.Format);
+        if (channels == 0)
+            throw new ArgumentException($"A {image.Format} picture has no levels made here.", nameof(image));
+        return Build(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * channels), image.Width, image.Height, channels);
+    }
+
+    /// <summary>Bytes a pixel of a plain 8-bit <paramref name="format"/>, 0 for the packed and compressed ones.</summary>
+    public static int Channels(PixelFormat format) => format switch
+    {
+        PixelFormat.UncompressedGrayscale => 1,
+        PixelFormat.UncompressedGrayAlpha => 2,
+        PixelFormat.UncompressedR8G8B8 => 3,
+        PixelFormat.UncompressedR8G8B8A8 => 4,
+        _ => 0,
+    };
+
+    /// <summary>Uploads a chain that <see cref="Build(Image)"/> made of <paramref name="image"/> as one texture with all its levels, filtered between them.</summary>
+    public static Texture2D Upload(byte[] chain, Image image) => Upload(chain, image.Width, image.Height, image.Format);
+
+    /// <summary>Uploads a chain from <see cref="Build(ReadOnlySpan{byte}, int, int, int)"/> as one texture with all its levels, filtered between them.</summary>
     public static Texture2D Upload(byte[] chain, int width, int height, PixelFormat format)
     {
         Texture2D texture;
@@ -82,12 +107,11 @@ internal static unsafe class MipChain
         return texture;
     }
 
-    /// <summary>Uploads <paramref name="image"/> with its levels made here (it is turned into 8-bit RGBA first when it is not).</summary>
+    /// <summary>Uploads <paramref name="image"/> with its levels made here (turned into 8-bit RGBA first when its format has none made here).</summary>
     public static Texture2D Upload(ref Image image)
     {
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+        if (Channels(image.Format) == 0)
             Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-        return Upload(Build(pixels, image.Width, image.Height, 4), image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8);
+        return Upload(Build(image), image);
     }
 }
