@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using SeekStash.Engine.Diagnostics;
+using SeekStash.Engine.Raylib.Rendering;
 using SeekStash.Engine.Ui;
 using Rl = Raylib_cs.Raylib;
 
@@ -15,7 +17,7 @@ namespace SeekStash.Engine.Raylib.Ui;
 internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly Dictionary<SpriteShape, Texture2D> _shapes = [];
-    private readonly Dictionary<SpriteShape, Task<ShapePixels>> _rasters = [];
+    private readonly ConcurrentDictionary<SpriteShape, ShapePixels> _rasters = [];
     private readonly Dictionary<string, Texture2D> _files = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Dictionary<Sprite, Texture2D> _decoded = [];
@@ -26,8 +28,12 @@ internal sealed unsafe class SpriteTextures : IDisposable
     public SpriteTextures(string assetRoot)
     {
         _assetRoot = assetRoot;
-        foreach (var shape in Enum.GetValues<SpriteShape>())
-            _rasters[shape] = Task.Run(() => ShapePixels.Of(shape));
+        // One worker for all: the shapes are few, and a thread each would cost more memory than the wait saves.
+        Task.Run(() =>
+        {
+            foreach (var shape in Enum.GetValues<SpriteShape>())
+                _rasters.TryAdd(shape, ShapePixels.Of(shape));
+        });
     }
 
     /// <summary>The texture of <paramref name="sprite"/> (a plain white one for none, or for a picture that cannot be loaded).</summary>
@@ -116,14 +122,14 @@ internal sealed unsafe class SpriteTextures : IDisposable
             return texture;
         // A shape needed before its worker is done (in the first frames) is drawn here instead, so
         // the frame never waits longer than drawing it itself.
-        var raster = _rasters.Remove(shape, out var task) && task.IsCompletedSuccessfully ? task.Result : ShapePixels.Of(shape);
+        var raster = _rasters.TryRemove(shape, out var ready) ? ready : ShapePixels.Of(shape);
         if (raster.Mipmapped)
-            texture = MipChain.Upload(raster.Pixels, raster.Side, raster.Side, PixelFormat.UncompressedR8G8B8A8);
+            texture = MipChain.Upload(raster.Pixels, raster.Side, raster.Side, PixelFormat.UncompressedGrayAlpha);
         else
         {
             fixed (byte* data = raster.Pixels)
             {
-                var image = new Image { Data = data, Width = raster.Side, Height = raster.Side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Image { Data = data, Width = raster.Side, Height = raster.Side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
                 texture = Rl.LoadTextureFromImage(image);
             }
             Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -133,14 +139,14 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return texture;
     }
 
-    /// <summary>A shape's pixels, with all its smaller levels after them when it is scaled freely.</summary>
+    /// <summary>A shape's grey and coverage, with all its smaller levels after them when it is scaled freely.</summary>
     private readonly record struct ShapePixels(byte[] Pixels, int Side, bool Mipmapped)
     {
         public static ShapePixels Of(SpriteShape shape)
         {
             var pixels = ShapeRaster.Draw(shape, out var side);
             // Nine-slice and plain textures are drawn near their own size; shapes are scaled freely.
-            return side == ShapeRaster.Size ? new(MipChain.Build(pixels, side, side, 4), side, true) : new(pixels, side, false);
+            return side == ShapeRaster.Size ? new(MipChain.Build(pixels, side, side, 2), side, true) : new(pixels, side, false);
         }
     }
 

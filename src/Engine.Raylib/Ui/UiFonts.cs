@@ -39,41 +39,24 @@ public sealed class UiFonts : IDisposable
             set.Add(c);
         var list = set.ToArray();
         var defaultFont = Rl.GetFontDefault();
-        var fonts = new List<Font>();
+        var faces = new List<FontFace>();
         foreach (var size in (sizes ?? DefaultSizes).Order())
         {
             var font = Rl.LoadFontEx(path, size, list, list.Length);
             // Raylib hands back its built-in font when it cannot read the file.
             if (font.GlyphCount == 0 || font.Texture.Id == defaultFont.Texture.Id)
             {
-                foreach (var loaded in fonts)
-                    Rl.UnloadFont(loaded);
+                foreach (var face in faces)
+                    Rl.UnloadFont(face.Font);
                 throw new InvalidDataException($"'{path}' could not be loaded as a font.");
             }
-            fonts.Add(font);
+            Rl.GenTextureMipmaps(ref font.Texture);
+            Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            faces.Add(new FontFace(font, owned: true));
         }
-        if (fonts.Count == 0)
+        if (faces.Count == 0)
             throw new ArgumentException("At least one size is needed.", nameof(sizes));
-        return new UiFonts([.. WithSmallerLevels(fonts).Select(f => new FontFace(f, owned: true))]);
-    }
-
-    // The atlases' smaller levels, for labels drawn well under a face's size, made on the
-    // processor for all sizes at once: a software rasteriser takes 100-150 ms to make them itself,
-    // all of it on the way to the first frame.
-    private static Font[] WithSmallerLevels(List<Font> fonts)
-    {
-        var atlases = fonts.Select(f => Rl.LoadImageFromTexture(f.Texture)).ToArray();
-        var chains = atlases.Select(a => Task.Run(() => MipChain.Build(a))).ToArray();
-        var done = new Font[fonts.Count];
-        for (var i = 0; i < fonts.Count; i++)
-        {
-            var font = fonts[i];
-            Rl.UnloadTexture(font.Texture);
-            font.Texture = MipChain.Upload(chains[i].Result, atlases[i]);
-            Rl.UnloadImage(atlases[i]);
-            done[i] = font;
-        }
-        return done;
+        return new UiFonts([.. faces]);
     }
 
     /// <summary>Raylib's built-in font (ASCII only), for tools and tests without a font file.</summary>

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace SeekStash.Engine.Raylib.Ui;
+namespace SeekStash.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Smaller copies of a picture made on the processor, each level the average of 2x2 pixels of the

@@ -1,6 +1,6 @@
-using SeekStash.Engine.Raylib.Ui;
+using SeekStash.Engine.Raylib.Rendering;
 
-namespace SeekStash.Desktop.Tests.Ui;
+namespace SeekStash.Desktop.Tests.Rendering;
 
 /// <summary>The smaller levels of a texture, made on the processor instead of by the driver.</summary>
 public sealed class MipChainTests
