@@ -44,14 +44,16 @@ internal sealed class TextureCache : IDisposable
             Log.Error($"Texture '{path}' was not found; the material is drawn in its plain colour.");
             return default;
         }
-        var texture = Rl.LoadTexture(full);
-        if (texture.Id == 0)
+        var image = Rl.LoadImage(full);
+        if (image.Width <= 0)
         {
             Log.Error($"Texture '{path}' could not be read; the material is drawn in its plain colour.");
             return default;
         }
-        Rl.GenTextureMipmaps(ref texture);
-        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // The smaller levels made here: the software rasteriser's own take milliseconds a texture,
+        // in the frame a material first shows.
+        var texture = MipChain.Upload(ref image);
+        Rl.UnloadImage(image);
         Rl.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }
