@@ -5,10 +5,10 @@
 # times, what a frame drew, its processor time and the resident memory.
 #
 #   bench/scenes.sh [--size 1280x720] [--frames 600] [--warmup 4] [--game DIR] [--only REGEX]
-#                   [--graphics SPEC] [--repeat N]
+#                   [--graphics CHOICE] [--repeat N]
 #
 # --game runs the executable built in DIR (a folder with SeekStash.Desktop in it) instead of
-# building this checkout; --graphics passes a --graphics SPEC to every scene (the stored
+# building this checkout; --graphics passes a --graphics CHOICE to every scene (the stored
 # choice is then left alone); --repeat N runs the whole list N times and keeps every run's rows.
 # Needs an X display: DISPLAY=:NN, with Xvfb :NN -screen 0 1920x1080x24 started.
 set -euo pipefail
