@@ -38,21 +38,18 @@ public sealed class UiFonts : IDisposable
         for (var c = 0x20; c < 0x7F; c++)
             set.Add(c);
         var list = set.ToArray();
-        var defaultFont = Rl.GetFontDefault();
+        var file = File.ReadAllBytes(path);
         var faces = new List<FontFace>();
         foreach (var size in (sizes ?? DefaultSizes).Order())
         {
-            var font = Rl.LoadFontEx(path, size, list, list.Length);
-            // Raylib hands back its built-in font when it cannot read the file.
-            if (font.GlyphCount == 0 || font.Texture.Id == defaultFont.Texture.Id)
+            var font = FontAtlas.Load(file, size, list);
+            if (font is not { } loaded)
             {
                 foreach (var face in faces)
                     Rl.UnloadFont(face.Font);
                 throw new InvalidDataException($"'{path}' could not be loaded as a font.");
             }
-            Rl.GenTextureMipmaps(ref font.Texture);
-            Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            faces.Add(new FontFace(font, owned: true));
+            faces.Add(new FontFace(loaded, owned: true));
         }
         if (faces.Count == 0)
             throw new ArgumentException("At least one size is needed.", nameof(sizes));
