@@ -44,13 +44,12 @@ internal sealed class TextureCache : IDisposable
             Log.Error($"Texture '{path}' was not found; the material is drawn in its plain colour.");
             return default;
         }
-        var texture = Rl.LoadTexture(full);
+        var texture = MipmapChain.LoadFile(full);
         if (texture.Id == 0)
         {
             Log.Error($"Texture '{path}' could not be read; the material is drawn in its plain colour.");
             return default;
         }
-        Rl.GenTextureMipmaps(ref texture);
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;

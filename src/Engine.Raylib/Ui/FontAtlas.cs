@@ -9,6 +9,7 @@ namespace SeekStash.Engine.Raylib.Ui;
 /// they need, one byte of coverage a pixel, read by the shaders as white with that alpha.
 /// </summary>
 /// <remarks>
+/// Rasterising, packing and the mipmaps may run on any thread; only the upload needs the window's.
 /// Raylib's own font loading packs into a power-of-two square guessed from the glyphs' area and
 /// keeps two bytes a pixel plus a copy of every glyph's picture in memory; at the interface's
 /// largest size with every character the game's texts use, that was a 4096 by 2048 atlas with
@@ -21,19 +22,35 @@ internal static unsafe class FontAtlas
     public const int Padding = 4;
 
     /// <summary>
-    /// The font in <paramref name="file"/> at <paramref name="size"/> pixels with the glyphs of
-    /// <paramref name="codepoints"/>, or null when the file cannot be read as a font. Unload it with
-    /// <see cref="Rl.UnloadFont"/>.
+    /// Rasterises the glyphs of <paramref name="codepoints"/> at <paramref name="size"/> pixels
+    /// from <paramref name="file"/>: plain processor work that any thread may do. Null when the
+    /// file cannot be read as a font.
     /// </summary>
-    public static Font? Load(byte[] file, int size, int[] codepoints)
+    public static Glyphs? Rasterise(byte[] file, int size, int[] codepoints)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* points = codepoints)
             glyphs = Rl.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
-        if (glyphs is null)
-            return null;
-        var count = codepoints.Length;
+        return glyphs is null ? null : new Glyphs(glyphs, codepoints.Length);
+    }
+
+    /// <summary>
+    /// Joins <paramref name="parts"/> (rasterised at <paramref name="size"/>, in codepoint order),
+    /// packs them into an atlas and makes its mipmaps: processor work that any thread may do. The
+    /// parts' glyphs now belong to the result.
+    /// </summary>
+    public static Prepared Prepare(int size, IReadOnlyList<Glyphs> parts)
+    {
+        var count = parts.Sum(p => p.Count);
+        var glyphs = (GlyphInfo*)Rl.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        var at = 0;
+        foreach (var part in parts)
+        {
+            new ReadOnlySpan<GlyphInfo>(part.Pointer, part.Count).CopyTo(new Span<GlyphInfo>(glyphs + at, part.Count));
+            at += part.Count;
+            part.ForgetGlyphs();
+        }
         var recs = (Rectangle*)Rl.MemAlloc((uint)(count * sizeof(Rectangle)));
         var (width, height) = Pack(glyphs, count, size, recs);
         var pixels = new byte[width * height];
@@ -51,18 +68,8 @@ internal static unsafe class FontAtlas
             Rl.UnloadImage(image);
             glyphs[i].Image = default;
         }
-        var font = new Font
-        {
-            BaseSize = size,
-            GlyphCount = count,
-            GlyphPadding = Padding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = Upload(pixels, width, height),
-        };
-        Rl.GenTextureMipmaps(ref font.Texture);
-        Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        var font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
+        return new Prepared(font, MipmapChain.Build(pixels, width, height, 1), width, height);
     }
 
     /// <summary>
@@ -103,16 +110,37 @@ internal static unsafe class FontAtlas
         return (width, height);
     }
 
-    private static Texture2D Upload(byte[] coverage, int width, int height)
+    /// <summary>A packed atlas with its mipmaps and the glyphs' metrics, ready to upload.</summary>
+    internal sealed class Prepared(Font font, byte[] coverage, int width, int height) : IDisposable
     {
-        fixed (byte* data = coverage)
+        private Font _font = font;
+
+        /// <summary>The face, its atlas uploaded (on the window's thread). Unload it with <see cref="Rl.UnloadFont"/>.</summary>
+        public Font Upload()
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-            var texture = Rl.LoadTextureFromImage(image);
-            if (NativeGl.ReadRedAsAlpha(texture.Id))
-                return texture;
-            Rl.UnloadTexture(texture);
+            var font = _font;
+            _font = default;
+            font.Texture = UploadCoverage(coverage, width, height);
+            Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return font;
         }
+
+        /// <summary>Frees the metrics when the face is not wanted after all.</summary>
+        public void Dispose()
+        {
+            if (_font.Glyphs is null)
+                return;
+            Rl.UnloadFont(_font);
+            _font = default;
+        }
+    }
+
+    private static Texture2D UploadCoverage(byte[] coverage, int width, int height)
+    {
+        var texture = MipmapChain.Upload(coverage, width, height, PixelFormat.UncompressedGrayscale);
+        if (NativeGl.ReadRedAsAlpha(texture.Id))
+            return texture;
+        Rl.UnloadTexture(texture);
         // Without the GL call that reads the channel as alpha, two channels: full grey and the coverage.
         var pairs = new byte[coverage.Length * 2];
         for (var i = 0; i < coverage.Length; i++)
@@ -120,10 +148,29 @@ internal static unsafe class FontAtlas
             pairs[2 * i] = 255;
             pairs[2 * i + 1] = coverage[i];
         }
-        fixed (byte* data = pairs)
+        return MipmapChain.Upload(pairs, width, height, PixelFormat.UncompressedGrayAlpha);
+    }
+
+    /// <summary>Glyphs rasterised by Raylib, with their pictures, until a face is built of them (or they are disposed unused).</summary>
+    internal sealed class Glyphs(GlyphInfo* pointer, int count) : IDisposable
+    {
+        public GlyphInfo* Pointer { get; private set; } = pointer;
+
+        public int Count { get; } = count;
+
+        /// <summary>The glyphs were copied into a face, which now owns their pictures: free only the array.</summary>
+        public void ForgetGlyphs()
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            return Rl.LoadTextureFromImage(image);
+            Rl.MemFree(Pointer);
+            Pointer = null;
+        }
+
+        public void Dispose()
+        {
+            if (Pointer is null)
+                return;
+            Rl.UnloadFontData(Pointer, Count);
+            Pointer = null;
         }
     }
 }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using SeekStash.Engine.Diagnostics;
+using SeekStash.Engine.Raylib.Rendering;
 using SeekStash.Engine.Ui;
 using Rl = Raylib_cs.Raylib;
 
@@ -102,19 +103,21 @@ internal sealed unsafe class SpriteTextures : IDisposable
         if (_shapes.TryGetValue(shape, out var texture))
             return texture;
         var pixels = ShapeRaster.Draw(shape, out var side);
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Rl.LoadTextureFromImage(image);
-        }
         // Nine-slice and plain textures are drawn near their own size; shapes are scaled freely.
         if (side == ShapeRaster.Size)
         {
-            Rl.GenTextureMipmaps(ref texture);
+            texture = MipmapChain.Upload(MipmapChain.Build(pixels, side, side, 4), side, side, PixelFormat.UncompressedR8G8B8A8);
             Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
         else
+        {
+            fixed (byte* data = pixels)
+            {
+                var image = new Image { Data = data, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                texture = Rl.LoadTextureFromImage(image);
+            }
             Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         _shapes[shape] = texture;
         return texture;
@@ -123,14 +126,13 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private Texture2D LoadFile(Sprite sprite, string path)
     {
         var full = Path.IsPathRooted(path) ? path : Path.Combine(_assetRoot, path);
-        var texture = File.Exists(full) ? Rl.LoadTexture(full) : default;
+        var texture = File.Exists(full) ? MipmapChain.LoadFile(full) : default;
         if (texture.Id == 0)
         {
             _missing.Add(path);
             Log.Error($"The picture of sprite '{sprite.Name}' cannot be loaded from '{path}'.");
             return Shape(SpriteShape.Rectangle);
         }
-        Rl.GenTextureMipmaps(ref texture);
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         _files[path] = texture;
         return texture;
