@@ -62,7 +62,9 @@ public sealed class DesktopDrawing(DesktopOptions options, ICollection<IDisposab
             return UiFonts.BuiltIn();
         try
         {
-            return _fonts.Finish();
+            var fonts = _fonts.Finish();
+            HeapTuning.ReleaseFreed();
+            return fonts;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {

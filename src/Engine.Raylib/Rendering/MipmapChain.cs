@@ -21,17 +21,30 @@ internal static unsafe class MipmapChain
         return levels;
     }
 
+    /// <summary>Bytes of a picture of <paramref name="width"/> by <paramref name="height"/> texels of <paramref name="channels"/> bytes with all its levels.</summary>
+    public static long Length(int width, int height, int channels)
+    {
+        var total = 0L;
+        for (int level = 0, w = width, h = height; level < Levels(width, height); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            total += (long)w * h * channels;
+        return total;
+    }
+
     /// <summary>
     /// The picture of <paramref name="width"/> by <paramref name="height"/> texels of
     /// <paramref name="channels"/> bytes each, followed by every smaller level.
     /// </summary>
     public static byte[] Build(ReadOnlySpan<byte> picture, int width, int height, int channels)
     {
-        var total = 0L;
-        for (int level = 0, w = width, h = height; level < Levels(width, height); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            total += (long)w * h * channels;
-        var chain = new byte[total];
+        var chain = new byte[Length(width, height, channels)];
         picture[..(width * height * channels)].CopyTo(chain);
+        Fill(chain, width, height, channels);
+        return chain;
+    }
+
+    /// <summary>Writes every smaller level after the picture that starts <paramref name="chain"/> (<see cref="Length"/> bytes long).</summary>
+    public static void Fill(Span<byte> chain, int width, int height, int channels)
+    {
         var from = 0;
         var fromWidth = width;
         var fromHeight = height;
@@ -61,11 +74,10 @@ internal static unsafe class MipmapChain
             fromWidth = w;
             fromHeight = h;
         }
-        return chain;
     }
 
     /// <summary>Uploads a chain made by <see cref="Build"/> as one texture with all its levels.</summary>
-    public static Texture2D Upload(byte[] chain, int width, int height, PixelFormat format)
+    public static Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height, PixelFormat format)
     {
         fixed (byte* data = chain)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SeekStash.Engine.Raylib.Rendering;
 using Rl = Raylib_cs.Raylib;
@@ -53,7 +54,11 @@ internal static unsafe class FontAtlas
         }
         var recs = (Rectangle*)Rl.MemAlloc((uint)(count * sizeof(Rectangle)));
         var (width, height) = Pack(glyphs, count, size, recs);
-        var pixels = new byte[width * height];
+        // The atlas is written straight into the first level of its mipmap chain, in native
+        // memory that is freed once uploaded (a managed buffer this size would stay committed).
+        var length = MipmapChain.Length(width, height, 1);
+        var chain = (byte*)NativeMemory.AllocZeroed((nuint)length);
+        var pixels = new Span<byte>(chain, width * height);
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
@@ -62,14 +67,15 @@ internal static unsafe class FontAtlas
             {
                 var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
                 for (var y = 0; y < image.Height; y++)
-                    source.Slice(y * image.Width, image.Width).CopyTo(pixels.AsSpan(((int)rec.Y + y) * width + (int)rec.X));
+                    source.Slice(y * image.Width, image.Width).CopyTo(pixels[((((int)rec.Y + y) * width) + (int)rec.X)..]);
             }
             // Drawing reads only the atlas and the metrics: the glyph's own picture is not kept.
             Rl.UnloadImage(image);
             glyphs[i].Image = default;
         }
+        MipmapChain.Fill(new Span<byte>(chain, (int)length), width, height, 1);
         var font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
-        return new Prepared(font, MipmapChain.Build(pixels, width, height, 1), width, height);
+        return new Prepared(font, chain, (int)length, width, height);
     }
 
     /// <summary>
@@ -111,31 +117,40 @@ internal static unsafe class FontAtlas
     }
 
     /// <summary>A packed atlas with its mipmaps and the glyphs' metrics, ready to upload.</summary>
-    internal sealed class Prepared(Font font, byte[] coverage, int width, int height) : IDisposable
+    internal sealed class Prepared(Font font, byte* chain, int length, int width, int height) : IDisposable
     {
         private Font _font = font;
+        private byte* _chain = chain;
 
         /// <summary>The face, its atlas uploaded (on the window's thread). Unload it with <see cref="Rl.UnloadFont"/>.</summary>
         public Font Upload()
         {
             var font = _font;
             _font = default;
-            font.Texture = UploadCoverage(coverage, width, height);
+            font.Texture = UploadCoverage(new ReadOnlySpan<byte>(_chain, length), width, height);
             Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            FreeChain();
             return font;
         }
 
-        /// <summary>Frees the metrics when the face is not wanted after all.</summary>
+        /// <summary>Frees the atlas and the metrics when the face is not wanted after all.</summary>
         public void Dispose()
         {
+            FreeChain();
             if (_font.Glyphs is null)
                 return;
             Rl.UnloadFont(_font);
             _font = default;
         }
+
+        private void FreeChain()
+        {
+            NativeMemory.Free(_chain);
+            _chain = null;
+        }
     }
 
-    private static Texture2D UploadCoverage(byte[] coverage, int width, int height)
+    private static Texture2D UploadCoverage(ReadOnlySpan<byte> coverage, int width, int height)
     {
         var texture = MipmapChain.Upload(coverage, width, height, PixelFormat.UncompressedGrayscale);
         if (NativeGl.ReadRedAsAlpha(texture.Id))

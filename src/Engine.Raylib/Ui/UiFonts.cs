@@ -10,7 +10,7 @@ namespace SeekStash.Engine.Raylib.Ui;
 /// the game's texts use (the game ships a subset font; pass its codepoints). Labels are drawn
 /// from the smallest loaded size at or above the size they need, scaled down with filtering.
 /// </summary>
-/// <remarks>Needs an open window (the atlases are textures). Dispose to free them.</remarks>
+/// <remarks>Making the atlases needs an open window (they are textures; <see cref="Begin"/> may start before it opens). Dispose to free them.</remarks>
 public sealed class UiFonts : IDisposable
 {
     /// <summary>Pixel sizes loaded unless told otherwise.</summary>
