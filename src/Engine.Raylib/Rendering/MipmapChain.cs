@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -87,6 +88,30 @@ internal static unsafe class MipmapChain
     }
 
     /// <summary>
+    /// Uploads <paramref name="picture"/> with all its levels, made in native memory that is
+    /// freed and handed back to the kernel right after: a managed chain would stay committed as
+    /// garbage, and a large picture's freed chain would stay resident in the heap.
+    /// </summary>
+    public static Texture2D Upload(ReadOnlySpan<byte> picture, int width, int height, int channels, PixelFormat format)
+    {
+        var length = Length(width, height, channels);
+        var chain = (byte*)NativeMemory.Alloc((nuint)length);
+        try
+        {
+            var span = new Span<byte>(chain, (int)length);
+            picture[..(width * height * channels)].CopyTo(span);
+            Fill(span, width, height, channels);
+            return Upload(span, width, height, format);
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
+            if (length >= 1 << 20)
+                Hosting.HeapTuning.ReleaseFreed();
+        }
+    }
+
+    /// <summary>
     /// The texture of the picture file at <paramref name="path"/> with all its levels (as four
     /// channels), or an empty texture (id 0) when it cannot be read.
     /// </summary>
@@ -100,9 +125,16 @@ internal static unsafe class MipmapChain
         }
         if (image.Format != PixelFormat.UncompressedR8G8B8A8)
             Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var chain = Build(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, 4);
-        var (width, height) = (image.Width, image.Height);
-        Rl.UnloadImage(image);
-        return Upload(chain, width, height, PixelFormat.UncompressedR8G8B8A8);
+        try
+        {
+            return Upload(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, 4, PixelFormat.UncompressedR8G8B8A8);
+        }
+        finally
+        {
+            var large = image.Width * image.Height * 4 >= 1 << 20;
+            Rl.UnloadImage(image);
+            if (large)
+                Hosting.HeapTuning.ReleaseFreed();
+        }
     }
 }

@@ -106,7 +106,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         // Nine-slice and plain textures are drawn near their own size; shapes are scaled freely.
         if (side == ShapeRaster.Size)
         {
-            texture = MipmapChain.Upload(MipmapChain.Build(pixels, side, side, 4), side, side, PixelFormat.UncompressedR8G8B8A8);
+            texture = MipmapChain.Upload(pixels, side, side, 4, PixelFormat.UncompressedR8G8B8A8);
             Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
         else
