@@ -6,7 +6,8 @@ namespace SeekStash.Engine.Raylib.Ui;
 /// <summary>
 /// Draws the sprite shapes into RGBA pixels once, from signed distances, so their edges are
 /// smooth at any size they are later scaled to. Shapes are white on transparent (with grey
-/// details) and take the image's colour when drawn.
+/// details) and take the image's colour when drawn, so two bytes a pixel hold them: grey and
+/// coverage.
 /// </summary>
 internal static class ShapeRaster
 {
@@ -21,7 +22,7 @@ internal static class ShapeRaster
 
     private const float Rim = 0.96f;
 
-    /// <summary>The pixels of <paramref name="shape"/>, row by row from the top, and the side length.</summary>
+    /// <summary>The pixels of <paramref name="shape"/> (grey, coverage), row by row from the top, and the side length.</summary>
     public static byte[] Draw(SpriteShape shape, out int side)
     {
         if (shape == SpriteShape.RoundedRect)
@@ -45,7 +46,7 @@ internal static class ShapeRaster
 
     private static byte[] Rasterise(int side, Shape shape)
     {
-        var pixels = new byte[side * side * 4];
+        var pixels = new byte[side * side * 2];
         var pixel = 2f / side;
         for (var y = 0; y < side; y++)
         {
@@ -54,12 +55,9 @@ internal static class ShapeRaster
                 var p = new Vector2((x + 0.5f) * pixel - 1f, 1f - (y + 0.5f) * pixel);
                 var (d, shade) = shape(p, pixel);
                 var coverage = Math.Clamp(0.5f - d / pixel, 0f, 1f);
-                var i = (y * side + x) * 4;
-                var grey = (byte)MathF.Round(Math.Clamp(shade, 0f, 1f) * 255f);
-                pixels[i] = grey;
-                pixels[i + 1] = grey;
-                pixels[i + 2] = grey;
-                pixels[i + 3] = (byte)MathF.Round(coverage * 255f);
+                var i = (y * side + x) * 2;
+                pixels[i] = (byte)MathF.Round(Math.Clamp(shade, 0f, 1f) * 255f);
+                pixels[i + 1] = (byte)MathF.Round(coverage * 255f);
             }
         }
         return pixels;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using SeekStash.Engine.Diagnostics;
 using SeekStash.Engine.Raylib.Rendering;
@@ -7,9 +8,16 @@ using Rl = Raylib_cs.Raylib;
 namespace SeekStash.Engine.Raylib.Ui;
 
 /// <summary>The textures of sprites: each shape drawn once, each picture file loaded once.</summary>
+/// <remarks>
+/// The shapes' pixels, with the smaller levels of those that are scaled freely, are worked out on
+/// worker threads as soon as the renderer is made: drawing a star or an arrow from its distances
+/// takes milliseconds, which the frame a marker first shows would otherwise pay in the middle of
+/// play. That frame then only uploads the texture.
+/// </remarks>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly Dictionary<SpriteShape, Texture2D> _shapes = [];
+    private readonly ConcurrentDictionary<SpriteShape, ShapePixels> _rasters = [];
     private readonly Dictionary<string, Texture2D> _files = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Dictionary<Sprite, Texture2D> _decoded = [];
@@ -17,7 +25,16 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private readonly HashSet<Sprite> _undecodable = [];
     private readonly string _assetRoot;
 
-    public SpriteTextures(string assetRoot) => _assetRoot = assetRoot;
+    public SpriteTextures(string assetRoot)
+    {
+        _assetRoot = assetRoot;
+        // One worker for all: the shapes are few, and a thread each would cost more memory than the wait saves.
+        Task.Run(() =>
+        {
+            foreach (var shape in Enum.GetValues<SpriteShape>())
+                _rasters.TryAdd(shape, ShapePixels.Of(shape));
+        });
+    }
 
     /// <summary>The texture of <paramref name="sprite"/> (a plain white one for none, or for a picture that cannot be loaded).</summary>
     public Texture2D Get(Sprite? sprite)
@@ -87,6 +104,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             Rl.UnloadTexture(t);
         _shapes.Clear();
         _files.Clear();
+        _rasters.Clear();
     }
 
     // Decoding is plain CPU work of the image library, so it may run beside the frame.
@@ -102,18 +120,19 @@ internal sealed unsafe class SpriteTextures : IDisposable
     {
         if (_shapes.TryGetValue(shape, out var texture))
             return texture;
-        var pixels = ShapeRaster.Draw(shape, out var side);
-        // Nine-slice and plain textures are drawn near their own size; shapes are scaled freely.
-        if (side == ShapeRaster.Size)
+        // A shape needed before its worker is done (in the first frames) is drawn here instead, so
+        // the frame never waits longer than drawing it itself.
+        var raster = _rasters.TryRemove(shape, out var ready) ? ready : ShapePixels.Of(shape);
+        if (raster.Mipmapped)
         {
-            texture = MipmapChain.Upload(pixels, side, side, 4, PixelFormat.UncompressedR8G8B8A8);
+            texture = MipmapChain.Upload(raster.Pixels, raster.Side, raster.Side, PixelFormat.UncompressedGrayAlpha);
             Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
         else
         {
-            fixed (byte* data = pixels)
+            fixed (byte* data = raster.Pixels)
             {
-                var image = new Image { Data = data, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Image { Data = data, Width = raster.Side, Height = raster.Side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
                 texture = Rl.LoadTextureFromImage(image);
             }
             Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -121,6 +140,17 @@ internal sealed unsafe class SpriteTextures : IDisposable
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         _shapes[shape] = texture;
         return texture;
+    }
+
+    /// <summary>A shape's grey and coverage, with all its smaller levels after them when it is scaled freely.</summary>
+    private readonly record struct ShapePixels(byte[] Pixels, int Side, bool Mipmapped)
+    {
+        public static ShapePixels Of(SpriteShape shape)
+        {
+            var pixels = ShapeRaster.Draw(shape, out var side);
+            // Nine-slice and plain textures are drawn near their own size; shapes are scaled freely.
+            return side == ShapeRaster.Size ? new(MipmapChain.Build(pixels, side, side, 2), side, true) : new(pixels, side, false);
+        }
     }
 
     private Texture2D LoadFile(Sprite sprite, string path)

@@ -10,6 +10,10 @@ public sealed class MipmapChainTests
     [InlineData(8, 2, 4)]
     [InlineData(5, 3, 3)]
     [InlineData(4096, 1248, 13)]
+    [InlineData(2, 2, 2)]
+    [InlineData(256, 256, 9)]
+    [InlineData(1, 8, 4)]
+    [InlineData(66, 66, 7)]
     public void Levels_go_down_to_one_texel(int width, int height, int levels)
     {
         Assert.Equal(levels, MipmapChain.Levels(width, height));
@@ -42,5 +46,15 @@ public sealed class MipmapChainTests
         byte[] picture = [10, 20, 30, 255, 10, 20, 30, 255, 90, 90, 90, 255];
         var chain = MipmapChain.Build(picture, 3, 1, 4);
         Assert.Equal([10, 20, 30, 255], chain[12..16]);
+    }
+
+    [Fact]
+    public void Channels_are_averaged_apart()
+    {
+        // Two channels, 3x1: the 1x1 level is the mean of the first two pixels, channel by channel.
+        byte[] picture = [10, 200, 30, 100, 250, 0];
+        var chain = MipmapChain.Build(picture, 3, 1, 2);
+        Assert.Equal(6 + 2, chain.Length);
+        Assert.Equal(new byte[] { 20, 150 }, chain[6..]);
     }
 }

@@ -6,6 +6,7 @@ using SeekStash.Engine.Core;
 using SeekStash.Engine.Hosting;
 using SeekStash.Engine.Raylib.Ui;
 using SeekStash.Engine.Ui;
+using static SeekStash.Desktop.Tests.Ui.UiBuilding;
 using Rl = Raylib_cs.Raylib;
 
 namespace SeekStash.Desktop.Tests.Ui;
@@ -53,32 +54,32 @@ public sealed class UiDrawingTests : IClassFixture<UiWindow>, IDisposable
     private void Build(Engine.Core.Scene scene)
     {
         var canvas = scene.CreateObject("Menu").AddComponent<Canvas>();
-        var panel = Rect(canvas.SceneObject, "Panel", Vector2.Zero, new Vector2(1500, 900));
+        var panel = UiBuilding.Rect(canvas.SceneObject, "Panel", Vector2.Zero, new Vector2(1500, 900));
         Image(panel, Sprite.Rounded("Panel", 40), Panel);
 
-        Label(Rect(panel.SceneObject, "Title", new Vector2(0, 360), new Vector2(1200, 110)), "Seek & Stash", 80);
+        Label(UiBuilding.Rect(panel.SceneObject, "Title", new Vector2(0, 360), new Vector2(1200, 110)), "Seek & Stash", 80);
 
-        var play = Rect(panel.SceneObject, "Play", new Vector2(0, -100), new Vector2(400, 120));
+        var play = UiBuilding.Rect(panel.SceneObject, "Play", new Vector2(0, -100), new Vector2(400, 120));
         Image(play, Sprite.Rounded("Button", 30), Green);
         _play = play.SceneObject.AddComponent<UiButton>();
         Label(new SceneObject(play.SceneObject, "Caption").AddComponent<LayoutRect>().Stretch(), "Play", 60);
 
-        var coin = Rect(panel.SceneObject, "Coin", new Vector2(-650, 360), new Vector2(90, 90));
+        var coin = UiBuilding.Rect(panel.SceneObject, "Coin", new Vector2(-650, 360), new Vector2(90, 90));
         Image(coin, Sprite.FromShape("Coin", SpriteShape.Coin), EngineColor.FromBytes(255, 200, 40));
-        var count = Label(Rect(panel.SceneObject, "Coins", new Vector2(-500, 360), new Vector2(200, 90)), "1250", 56);
+        var count = Label(UiBuilding.Rect(panel.SceneObject, "Coins", new Vector2(-500, 360), new Vector2(200, 90)), "1250", 56);
         count.HorizontalAlignment = HorizontalTextAlignment.Left;
 
-        var bar = Rect(panel.SceneObject, "Bar", new Vector2(0, 160), new Vector2(900, 50));
+        var bar = UiBuilding.Rect(panel.SceneObject, "Bar", new Vector2(0, 160), new Vector2(900, 50));
         Image(bar, null, EngineColor.FromBytes(90, 90, 90));
         var fill = Image(new SceneObject(bar.SceneObject, "Fill").AddComponent<LayoutRect>().Stretch(), null, Orange);
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0.6f;
 
-        var pie = Image(Rect(panel.SceneObject, "Recharge", new Vector2(600, -100), new Vector2(200, 200)), Sprite.FromShape("Disc", SpriteShape.Circle), Cyan);
+        var pie = Image(UiBuilding.Rect(panel.SceneObject, "Recharge", new Vector2(600, -100), new Vector2(200, 200)), Sprite.FromShape("Disc", SpriteShape.Circle), Cyan);
         pie.FillMethod = ImageFillMethod.Radial360;
         pie.FillAmount = 0.25f;
 
-        var rich = new SceneObject(Rect(panel.SceneObject, "Reward", new Vector2(0, 40), new Vector2(1200, 80)).SceneObject, "Text").AddComponent<RichTextLabel>();
+        var rich = new SceneObject(UiBuilding.Rect(panel.SceneObject, "Reward", new Vector2(0, 40), new Vector2(1200, 80)).SceneObject, "Text").AddComponent<RichTextLabel>();
         rich.Text = "<color=#FFD700>Day 3</color> <size=36>ready</size> <b>Claim</b>";
         rich.FontSize = 56;
         rich.HorizontalAlignment = HorizontalTextAlignment.Center;
@@ -86,32 +87,10 @@ public sealed class UiDrawingTests : IClassFixture<UiWindow>, IDisposable
 
         SpriteShape[] icons = [SpriteShape.Star, SpriteShape.Heart, SpriteShape.Lock, SpriteShape.Check, SpriteShape.Cross, SpriteShape.ArrowRight, SpriteShape.Ring, SpriteShape.Pin];
         for (var i = 0; i < icons.Length; i++)
-            Image(Rect(panel.SceneObject, $"Icon{i}", new Vector2(-525 + i * 150, -270), new Vector2(100, 100)), Sprite.FromShape(icons[i].ToString(), icons[i]), EngineColor.White);
+            Image(UiBuilding.Rect(panel.SceneObject, $"Icon{i}", new Vector2(-525 + i * 150, -270), new Vector2(100, 100)), Sprite.FromShape(icons[i].ToString(), icons[i]), EngineColor.White);
 
-        var objective = Label(Rect(panel.SceneObject, "Objective", new Vector2(0, -380), new Vector2(1300, 80)), Objective, 52);
+        var objective = Label(UiBuilding.Rect(panel.SceneObject, "Objective", new Vector2(0, -380), new Vector2(1300, 80)), Objective, 52);
         objective.Color = EngineColor.FromBytes(255, 230, 160);
-    }
-
-    private static LayoutRect Rect(SceneObject parent, string name, Vector2 at, Vector2 size) =>
-        new SceneObject(parent, name).AddComponent<LayoutRect>().Place(new Vector2(0.5f, 0.5f), at, size);
-
-    private static UiImage Image(LayoutRect rect, Sprite? sprite, EngineColor color)
-    {
-        var image = rect.SceneObject.AddComponent<UiImage>();
-        image.Sprite = sprite;
-        image.Color = color;
-        return image;
-    }
-
-    private static TextLabel Label(LayoutRect rect, string text, float size)
-    {
-        var label = rect.SceneObject.AddComponent<TextLabel>();
-        label.Text = text;
-        label.Translates = false;
-        label.FontSize = size;
-        label.HorizontalAlignment = HorizontalTextAlignment.Center;
-        label.VerticalAlignment = VerticalTextAlignment.Middle;
-        return label;
     }
 
     private Image Shoot(string name)
@@ -223,8 +202,8 @@ public sealed class UiDrawingTests : IClassFixture<UiWindow>, IDisposable
         menu.Start(scene =>
         {
             var canvas = scene.CreateObject("Menu").AddComponent<Canvas>();
-            Image(new SceneObject(canvas.SceneObject, "Sky").AddComponent<LayoutRect>().Stretch(), null, sky);
-            Image(Rect(canvas.SceneObject, "Button", Vector2.Zero, new Vector2(400, 120)), null, Green);
+            Image(Stretched(canvas.SceneObject, "Sky"), null, sky);
+            Image(UiBuilding.Rect(canvas.SceneObject, "Button", Vector2.Zero, new Vector2(400, 120)), null, Green);
         });
         menu.Step();
 
@@ -249,13 +228,7 @@ public sealed class UiDrawingTests : IClassFixture<UiWindow>, IDisposable
     public void Drawing_a_frame_allocates_nothing_once_the_labels_are_measured()
     {
         var canvases = _host.Ui().Canvases;
-        _window.Capture(Background, () => _renderer.Draw(canvases)).Unload();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Rl.BeginDrawing();
-        _renderer.Draw(canvases);
-        var after = GC.GetAllocatedBytesForCurrentThread();
-        Rl.EndDrawing();
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, _window.AllocatedBySecondFrame(Background, () => _renderer.Draw(canvases)));
     }
 }
 

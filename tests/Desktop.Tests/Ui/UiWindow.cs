@@ -32,6 +32,18 @@ public sealed class UiWindow : IDisposable
         return image;
     }
 
+    /// <summary>Draws a frame with <paramref name="draw"/>, then another, and returns the bytes the second one allocated.</summary>
+    public long AllocatedBySecondFrame(Color background, Action draw)
+    {
+        Rl.UnloadImage(Capture(background, draw));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Rl.BeginDrawing();
+        draw();
+        var after = GC.GetAllocatedBytesForCurrentThread();
+        Rl.EndDrawing();
+        return after - before;
+    }
+
     public void Dispose()
     {
         Rl.CloseWindow();

@@ -22,7 +22,7 @@ public static class Level09
             "Take the gifts to the big fir tree and bag the litter for the bin by the bus stop: do both to finish. " +
             "The puppy helps; hide under the box when a grown-up comes close.",
         Spawn = new Vector2(0f, 0.5f),
-        TimeLimit = 300,
+        TimeLimit = 360,
         Place = new()
         {
             Walkable = new Area(new Vector2(-18.2f, -3.2f), new Vector2(18.2f, 36.2f)),
@@ -237,8 +237,10 @@ public static class Level09
                     // A shopper strolling the square between the stalls.
                     new Patrol(EnemyLook.Grownup, new(-3f, 22f), new(3f, 9f), new(-3f, 10f), new(3f, 20f), new(-5f, 28f), new(5f, 28f))
                     {
-                        Speed = 3f,
-                        Sight = 5.2f,
+                        // Slower and less watchful than the wardens of the lanes: the open square
+                        // has no walls to duck behind, and every trip crosses her round.
+                        Speed = 2.8f,
+                        Sight = 4.6f,
                     },
                 ],
                 Companions = [new Companion(CompanionKind.Fetching, new Vector2(2.5f, 1.5f))],
