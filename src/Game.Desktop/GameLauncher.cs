@@ -91,6 +91,8 @@ internal static class GameLauncher
 
     private static int Play(LaunchArguments arguments, string dataDirectory, Action<string> openLog)
     {
+        // The icon is painted beside the start-up work before the window (it took 60 ms alone).
+        var icons = Task.Run(GameIcon.Images);
         Game.GameStatics.Reset();
         StoredSettings.Open(dataDirectory);
         CrashTest.AtStartUp(arguments.Crash);
@@ -116,7 +118,7 @@ internal static class GameLauncher
             RememberWindow = !testRun,
             MuteWhenUnfocused = StoredSettings.ReadInt(MuteWhenUnfocusedKey, 1) != 0,
             FontPath = FontPath,
-            Icons = GameIcon.Images(),
+            Icons = icons.GetAwaiter().GetResult(),
         };
         var host = new DesktopHost(options);
         // The game's Quit ends the frame loop the way the window's close button does, so the store

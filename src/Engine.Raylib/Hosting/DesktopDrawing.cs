@@ -11,7 +11,7 @@ namespace SeekStash.Engine.Raylib.Hosting;
 
 /// <summary>
 /// The desktop backend's drawing: the 3D renderer and the user-interface drawing, made once the
-/// window exists. The host disposes what is added to the disposables, while the window is still
+/// window exists (the backend itself may be made before, to start on the font). The host disposes what is added to the disposables, while the window is still
 /// open, in reverse order.
 /// </summary>
 /// <param name="options">The font and the asset folder to draw with.</param>
@@ -36,14 +36,35 @@ public sealed class DesktopDrawing(DesktopOptions options, ICollection<IDisposab
         return new UiDrawSystem(ui, drawing);
     }
 
-    /// <summary>The game's font with every character it holds, or Raylib's own font when there is none.</summary>
-    private static UiFonts LoadFonts(string? path)
+    // The font's glyphs are rasterised on worker threads from the moment the backend is made
+    // (before the window opens), so the first frame does not wait for them.
+    private readonly UiFonts.Pending? _fonts = BeginFonts(options.FontPath);
+
+    private static UiFonts.Pending? BeginFonts(string? path)
     {
         if (path is null)
+            return null;
+        try
+        {
+            return UiFonts.Begin(path, () => GlyphCoverage.Load(path).Codepoints);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The font {path} could not be loaded ({e.Message}); texts are drawn in the built-in font.");
+            return null;
+        }
+    }
+
+    /// <summary>The game's font with every character it holds, or Raylib's own font when there is none.</summary>
+    private UiFonts LoadFonts(string? path)
+    {
+        if (_fonts is null)
             return UiFonts.BuiltIn();
         try
         {
-            return UiFonts.Load(path, GlyphCoverage.Load(path).Codepoints);
+            var fonts = _fonts.Finish();
+            HeapTuning.ReleaseFreed();
+            return fonts;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {

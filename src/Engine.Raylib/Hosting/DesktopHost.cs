@@ -51,12 +51,13 @@ public sealed class DesktopHost : IDisposable
         _options = options ?? throw new ArgumentNullException(nameof(options));
         _bench = new BenchFigures(options.BenchWarmupSeconds);
         RaylibLog.Install();
+        var drawing = new DesktopDrawing(options, _backend);
         OpenWindow();
         _audio = options.Sound ? RaylibAudioOutput.Open() : NullAudioOutput.Instance;
         GamepadMappings.Load();
 
         Runtime = new Runtime();
-        EngineServices.InstallAll(Runtime, new DesktopDrawing(options, _backend));
+        EngineServices.InstallAll(Runtime, drawing);
         Runtime.Display = new DesktopDisplay(this, Runtime.GetSystem<SceneRenderer>(), Multisampled, options.Bench,
             options.Graphics ?? new GraphicsSettings { Antialiasing = Multisampled ? Antialiasing.Multisample4x : Antialiasing.Off, VSync = options.VSync });
         GameInput.Bindings = InputBindings.Load();

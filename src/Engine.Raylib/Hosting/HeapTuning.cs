@@ -31,6 +31,29 @@ public static partial class HeapTuning
         }
     }
 
+    /// <summary>
+    /// Hands the heap's free pages back to the kernel once, in every thread's heap: call after
+    /// loading, when what was only needed to load (glyph pictures rasterised on worker threads,
+    /// decoded pictures) has been freed and would otherwise stay resident for good, as the heap
+    /// is told to keep what it frees. What the rasteriser frees each frame comes back at once.
+    /// </summary>
+    public static void ReleaseFreed()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int MallOpt(int parameter, int value);
 }

@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace SeekStash.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The two GL calls the renderer makes itself because Raylib has none that does the same. When
-/// the system's libGL cannot be reached this way, a flush is skipped and the clear falls back to
-/// Raylib's own.
+/// The few GL calls the renderer makes itself because Raylib has none that does the same. When
+/// the system's libGL cannot be reached this way, a flush is skipped, the clear falls back to
+/// Raylib's own and a one-channel coverage texture is refused (its caller keeps two channels).
 /// </summary>
 internal static partial class NativeGl
 {
@@ -60,6 +60,44 @@ internal static partial class NativeGl
         }
         Rlgl.ClearScreenBuffers();
     }
+
+    /// <summary>
+    /// Makes the one-channel texture <paramref name="id"/> read as white with its channel as the
+    /// alpha, as a two-channel grey-and-alpha texture with full grey does, at half the memory.
+    /// </summary>
+    /// <returns>False when the GL call cannot be reached (nothing was changed).</returns>
+    public static bool ReadRedAsAlpha(uint id)
+    {
+        if (_unavailable)
+            return false;
+        try
+        {
+            Rlgl.EnableTexture(id);
+            GlTexParameteri(Texture2D, SwizzleR, One);
+            GlTexParameteri(Texture2D, SwizzleG, One);
+            GlTexParameteri(Texture2D, SwizzleB, One);
+            GlTexParameteri(Texture2D, SwizzleA, Red);
+            Rlgl.DisableTexture();
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _unavailable = true;
+            Rlgl.DisableTexture();
+            return false;
+        }
+    }
+
+    private const uint Texture2D = 0x0DE1;
+    private const uint SwizzleR = 0x8E42;
+    private const uint SwizzleG = 0x8E43;
+    private const uint SwizzleB = 0x8E44;
+    private const uint SwizzleA = 0x8E45;
+    private const int One = 1;
+    private const int Red = 0x1903;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    private static partial void GlTexParameteri(uint target, uint name, int value);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
     private static partial void GlFlush();

@@ -44,16 +44,13 @@ internal sealed class TextureCache : IDisposable
             Log.Error($"Texture '{path}' was not found; the material is drawn in its plain colour.");
             return default;
         }
-        var image = Rl.LoadImage(full);
-        if (image.Width <= 0)
+        var texture = MipmapChain.LoadFile(full);
+        if (texture.Id == 0)
         {
             Log.Error($"Texture '{path}' could not be read; the material is drawn in its plain colour.");
             return default;
         }
-        // The smaller levels made here: the software rasteriser's own take milliseconds a texture,
-        // in the frame a material first shows.
-        var texture = MipChain.Upload(ref image);
-        Rl.UnloadImage(image);
+        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }

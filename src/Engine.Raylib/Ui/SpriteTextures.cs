@@ -124,7 +124,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
         // the frame never waits longer than drawing it itself.
         var raster = _rasters.TryRemove(shape, out var ready) ? ready : ShapePixels.Of(shape);
         if (raster.Mipmapped)
-            texture = MipChain.Upload(raster.Pixels, raster.Side, raster.Side, PixelFormat.UncompressedGrayAlpha);
+        {
+            texture = MipmapChain.Upload(raster.Pixels, raster.Side, raster.Side, PixelFormat.UncompressedGrayAlpha);
+            Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
         else
         {
             fixed (byte* data = raster.Pixels)
@@ -146,22 +149,21 @@ internal sealed unsafe class SpriteTextures : IDisposable
         {
             var pixels = ShapeRaster.Draw(shape, out var side);
             // Nine-slice and plain textures are drawn near their own size; shapes are scaled freely.
-            return side == ShapeRaster.Size ? new(MipChain.Build(pixels, side, side, 2), side, true) : new(pixels, side, false);
+            return side == ShapeRaster.Size ? new(MipmapChain.Build(pixels, side, side, 2), side, true) : new(pixels, side, false);
         }
     }
 
     private Texture2D LoadFile(Sprite sprite, string path)
     {
         var full = Path.IsPathRooted(path) ? path : Path.Combine(_assetRoot, path);
-        var image = File.Exists(full) ? Rl.LoadImage(full) : default;
-        if (image.Width <= 0)
+        var texture = File.Exists(full) ? MipmapChain.LoadFile(full) : default;
+        if (texture.Id == 0)
         {
             _missing.Add(path);
             Log.Error($"The picture of sprite '{sprite.Name}' cannot be loaded from '{path}'.");
             return Shape(SpriteShape.Rectangle);
         }
-        var texture = MipChain.Upload(ref image);
-        Rl.UnloadImage(image);
+        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         _files[path] = texture;
         return texture;
     }
