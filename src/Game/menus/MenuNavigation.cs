@@ -223,9 +223,11 @@ public sealed class MenuNavigation : Script
         return top is not null && top.SceneObject == panel;
     }
 
-    private static bool Covers(SceneObject o, Vector2 screen)
+    // Whether a graphic at least leastAlpha opaque covers the whole window, on o or inside it.
+    private static bool Covers(SceneObject o, Vector2 screen, float leastAlpha = 0f)
     {
-        if (o.GetComponent<UiGraphic>() is { IsActiveAndEnabled: true } && o.GetComponent<LayoutRect>() is { } rect)
+        if (o.GetComponent<UiGraphic>() is { IsActiveAndEnabled: true } graphic && graphic.DisplayColor.A >= leastAlpha
+            && o.GetComponent<LayoutRect>() is { } rect)
         {
             var pixels = rect.PixelRect;
             if (pixels.X <= 0.5f && pixels.Y <= 0.5f && pixels.Right >= screen.X - 0.5f && pixels.Y + pixels.Height >= screen.Y - 0.5f)
@@ -236,7 +238,7 @@ public sealed class MenuNavigation : Script
         {
             var child = t.GetChild(i).SceneObject;
             // A canvas inside is a panel of its own, judged in its turn.
-            if (child.IsActiveInScene && child.GetComponent<Canvas>() is null && Covers(child, screen))
+            if (child.IsActiveInScene && child.GetComponent<Canvas>() is null && Covers(child, screen, leastAlpha))
                 return true;
         }
         return false;
@@ -248,7 +250,8 @@ public sealed class MenuNavigation : Script
             return;
         var rect = focusRing.GetComponent<LayoutRect>();
         var canvas = rect?.Canvas;
-        if (focused is null || rect is null || canvas is null || focused.SceneObject.GetComponent<LayoutRect>() is not { } target)
+        if (focused is null || rect is null || canvas is null || focused.SceneObject.GetComponent<LayoutRect>() is not { } target
+            || UnderCover(target))
         {
             focusRing.Hide();
             return;
@@ -260,6 +263,22 @@ public sealed class MenuNavigation : Script
         rect.AnchoredPosition = canvas.WindowToLayout(pixels.Center);
         rect.Size = pixels.Size / scale + new Vector2(28, 28);
         focusRing.Show();
+    }
+
+    // Whether something mostly opaque over the whole window (a fade on its way to black) is drawn
+    // above the button's panel: the frame round the button would show alone on the dark.
+    private bool UnderCover(LayoutRect button)
+    {
+        if (button.Canvas is not { } own)
+            return false;
+        var screen = GameInput.ScreenSize;
+        foreach (var canvas in ui!.Canvases)
+        {
+            if (canvas != own && canvas.IsActiveAndEnabled && canvas.SortOrder > own.SortOrder
+                && canvas.SceneObject != focusRing?.Transform.Parent?.SceneObject && Covers(canvas.SceneObject, screen, leastAlpha: 0.5f))
+                return true;
+        }
+        return false;
     }
 
     private static void PressBackButton(UiFocus focus)

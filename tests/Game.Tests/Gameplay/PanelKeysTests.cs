@@ -57,6 +57,28 @@ public sealed class PanelKeysTests : IDisposable
         Assert.True(Host.StepUntil(() => game.ControlsOn, 2f), "the story was dismissed");
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.6f, false)]
+    [InlineData(0.3f, true)]
+    public void The_focus_frame_hides_under_a_fade_that_darkens_the_window(float fadeAlpha, bool frameShown)
+    {
+        game.StartLevel(1);
+        Host.Step();
+        Assert.Equal(GamePlayHost.ObjectiveStart, Focused);
+        Assert.True(Host.Find("FocusLayer/FocusRing").IsShown);
+
+        // A fade on its way to black over the objective screen: the frame round Start would show
+        // alone on the dark; a light one leaves the button to be seen, frame and all.
+        var fade = Host.Find(GamePlayHost.FadeImage);
+        fade.Show();
+        fade.GetComponent<UiGraphic>()!.Color = new Engine.Core.Color(0f, 0f, 0f, fadeAlpha);
+        Host.Step();
+
+        Assert.Equal(frameShown, Host.Find("FocusLayer/FocusRing").IsShown);
+        Assert.Equal(GamePlayHost.ObjectiveStart, Focused);
+    }
+
     [Fact]
     public void While_the_child_walks_no_button_has_the_focus_and_a_pause_panel_takes_it()
     {
