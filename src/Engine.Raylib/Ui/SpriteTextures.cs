@@ -18,6 +18,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly Dictionary<SpriteShape, Texture2D> _shapes = [];
     private readonly ConcurrentDictionary<SpriteShape, ShapePixels> _rasters = [];
+    // Shapes the drawing thread has asked for: the worker keeps no copy of those.
+    private readonly ConcurrentDictionary<SpriteShape, bool> _taken = [];
     private readonly Dictionary<string, Texture2D> _files = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Dictionary<Sprite, Texture2D> _decoded = [];
@@ -32,7 +34,14 @@ internal sealed unsafe class SpriteTextures : IDisposable
         Task.Run(() =>
         {
             foreach (var shape in Enum.GetValues<SpriteShape>())
+            {
+                if (_taken.ContainsKey(shape))
+                    continue;
                 _rasters.TryAdd(shape, ShapePixels.Of(shape));
+                // Asked for while it was being drawn here, and drawn there too: nobody reads this copy.
+                if (_taken.ContainsKey(shape))
+                    _rasters.TryRemove(shape, out _);
+            }
         });
     }
 
@@ -122,6 +131,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             return texture;
         // A shape needed before its worker is done (in the first frames) is drawn here instead, so
         // the frame never waits longer than drawing it itself.
+        _taken[shape] = true;
         var raster = _rasters.TryRemove(shape, out var ready) ? ready : ShapePixels.Of(shape);
         if (raster.Mipmapped)
         {
