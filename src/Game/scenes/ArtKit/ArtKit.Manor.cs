@@ -27,8 +27,6 @@ public static partial class ArtKit
         public static readonly Color Velvet = Color.FromHex("#4E8F7A");
         public static readonly Color VelvetLight = Color.FromHex("#67A892");
         public static readonly Color Terracotta = Color.FromHex("#C8683F");
-        public static readonly Color Cabbage = Color.FromHex("#8CC46A");
-        public static readonly Color Carrot = Color.FromHex("#F08A2E");
         public static readonly Color PoolBlue = Color.FromHex("#4FB3E8");
         public static readonly Color TrampolineBlue = Color.FromHex("#2F6FD0");
 
@@ -159,25 +157,6 @@ public static partial class ArtKit
         Box("HandleR", (-0.22, 0.45, -0.55), (0.04, 0.04, 0.8), Palette.WoodDark, (-12, 0, 0)),
         Box("StandL", (0.2, 0.17, -0.3), (0.04, 0.34, 0.04), Palette.Metal),
         Box("StandR", (-0.2, 0.17, -0.3), (0.04, 0.34, 0.04), Palette.Metal));
-
-    /// <summary>A vegetable patch <paramref name="sizeX"/> by <paramref name="sizeZ"/> metres: rows of cabbages and carrot tops on dark soil.</summary>
-    public static ModelPart VegetablePatchDesign(double sizeX, double sizeZ)
-    {
-        var parts = new List<ModelPart> { Sheet("Soil", (0, 0.02, 0), sizeX, sizeZ, LevelPropDesigns.Soil) };
-        var row = 0;
-        for (var z = -sizeZ / 2 + 0.4; z < sizeZ / 2 - 0.1; z += 0.75, row++)
-        {
-            var n = 0;
-            for (var x = -sizeX / 2 + 0.4; x < sizeX / 2 - 0.1; x += 0.75)
-            {
-                n++;
-                parts.Add(row % 2 == 0
-                    ? Ball($"Cabbage{row + 1}_{n}", (x, 0.14, z), (0.32, 0.24, 0.32), ManorColours.Cabbage)
-                    : Cone($"Carrot{row + 1}_{n}", (x, 0.12, z), 0.16, 0.2, ManorColours.Carrot));
-            }
-        }
-        return Joint("VegetablePatch", (0, 0, 0), [.. parts]);
-    }
 
     /// <summary>A potting table, 1.6 by 0.6 m, lined with seedlings in terracotta pots.</summary>
     public static ModelPart PlantTableDesign()

@@ -187,7 +187,7 @@ public static class Level10
                 new(Trampoline, -8f, 10f),
                 new(Swing, -15.5f, 10f),
                 new(PaddlingPool, 8f, -3f),
-                new(VegetablePatch, -7.5f, -5f, Length: 5f, Depth: 3f),
+                new(VegetableBed, -7.5f, -5f, Length: 5f, Depth: 3f),
                 new(Sandpit, 9f, 11.5f),
                 new(CompostBarrow, 11f, -7.5f, 90f),
                 new(Tree, -5f, 0f),

@@ -153,7 +153,6 @@ public enum PropKind
     Wardrobe,
     PaddlingPool,
     CompostBarrow,
-    VegetablePatch,
     PlantTable,
 }
 
@@ -162,8 +161,8 @@ public enum PropKind
 /// <param name="X">Centre, across.</param>
 /// <param name="Z">Centre, along the level.</param>
 /// <param name="Yaw">Turn about the vertical, degrees (0: its front faces +Z).</param>
-/// <param name="Length">Walls (brick, plank and glass ones too), fences, hedges, counters, rugs, ponds, lakes, the sea, jetties, flower and vegetable beds, vegetable patches, gym mats, display cases, awnings: the length along their own X (0: the kind's own size).</param>
-/// <param name="Depth">Rugs, ponds, lakes, the sea, flower and vegetable beds, vegetable patches, gym mats: the size along their own Z (0: the kind's own size).</param>
+/// <param name="Length">Walls (brick, plank and glass ones too), fences, hedges, counters, rugs, ponds, lakes, the sea, jetties, flower and vegetable beds, gym mats, display cases, awnings: the length along their own X (0: the kind's own size).</param>
+/// <param name="Depth">Rugs, ponds, lakes, the sea, flower and vegetable beds, gym mats: the size along their own Z (0: the kind's own size).</param>
 public readonly record struct Piece(PropKind Kind, float X, float Z, float Yaw = 0f, float Length = 0f, float Depth = 0f)
 {
     /// <summary>A wall (or fence, or hedge) from one point to another.</summary>

@@ -270,9 +270,6 @@ public static class LevelProps
             case PropKind.CompostBarrow:
                 Scenery(holder, ArtKit.CompostBarrowDesign());
                 break;
-            case PropKind.VegetablePatch:
-                Scenery(holder, ArtKit.VegetablePatchDesign(length, depth));
-                break;
             case PropKind.PlantTable:
                 Scenery(holder, ArtKit.PlantTableDesign());
                 break;
